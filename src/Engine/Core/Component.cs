@@ -1,0 +1,135 @@
+using System.Collections;
+
+namespace Pleat.Engine;
+
+/// <summary>
+/// A piece of behaviour on a scene object. Override the lifecycle calls you need; the
+/// engine only schedules the per-frame calls that a class overrides.
+/// </summary>
+public abstract class Component : EngineObject
+{
+    private SceneObject? _sceneObject;
+    private bool _enabled = true;
+
+    protected Component() : base(string.Empty) { }
+
+    public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException("The component is not attached to an object.");
+    public Transform Transform => SceneObject.Transform;
+
+    public override string Name
+    {
+        get => _sceneObject?.Name ?? string.Empty;
+        set { if (_sceneObject is not null) _sceneObject.Name = value; }
+    }
+
+    internal bool IsCreated { get; private set; }
+    internal bool IsStarted { get; set; }
+    internal bool StartQueued { get; set; }
+
+    /// <summary>True while the component receives frame calls: created, enabled and its object active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled { get; private set; }
+
+    internal ComponentCallbacks Callbacks { get; private set; }
+
+    /// <summary>Slots in the world's per-frame lists, so that leaving them costs no search.</summary>
+    internal int UpdateSlot = -1, LateUpdateSlot = -1, FixedStepSlot = -1;
+
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value || IsDestroyed) return;
+            _enabled = value;
+            if (_sceneObject is null || !_sceneObject.ActiveInHierarchy || !IsCreated) return;
+            if (value) Enable();
+            else Disable();
+        }
+    }
+
+    public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentInChildren<T>(includeInactive);
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false, List<T>? results = null) where T : class => SceneObject.GetComponentsInChildren(includeInactive, results);
+    public T? GetComponentInParent<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentInParent<T>(includeInactive);
+    public T AddComponent<T>() where T : Component, new() => SceneObject.AddComponent<T>();
+
+    /// <summary>Called once, when the component first finds its object active in the hierarchy.</summary>
+    protected internal virtual void OnCreated() { }
+    protected internal virtual void OnEnabled() { }
+    protected internal virtual void OnDisabled() { }
+    /// <summary>Called once, before the component's first frame update.</summary>
+    protected internal virtual void OnStarted() { }
+    protected internal virtual void OnUpdate() { }
+    protected internal virtual void OnLateUpdate() { }
+    protected internal virtual void OnFixedStep() { }
+    protected internal virtual void OnDestroyed() { }
+
+    /// <summary>Starts a routine owned by this component; it stops when the component is disabled or destroyed.</summary>
+    public RoutineHandle StartRoutine(IEnumerator routine) => World.Current.Routines.Start(this, routine);
+
+    public void StopRoutine(RoutineHandle handle) => World.Current.Routines.Stop(handle);
+
+    public void StopAllRoutines() => World.Current.Routines.StopAll(this);
+
+    internal void Bind(SceneObject owner)
+    {
+        _sceneObject = owner;
+        Callbacks = ComponentCallbackTable.Of(GetType());
+    }
+
+    internal void OnObjectActivated()
+    {
+        if (IsDestroyed) return;
+        if (!IsCreated)
+        {
+            IsCreated = true;
+            OnCreated();
+            if (IsDestroyed || _sceneObject is null || !_sceneObject.ActiveInHierarchy) return;
+        }
+        if (_enabled && !IsActiveAndEnabled) Enable();
+    }
+
+    internal void OnObjectDeactivated()
+    {
+        if (IsActiveAndEnabled) Disable();
+    }
+
+    private void Enable()
+    {
+        IsActiveAndEnabled = true;
+        World.Current.Register(this);
+        OnEnabled();
+    }
+
+    private void Disable()
+    {
+        IsActiveAndEnabled = false;
+        World.Current.Unregister(this);
+        World.Current.Routines.StopAll(this);
+        OnDisabled();
+    }
+
+    internal void Teardown()
+    {
+        if (IsDestroyed) return;
+        if (IsActiveAndEnabled) Disable();
+        World.Current.Routines.StopAll(this);
+        if (IsCreated) OnDestroyed();
+        IsDestroyed = true;
+    }
+
+    private protected override void RequestDestroy()
+    {
+        if (this is Transform) throw new InvalidOperationException("A transform is destroyed with its object.");
+        if (DestroyPending) return;
+        DestroyPending = true;
+        World.Current.QueueDestroy(this);
+    }
+
+    private protected override void DestroyNow()
+    {
+        if (this is Transform) throw new InvalidOperationException("A transform is destroyed with its object.");
+        Teardown();
+        _sceneObject?.Detach(this);
+    }
+}

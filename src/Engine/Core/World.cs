@@ -1,0 +1,144 @@
+namespace Pleat.Engine;
+
+/// <summary>
+/// All state of one running game: scenes, per-frame lists, time, routines, tweens and
+/// physics. The window and the headless host each drive one world through <see cref="Step"/>.
+/// </summary>
+internal sealed class World
+{
+    private static World? _current;
+
+    private readonly CallbackList _updates = new(c => c.UpdateSlot, (c, s) => c.UpdateSlot = s);
+    private readonly CallbackList _lateUpdates = new(c => c.LateUpdateSlot, (c, s) => c.LateUpdateSlot = s);
+    private readonly CallbackList _fixedSteps = new(c => c.FixedStepSlot, (c, s) => c.FixedStepSlot = s);
+    private readonly List<Component> _starts = new();
+    private readonly List<EngineObject> _destroys = new();
+    private readonly List<(EngineObject Target, float At)> _delayedDestroys = new();
+    private static readonly Action<Component> CallUpdate = c => c.OnUpdate();
+    private static readonly Action<Component> CallLateUpdate = c => c.OnLateUpdate();
+    private static readonly Action<Component> CallFixedStep = c => c.OnFixedStep();
+
+    public World()
+    {
+        Scenes = new SceneRegistry();
+        Routines = new RoutineScheduler(this);
+        Tweens = new TweenEngine();
+        Physics = new PhysicsWorld();
+        MainThread = new MainThreadContext();
+    }
+
+    /// <summary>The world that engine calls act on. A fresh one exists until a host makes its own.</summary>
+    public static World Current
+    {
+        get => _current ??= new World();
+        set => _current = value;
+    }
+
+    public Clock Clock { get; } = new();
+    public SceneRegistry Scenes { get; }
+    public RoutineScheduler Routines { get; }
+    public TweenEngine Tweens { get; }
+    public PhysicsWorld Physics { get; }
+    public InputState Input { get; } = new();
+    public MainThreadContext MainThread { get; }
+    public Screen Screen { get; } = new();
+
+    /// <summary>Called in the drawing phase of every frame.</summary>
+    public Action? Draw { get; set; }
+
+    public void Register(Component c)
+    {
+        var callbacks = c.Callbacks;
+        if ((callbacks & ComponentCallbacks.Update) != 0) _updates.Add(c);
+        if ((callbacks & ComponentCallbacks.LateUpdate) != 0) _lateUpdates.Add(c);
+        if ((callbacks & ComponentCallbacks.FixedStep) != 0) _fixedSteps.Add(c);
+        if (c.IsStarted || c.StartQueued) return;
+        if (callbacks == ComponentCallbacks.None)
+        {
+            c.IsStarted = true;
+            return;
+        }
+        c.StartQueued = true;
+        _starts.Add(c);
+    }
+
+    public void Unregister(Component c)
+    {
+        _updates.Remove(c);
+        _lateUpdates.Remove(c);
+        _fixedSteps.Remove(c);
+    }
+
+    public void QueueDestroy(EngineObject target) => _destroys.Add(target);
+
+    public void ScheduleDestroy(EngineObject target, float delaySeconds) =>
+        _delayedDestroys.Add((target, Clock.TimeSinceStart + delaySeconds));
+
+    /// <summary>One frame: input, fixed steps, starts, updates, routines, tweens, late updates, drawing, end of frame, destroys.</summary>
+    public void Step(float realDelta, IInputSource? input)
+    {
+        Scenes.InFrame = true;
+        try
+        {
+            Clock.BeginFrame(realDelta);
+            Input.Poll(input, Screen);
+            MainThread.Pump();
+
+            while (Clock.TryBeginFixedStep())
+            {
+                _fixedSteps.Run(CallFixedStep);
+                Physics.FixedStep(Clock.FixedDeltaTime);
+            }
+            Clock.EndFixedSteps();
+
+            RunStarts();
+            _updates.Run(CallUpdate);
+            Routines.Tick();
+            Tweens.Tick(Clock.DeltaTime, Clock.UnscaledDeltaTime);
+            _lateUpdates.Run(CallLateUpdate);
+
+            Draw?.Invoke();
+
+            Routines.TickEndOfFrame();
+            RunDelayedDestroys();
+            RunDestroys();
+        }
+        finally
+        {
+            Scenes.InFrame = false;
+        }
+        Scenes.EndOfFrame();
+    }
+
+    private void RunStarts()
+    {
+        for (var i = 0; i < _starts.Count; i++)
+        {
+            var c = _starts[i];
+            c.StartQueued = false;
+            if (c.IsDestroyed || !c.IsActiveAndEnabled || c.IsStarted) continue;
+            c.IsStarted = true;
+            try { c.OnStarted(); }
+            catch (Exception e) { Log.Exception(e, c); }
+        }
+        _starts.Clear();
+    }
+
+    private void RunDelayedDestroys()
+    {
+        for (var i = 0; i < _delayedDestroys.Count; i++)
+        {
+            var (target, at) = _delayedDestroys[i];
+            if (at > Clock.TimeSinceStart && !target.IsDestroyed) continue;
+            _delayedDestroys.RemoveAt(i--);
+            EngineObject.Destroy(target);
+        }
+    }
+
+    private void RunDestroys()
+    {
+        // Destroy callbacks may queue more destroys; take them in the same pass.
+        for (var i = 0; i < _destroys.Count; i++) EngineObject.DestroyImmediate(_destroys[i]);
+        _destroys.Clear();
+    }
+}

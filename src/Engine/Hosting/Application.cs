@@ -1,0 +1,30 @@
+namespace Pleat.Engine;
+
+/// <summary>Process-wide facts of the running game: its folders and whether it should quit.</summary>
+public static class Application
+{
+    public const string ProductName = "Pleat";
+
+    /// <summary>Per-user folder for saves, the key-value store and logs.</summary>
+    public static string PersistentDataPath { get; private set; } = DefaultDataFolder();
+
+    /// <summary>Folder of data assets, art and sounds.</summary>
+    public static string ContentPath { get; private set; } = DefaultContentFolder();
+
+    public static bool QuitRequested { get; private set; }
+
+    public static void Quit() => QuitRequested = true;
+
+    internal static void Configure(HostOptions options)
+    {
+        PersistentDataPath = Path.GetFullPath(options.DataFolder ?? DefaultDataFolder());
+        Directory.CreateDirectory(PersistentDataPath);
+        ContentPath = Path.GetFullPath(options.ContentFolder ?? DefaultContentFolder());
+        QuitRequested = false;
+    }
+
+    private static string DefaultDataFolder() =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify), ProductName);
+
+    private static string DefaultContentFolder() => Path.Combine(AppContext.BaseDirectory, "content");
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+
+namespace Pleat.Engine;
+
+/// <summary>
+/// The host for tests and for running without a window: fixed frame steps and scripted
+/// input that takes effect on the next frame through the real input pipeline.
+/// </summary>
+public sealed class HeadlessHost : Host, IInputSource
+{
+    private readonly Queue<InputSnapshot> _script = new();
+    private InputSnapshot _resting;
+
+    public HeadlessHost(HostOptions options) : base(options) { }
+
+    /// <summary>A host with a fresh temporary data folder and the given scenes.</summary>
+    public static HeadlessHost Create(params SceneBuilder[] scenes) => new(new HostOptions
+    {
+        Scenes = scenes,
+        DataFolder = Path.Combine(Path.GetTempPath(), "pleat-test-" + Guid.NewGuid().ToString("N")),
+        Seed = 1,
+    });
+
+    public float FixedDelta { get; set; } = 1f / 60f;
+
+    protected override IInputSource? InputSource => this;
+
+    public void Step() => Step(FixedDelta);
+
+    public void Step(int frames)
+    {
+        for (var i = 0; i < frames; i++) Step(FixedDelta);
+    }
+
+    /// <summary>Steps until the condition holds; false when it still fails after <paramref name="maxFrames"/> frames.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames = 10_000)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Step(FixedDelta);
+        }
+        return condition();
+    }
+
+    /// <summary>A press at a screen point on the next frame and the release on the frame after.</summary>
+    public void Tap(Vector2 screenPoint)
+    {
+        PointerDown(screenPoint);
+        PointerUp(screenPoint);
+    }
+
+    public void PointerDown(Vector2 screenPoint) => Enqueue((ref InputSnapshot s) => { s.PointerPosition = screenPoint; s.PointerHeld = true; });
+
+    public void PointerMove(Vector2 screenPoint) => Enqueue((ref InputSnapshot s) => s.PointerPosition = screenPoint);
+
+    public void PointerUp(Vector2 screenPoint) => Enqueue((ref InputSnapshot s) => { s.PointerPosition = screenPoint; s.PointerHeld = false; });
+
+    /// <summary>A key held on the next frame and released on the frame after.</summary>
+    public void PressKey(Key key)
+    {
+        Enqueue((ref InputSnapshot s) => s.SetHeld(key, true));
+        Enqueue((ref InputSnapshot s) => s.SetHeld(key, false));
+    }
+
+    public void SetScreen(int width, int height, float dpi = 96f)
+    {
+        Screen.Width = width;
+        Screen.Height = height;
+        Screen.Dpi = dpi;
+    }
+
+    private delegate void Edit(ref InputSnapshot snapshot);
+
+    private void Enqueue(Edit edit)
+    {
+        var last = _script.Count > 0 ? _script.Last() : _resting;
+        edit(ref last);
+        _script.Enqueue(last);
+    }
+
+    InputSnapshot IInputSource.Read()
+    {
+        if (_script.Count > 0) _resting = _script.Dequeue();
+        return _resting;
+    }
+}

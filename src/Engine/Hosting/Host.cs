@@ -1,0 +1,59 @@
+namespace Pleat.Engine;
+
+/// <summary>
+/// Owns one world and drives its frames. The window backend and the headless host are
+/// both hosts: the same loop, with a different input source and drawing.
+/// </summary>
+public abstract class Host
+{
+    private readonly World _world;
+    private bool _started;
+
+    protected Host(HostOptions options)
+    {
+        Options = options;
+        _world = new World();
+        World.Current = _world;
+        _world.Scenes.SetBuilders(options.Scenes);
+        var screen = _world.Screen;
+        screen.Width = options.ScreenWidth;
+        screen.Height = options.ScreenHeight;
+        screen.Dpi = options.Dpi;
+        screen.Language = options.Language;
+        Application.Configure(options);
+        _world.MainThread.Install();
+    }
+
+    public HostOptions Options { get; }
+
+    public Screen Screen => _world.Screen;
+
+    /// <summary>Set by <see cref="Application.Quit"/>; the host's run loop ends after the current frame.</summary>
+    public bool QuitRequested => Application.QuitRequested;
+
+    protected abstract IInputSource? InputSource { get; }
+
+    /// <summary>Set by backends that draw; called in the drawing phase of each frame.</summary>
+    protected Action? Draw
+    {
+        get => _world.Draw;
+        set => _world.Draw = value;
+    }
+
+    /// <summary>Loads the first scene. Called by the first <see cref="Step"/> when not called before.</summary>
+    public void Start()
+    {
+        if (_started) return;
+        _started = true;
+        World.Current = _world;
+        if (Options.Scenes.Count > 0) _world.Scenes.Load(0);
+    }
+
+    /// <summary>Runs one frame that lasted <paramref name="deltaSeconds"/> of real time.</summary>
+    public void Step(float deltaSeconds)
+    {
+        World.Current = _world;
+        Start();
+        _world.Step(deltaSeconds, InputSource);
+    }
+}

@@ -1,0 +1,27 @@
+using System.Numerics;
+
+namespace Pleat.Engine;
+
+/// <summary>What an input device reports for one frame: the pointer and the keys held down.</summary>
+public struct InputSnapshot
+{
+    /// <summary>Pointer position in screen pixels, origin at the bottom left, y up.</summary>
+    public Vector2 PointerPosition;
+    public bool PointerHeld;
+    /// <summary>One bit per <see cref="Key"/>.</summary>
+    public uint KeysHeld;
+
+    public readonly bool IsHeld(Key key) => (KeysHeld & (1u << (int)key)) != 0;
+
+    public void SetHeld(Key key, bool held)
+    {
+        if (held) KeysHeld |= 1u << (int)key;
+        else KeysHeld &= ~(1u << (int)key);
+    }
+}
+
+/// <summary>Feeds input once per frame: the window backend or a test script.</summary>
+public interface IInputSource
+{
+    InputSnapshot Read();
+}

@@ -1,0 +1,16 @@
+namespace Pleat.Engine;
+
+/// <summary>Keys the game reads. Escape is the device back key.</summary>
+public enum Key
+{
+    Escape,
+    Return,
+    Backquote,
+    Tilde,
+    Space,
+    F11,
+    LeftAlt,
+    RightAlt,
+    H,
+    R,
+}

@@ -1,0 +1,6 @@
+namespace Pleat.Engine;
+
+public interface ILogSink
+{
+    void Write(in LogEntry entry);
+}

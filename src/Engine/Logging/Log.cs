@@ -1,0 +1,42 @@
+namespace Pleat.Engine;
+
+/// <summary>The game's log: three levels, an optional context object, any number of sinks.</summary>
+public static class Log
+{
+    private static readonly List<ILogSink> Sinks = new() { new ConsoleLogSink() };
+
+    public static void Message(string text, EngineObject? context = null) => Write(LogLevel.Message, text, context);
+    public static void Warning(string text, EngineObject? context = null) => Write(LogLevel.Warning, text, context);
+    public static void Error(string text, EngineObject? context = null) => Write(LogLevel.Error, text, context);
+
+    public static void Exception(Exception e, EngineObject? context = null) => Write(LogLevel.Error, e.ToString(), context);
+
+    public static void AddSink(ILogSink sink)
+    {
+        lock (Sinks) Sinks.Add(sink);
+    }
+
+    public static void RemoveSink(ILogSink sink)
+    {
+        lock (Sinks) Sinks.Remove(sink);
+    }
+
+    /// <summary>Replaces every sink, for hosts that pick their own outputs.</summary>
+    public static void SetSinks(params ILogSink[] sinks)
+    {
+        lock (Sinks)
+        {
+            Sinks.Clear();
+            Sinks.AddRange(sinks);
+        }
+    }
+
+    public static void Write(LogLevel level, string text, EngineObject? context)
+    {
+        var entry = new LogEntry(level, text, context, World.Current.Clock.RealTime);
+        lock (Sinks)
+        {
+            foreach (var sink in Sinks) sink.Write(entry);
+        }
+    }
+}

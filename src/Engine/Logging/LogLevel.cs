@@ -1,0 +1,8 @@
+namespace Pleat.Engine;
+
+public enum LogLevel
+{
+    Message,
+    Warning,
+    Error,
+}

@@ -1,0 +1,18 @@
+namespace Pleat.Engine;
+
+/// <summary>The screen the game draws to: size in pixels, dpi, the safe area and the device language.</summary>
+public sealed class Screen
+{
+    public int Width { get; set; } = 540;
+    public int Height { get; set; } = 960;
+    public float Dpi { get; set; } = 96f;
+    /// <summary>Two-letter language code of the device, upper case ("EN", "RU").</summary>
+    public string Language { get; set; } = "EN";
+    public bool Fullscreen { get; set; }
+
+    /// <summary>The part of the screen free of notches and rounded corners: x, y, width, height in pixels.</summary>
+    public (float X, float Y, float Width, float Height) SafeArea => (0, 0, Width, Height);
+
+    /// <summary>The screen of the running world.</summary>
+    public static Screen Current => World.Current.Screen;
+}
