@@ -1,0 +1,69 @@
+namespace Pleat.ContentGen;
+
+/// <summary>
+/// Writes assets under the content folder and remembers what each file should hold,
+/// so that <see cref="Verify"/> can read every file back once everything is written.
+/// </summary>
+public sealed class AssetWriter(string root)
+{
+    private sealed record Written(string Path, int Width, int Height, byte[] Rgba, bool Tiles);
+
+    private readonly List<Written> _pictures = [];
+    private readonly List<string> _sounds = [];
+
+    public void Png(string relativePath, Canvas picture, bool tiles = false)
+    {
+        var rgba = picture.ToRgba8();
+        string path = Save(relativePath, PngWriter.Encode(picture.Width, picture.Height, rgba));
+        _pictures.Add(new Written(path, picture.Width, picture.Height, rgba, tiles));
+    }
+
+    public void Wav(string relativePath, float[] samples) =>
+        _sounds.Add(Save(relativePath, ContentGen.Wav.Encode(samples)));
+
+    /// <summary>Every problem found in the written files; empty when all is well.</summary>
+    public List<string> Verify()
+    {
+        var problems = new List<string>();
+        foreach (var w in _pictures)
+        {
+            try
+            {
+                var decoded = PngReader.Decode(File.ReadAllBytes(w.Path));
+                if (decoded.Width != w.Width || decoded.Height != w.Height)
+                    problems.Add($"{w.Path}: reads back as {decoded.Width}x{decoded.Height}");
+                else if (!decoded.Rgba.AsSpan().SequenceEqual(w.Rgba))
+                    problems.Add($"{w.Path}: pixels differ when read back");
+                else if (w.Tiles)
+                    problems.AddRange(TileCheck.Seams(decoded).Select(seam => $"{w.Path}: {seam}"));
+            }
+            catch (InvalidDataException e)
+            {
+                problems.Add($"{w.Path}: {e.Message}");
+            }
+        }
+
+        foreach (string path in _sounds)
+        {
+            try
+            {
+                problems.AddRange(SoundCheck.Faults(ContentGen.Wav.Decode(File.ReadAllBytes(path))).Select(f => $"{path}: {f}"));
+            }
+            catch (InvalidDataException e)
+            {
+                problems.Add($"{path}: {e.Message}");
+            }
+        }
+        return problems;
+    }
+
+    public int Count => _pictures.Count + _sounds.Count;
+
+    private string Save(string relativePath, byte[] bytes)
+    {
+        string path = Path.Combine(root, relativePath);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, bytes);
+        return path;
+    }
+}

@@ -1,0 +1,23 @@
+using Pleat.ContentGen;
+
+// Regenerates every art and sound asset of the game into the given content folder.
+// All randomness is seeded, so a rerun rewrites the same files.
+if (args.Length != 1 || args[0].StartsWith('-'))
+{
+    Console.Error.WriteLine("usage: contentgen CONTENT_DIR");
+    return 2;
+}
+
+var writer = new AssetWriter(args[0]);
+
+foreach (var (name, picture) in PaperTextures.All())
+    writer.Png($"art/paper/{name}.png", picture, tiles: true);
+
+foreach (var (name, samples) in Sounds.All())
+    writer.Wav($"sounds/{name}.wav", samples);
+
+var problems = writer.Verify();
+foreach (string problem in problems)
+    Console.Error.WriteLine(problem);
+Console.WriteLine($"{writer.Count} assets written to {args[0]}, {problems.Count} problems");
+return problems.Count == 0 ? 0 : 1;
