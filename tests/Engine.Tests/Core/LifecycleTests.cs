@@ -91,7 +91,7 @@ public sealed class LifecycleTests
         Assert.False(o);
         Assert.True(r == null);
         Assert.Null(SceneObject.Find("a"));
-        Assert.Equal(new[] { "a.created", "a.enabled", "a.disabled", "a.destroyed" }, Recorder.Calls);
+        Assert.Equal(new[] { "a.created", "a.enabled", "a.started", "a.update", "a.late", "a.disabled", "a.destroyed" }, Recorder.Calls);
     }
 
     [Fact]
