@@ -6,16 +6,16 @@ namespace Pleat.ContentGen;
 /// </summary>
 public sealed class AssetWriter(string root)
 {
-    private sealed record Written(string Path, int Width, int Height, byte[] Rgba, bool Tiles);
+    private sealed record Written(string Path, int Width, int Height, byte[] Rgba, PictureRule Rule);
 
     private readonly List<Written> _pictures = [];
     private readonly List<string> _sounds = [];
 
-    public void Png(string relativePath, Canvas picture, bool tiles = false)
+    public void Png(string relativePath, Canvas picture, PictureRule rule = PictureRule.None)
     {
         var rgba = picture.ToRgba8();
         string path = Save(relativePath, PngWriter.Encode(picture.Width, picture.Height, rgba));
-        _pictures.Add(new Written(path, picture.Width, picture.Height, rgba, tiles));
+        _pictures.Add(new Written(path, picture.Width, picture.Height, rgba, rule));
     }
 
     public void Wav(string relativePath, float[] samples) =>
@@ -34,8 +34,8 @@ public sealed class AssetWriter(string root)
                     problems.Add($"{w.Path}: reads back as {decoded.Width}x{decoded.Height}");
                 else if (!decoded.Rgba.AsSpan().SequenceEqual(w.Rgba))
                     problems.Add($"{w.Path}: pixels differ when read back");
-                else if (w.Tiles)
-                    problems.AddRange(TileCheck.Seams(decoded).Select(seam => $"{w.Path}: {seam}"));
+                else
+                    problems.AddRange(RuleFaults(w.Rule, decoded).Select(fault => $"{w.Path}: {fault}"));
             }
             catch (InvalidDataException e)
             {
@@ -56,6 +56,13 @@ public sealed class AssetWriter(string root)
         }
         return problems;
     }
+
+    private static IEnumerable<string> RuleFaults(PictureRule rule, PngReader.Decoded picture) => rule switch
+    {
+        PictureRule.Tiles => TileCheck.Seams(picture),
+        PictureRule.ClearEdges => EdgeCheck.Faults(picture),
+        _ => [],
+    };
 
     public int Count => _pictures.Count + _sounds.Count;
 

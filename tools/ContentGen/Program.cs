@@ -11,7 +11,14 @@ if (args.Length != 1 || args[0].StartsWith('-'))
 var writer = new AssetWriter(args[0]);
 
 foreach (var (name, picture) in PaperTextures.All())
-    writer.Png($"art/paper/{name}.png", picture, tiles: true);
+    writer.Png($"art/paper/{name}.png", picture, PictureRule.Tiles);
+
+foreach (var (name, picture) in Stickers.All())
+    writer.Png($"art/stickers/{name}.png", picture, PictureRule.ClearEdges);
+writer.Png("art/sticker_placeholder.png", Stickers.Placeholder(), PictureRule.ClearEdges);
+
+foreach (var (path, picture, rule) in UiSprites.All())
+    writer.Png(path, picture, rule);
 
 foreach (var (name, samples) in Sounds.All())
     writer.Wav($"sounds/{name}.wav", samples);
