@@ -11,6 +11,8 @@ public sealed class AssetWriter(string root)
     private readonly List<Written> _pictures = [];
     private readonly List<string> _sounds = [];
 
+    public int Count => _pictures.Count + _sounds.Count;
+
     public void Png(string relativePath, Canvas picture, PictureRule rule = PictureRule.None)
     {
         var rgba = picture.ToRgba8();
@@ -63,8 +65,6 @@ public sealed class AssetWriter(string root)
         PictureRule.ClearEdges => EdgeCheck.Faults(picture),
         _ => [],
     };
-
-    public int Count => _pictures.Count + _sounds.Count;
 
     private string Save(string relativePath, byte[] bytes)
     {

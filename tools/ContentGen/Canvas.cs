@@ -19,22 +19,14 @@ public sealed class Canvas
         _px = new float[width * height * 4];
     }
 
-    public Rgba this[int x, int y]
+    /// <summary>Replaces the pixel, whatever it held.</summary>
+    public void Set(int x, int y, Rgba colour)
     {
-        get
-        {
-            int i = (y * Width + x) * 4;
-            float a = _px[i + 3];
-            return a <= 0 ? Rgba.Transparent : new Rgba(_px[i] / a, _px[i + 1] / a, _px[i + 2] / a, a);
-        }
-        set
-        {
-            int i = (y * Width + x) * 4;
-            _px[i] = value.R * value.A;
-            _px[i + 1] = value.G * value.A;
-            _px[i + 2] = value.B * value.A;
-            _px[i + 3] = value.A;
-        }
+        int i = (y * Width + x) * 4;
+        _px[i] = colour.R * colour.A;
+        _px[i + 1] = colour.G * colour.A;
+        _px[i + 2] = colour.B * colour.A;
+        _px[i + 3] = colour.A;
     }
 
     /// <summary>Composites <paramref name="colour"/> over the pixel with the given coverage.</summary>
@@ -54,7 +46,7 @@ public sealed class Canvas
     {
         for (int y = 0; y < Height; y++)
             for (int x = 0; x < Width; x++)
-                this[x, y] = colour;
+                Set(x, y, colour);
     }
 
     /// <summary>Fills a shape; <paramref name="softness"/> widens the edge ramp beyond one pixel.</summary>

@@ -9,14 +9,17 @@ public static class NatureStickers
     {
         var red = Rgba.Hex("#E8424E");
         var green = Rgba.Hex("#5CBF5F");
-        var berry = Shape.Union(
-            Shapes.Ellipse(256, 215, 185, 105),
-            Shapes.Polygon((95, 230), (417, 230), (256, 440)).Grow(34));
+        // An egg that is broad at the shoulders and narrows to a rounded tip.
+        var berry = Shapes.Polygon(Enumerable.Range(0, 96).Select(i =>
+        {
+            float t = i / 96f * MathF.Tau;
+            return (256 + 190 * MathF.Sin(t) * (1 + 0.38f * MathF.Cos(t)), 285 - 185 * MathF.Cos(t));
+        }).ToArray());
         var seeds = new List<Shape>();
         for (int row = 0; row < 5; row++)
             for (int col = -3; col <= 3; col++)
             {
-                float x = 256 + col * 52 + (row % 2) * 26, y = 205 + row * 50;
+                float x = 256 + col * 52 + (row % 2) * 26, y = 215 + row * 50;
                 if (berry.Distance(x, y) < -28)
                     seeds.Add(Shapes.Ellipse(x, y, 7, 11));
             }
@@ -73,15 +76,14 @@ public static class NatureStickers
         var canopy = Shape.Union(
             Shapes.Circle(256, 150, 110), Shapes.Circle(150, 225, 95), Shapes.Circle(362, 225, 95),
             Shapes.Circle(190, 300, 90), Shapes.Circle(322, 300, 90), Shapes.Circle(256, 260, 120));
-        var apples = new[] { (190, 200), (320, 170), (256, 290), (150, 300), (360, 300) }
-            .Select(p => Shapes.Circle(p.Item1, p.Item2, 20)).ToArray();
+        (float X, float Y)[] apples = [(190, 200), (320, 170), (256, 290), (150, 300), (360, 300)];
         return
         [
             new(Shapes.Polygon((220, 300), (292, 300), (306, 470), (206, 470)).Grow(10), Rgba.Hex("#9A6643")),
             new(canopy, green),
             new(Shapes.Ellipse(205, 130, 40, 22, -30), Rgba.White.WithAlpha(0.35f), Outlined: false),
-            new(Shape.Union(apples), Rgba.Hex("#E8424E")),
-            .. apples.Select(a => Shine(a.Bounds.X0 + 13, a.Bounds.Y0 + 13, 5)),
+            new(Shape.Union([.. apples.Select(a => Shapes.Circle(a.X, a.Y, 20))]), Rgba.Hex("#E8424E")),
+            .. apples.Select(a => Shine(a.X - 7, a.Y - 7, 5)),
         ];
     }
 }

@@ -38,7 +38,7 @@ public static class PaperTextures
             {
                 float u = (x + 0.5f) / Size, v = (y + 0.5f) / Size;
                 float shade = 1 + 0.03f * mottle.At(u, v) + 0.018f * grain.At(u, v) + 0.008f * rng.Gaussian();
-                canvas[x, y] = paper.Colour.Scale(shade);
+                canvas.Set(x, y, paper.Colour.Scale(shade));
                 if (paper.Motif is null) continue;
                 // Printing is never perfectly even: the ink thins and thickens a little.
                 float coverage = paper.Motif(x + 0.5f, y + 0.5f) * (0.8f + 0.2f * ink.At(u, v));

@@ -6,7 +6,6 @@ namespace Pleat.ContentGen;
 public readonly record struct Rgba(float R, float G, float B, float A = 1f)
 {
     public static readonly Rgba White = new(1, 1, 1);
-    public static readonly Rgba Transparent = new(0, 0, 0, 0);
 
     /// <summary>"#RRGGBB" or "#RRGGBBAA".</summary>
     public static Rgba Hex(string hex)
@@ -17,12 +16,6 @@ public readonly record struct Rgba(float R, float G, float B, float A = 1f)
     }
 
     public Rgba WithAlpha(float a) => this with { A = a };
-
-    public static Rgba Lerp(Rgba a, Rgba b, float t) => new(
-        a.R + (b.R - a.R) * t,
-        a.G + (b.G - a.G) * t,
-        a.B + (b.B - a.B) * t,
-        a.A + (b.A - a.A) * t);
 
     /// <summary>Multiplies the colour channels, leaving alpha: &gt; 1 lightens, &lt; 1 darkens.</summary>
     public Rgba Scale(float k) => new(

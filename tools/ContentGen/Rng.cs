@@ -21,8 +21,6 @@ public sealed class Rng(ulong seed)
 
     public float Range(float min, float max) => min + (max - min) * NextFloat();
 
-    public int Next(int maxExclusive) => (int)(NextUInt64() % (ulong)maxExclusive);
-
     /// <summary>Roughly normal, mean 0, deviation 1 (sum of uniforms).</summary>
     public float Gaussian() => (NextFloat() + NextFloat() + NextFloat() + NextFloat() - 2f) * 1.7320508f;
 }

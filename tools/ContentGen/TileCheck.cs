@@ -18,7 +18,7 @@ public static class TileCheck
             return Math.Abs(px[a] - px[b]) + Math.Abs(px[a + 1] - px[b + 1]) + Math.Abs(px[a + 2] - px[b + 2]);
         }
 
-        float Mean(int count, Func<int, float> step) => Enumerable.Range(0, count).Average(step) + 0f;
+        float Mean(int count, Func<int, float> step) => Enumerable.Range(0, count).Average(step);
 
         float across = Mean(h, y => Step(w - 1, y, 0, y));
         float inside = Mean(w - 1, x => Mean(h, y => Step(x, y, x + 1, y)));
