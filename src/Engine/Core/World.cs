@@ -1,3 +1,5 @@
+using Pleat.Engine.Physics;
+
 namespace Pleat.Engine;
 
 /// <summary>

@@ -1,9 +1,65 @@
-namespace Pleat.Engine;
+using System.Numerics;
 
-/// <summary>Colliders and rigid bodies of a world; bodies are integrated at the fixed step.</summary>
+namespace Pleat.Engine.Physics;
+
+/// <summary>The enabled colliders and rigid bodies of a world; bodies are integrated at the fixed step.</summary>
 internal sealed class PhysicsWorld
 {
+    private readonly List<Collider> _colliders = new();
+    private readonly List<Rigidbody> _bodies = new();
+
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    public void Add(Collider collider) => _colliders.Add(collider);
+    public void Remove(Collider collider) => RemoveSame(_colliders, collider);
+    public void Add(Rigidbody body) => _bodies.Add(body);
+    public void Remove(Rigidbody body) => RemoveSame(_bodies, body);
+
     public void FixedStep(float dt)
     {
+        for (var i = 0; i < _bodies.Count; i++) _bodies[i].Integrate(dt, Gravity);
+    }
+
+    public bool Raycast(in Ray ray, out RaycastHit nearest, float maxDistance, int layerMask)
+    {
+        nearest = default;
+        var found = false;
+        if (!(maxDistance >= 0f)) return false;
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var collider = _colliders[i];
+            if (!Selected(collider, layerMask) || !collider.Raycast(ray, maxDistance, out var hit)) continue;
+            nearest = hit;
+            maxDistance = hit.Distance;
+            found = true;
+        }
+        return found;
+    }
+
+    /// <summary>The nearest hit on each collider the ray meets, nearest first.</summary>
+    public void RaycastAll(in Ray ray, float maxDistance, int layerMask, List<RaycastHit> results)
+    {
+        results.Clear();
+        if (!(maxDistance >= 0f)) return;
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var collider = _colliders[i];
+            if (Selected(collider, layerMask) && collider.Raycast(ray, maxDistance, out var hit)) results.Add(hit);
+        }
+        results.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+    }
+
+    private static bool Selected(Collider collider, int layerMask) =>
+        collider.IsActiveAndEnabled && (layerMask & (1 << (collider.SceneObject.Layer & 31))) != 0;
+
+    private static void RemoveSame<T>(List<T> list, T item) where T : class
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (!ReferenceEquals(list[i], item)) continue;
+            list[i] = list[^1];
+            list.RemoveAt(list.Count - 1);
+            return;
+        }
     }
 }

@@ -1,0 +1,51 @@
+using System.Numerics;
+
+namespace Pleat.Engine.Physics;
+
+/// <summary>
+/// A shape that ray casts can hit, placed by its object's transform (scale included).
+/// Only enabled colliders on active objects are hit.
+/// </summary>
+public abstract class Collider : Component
+{
+    protected internal sealed override void OnEnabled() => World.Current.Physics.Add(this);
+
+    protected internal sealed override void OnDisabled() => World.Current.Physics.Remove(this);
+
+    /// <summary>The nearest hit within <paramref name="maxDistance"/>, the ray given in world space with a unit direction.</summary>
+    internal abstract bool Raycast(in Ray ray, float maxDistance, out RaycastHit hit);
+
+    /// <summary>The shape's box in its object's local frame; false when it has none (a mesh collider without a mesh).</summary>
+    internal abstract bool TryGetLocalBounds(out Bounds bounds);
+
+    /// <summary>Moves a ray into the collider's local frame; the line parameter stays the world distance.</summary>
+    private protected bool ToLocal(in Ray ray, out Vector3 origin, out Vector3 direction, out Matrix4x4 world)
+    {
+        world = Transform.WorldMatrix;
+        if (!Matrix4x4.Invert(world, out var inverse))
+        {
+            origin = direction = default;
+            return false;
+        }
+        origin = Vector3.Transform(ray.Origin, inverse);
+        direction = Vector3.TransformNormal(ray.Direction, inverse);
+        return true;
+    }
+
+    /// <summary>A local normal carried to world space (inverse transpose), facing against the ray.</summary>
+    private protected static Vector3 WorldNormal(Vector3 localNormal, in Matrix4x4 world, Vector3 rayDirection)
+    {
+        Matrix4x4.Invert(world, out var inverse);
+        var n = Vector3.Normalize(Vector3.TransformNormal(localNormal, Matrix4x4.Transpose(inverse)));
+        return Vector3.Dot(n, rayDirection) > 0f ? -n : n;
+    }
+
+    private protected RaycastHit Hit(in Ray ray, float distance, Vector3 normal, int triangle = -1) => new()
+    {
+        Point = ray.GetPoint(distance),
+        Normal = normal,
+        Distance = distance,
+        Collider = this,
+        TriangleIndex = triangle,
+    };
+}

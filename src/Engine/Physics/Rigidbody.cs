@@ -1,0 +1,175 @@
+using System.Numerics;
+
+namespace Pleat.Engine.Physics;
+
+/// <summary>
+/// A body moved by forces, integrated at each fixed step (semi-implicit Euler, rotation as
+/// a quaternion). Bodies do not collide. A kinematic body ignores forces and is moved
+/// only through its transform.
+/// </summary>
+public sealed class Rigidbody : Component
+{
+    private float _mass = 1f;
+    private Vector3 _velocity;
+    private Vector3 _angularVelocity;
+    private Vector3? _inertiaTensor;
+    private Vector3? _inertiaPerMass;
+    // Continuous forces and accelerations gathered until the next fixed step.
+    private Vector3 _force, _acceleration, _torque, _angularAcceleration;
+
+    public float Mass
+    {
+        get => _mass;
+        set => _mass = MathF.Max(value, 1e-7f);
+    }
+
+    /// <summary>World velocity in units per second.</summary>
+    public Vector3 Velocity
+    {
+        get => _velocity;
+        set => _velocity = FreezeLinear(value);
+    }
+
+    /// <summary>World angular velocity in radians per second.</summary>
+    public Vector3 AngularVelocity
+    {
+        get => _angularVelocity;
+        set => _angularVelocity = FreezeAngular(value);
+    }
+
+    /// <summary>Linear damping per second.</summary>
+    public float Drag { get; set; }
+
+    /// <summary>Angular damping per second.</summary>
+    public float AngularDrag { get; set; } = 0.05f;
+
+    public bool UseGravity { get; set; } = true;
+    public bool IsKinematic { get; set; }
+    public RigidbodyConstraints Constraints { get; set; }
+
+    /// <summary>
+    /// Principal moments of inertia about the body's local axes. Unless set, taken from a
+    /// solid box around the colliders on the body and below it (a unit cube when there are none).
+    /// </summary>
+    public Vector3 InertiaTensor
+    {
+        get => _inertiaTensor ?? (_inertiaPerMass ??= InertiaPerMassFromColliders()) * _mass;
+        set => _inertiaTensor = Vector3.Max(value, new Vector3(1e-7f));
+    }
+
+    /// <summary>Forgets a set inertia tensor and takes it from the colliders again, as they are now.</summary>
+    public void ResetInertiaTensor()
+    {
+        _inertiaTensor = null;
+        _inertiaPerMass = null;
+    }
+
+    public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
+    {
+        if (IsKinematic) return;
+        switch (mode)
+        {
+            case ForceMode.Force: _force += force; break;
+            case ForceMode.Acceleration: _acceleration += force; break;
+            case ForceMode.Impulse: Velocity = _velocity + force / _mass; break;
+            case ForceMode.VelocityChange: Velocity = _velocity + force; break;
+        }
+    }
+
+    /// <summary>A torque about world axes.</summary>
+    public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
+    {
+        if (IsKinematic) return;
+        switch (mode)
+        {
+            case ForceMode.Force: _torque += torque; break;
+            case ForceMode.Acceleration: _angularAcceleration += torque; break;
+            case ForceMode.Impulse: AngularVelocity = _angularVelocity + InverseInertia(torque); break;
+            case ForceMode.VelocityChange: AngularVelocity = _angularVelocity + torque; break;
+        }
+    }
+
+    protected internal sealed override void OnEnabled() => World.Current.Physics.Add(this);
+
+    protected internal sealed override void OnDisabled() => World.Current.Physics.Remove(this);
+
+    internal void Integrate(float dt, Vector3 gravity)
+    {
+        if (IsKinematic)
+        {
+            ClearForces();
+            return;
+        }
+        var acceleration = _force / _mass + _acceleration + (UseGravity ? gravity : Vector3.Zero);
+        var velocity = (_velocity + acceleration * dt) * Damping(Drag, dt);
+        var angular = (_angularVelocity + (InverseInertia(_torque) + _angularAcceleration) * dt) * Damping(AngularDrag, dt);
+        _velocity = FreezeLinear(velocity);
+        _angularVelocity = FreezeAngular(angular);
+        ClearForces();
+
+        var transform = Transform;
+        if (_velocity != Vector3.Zero) transform.Position += _velocity * dt;
+        var speed = _angularVelocity.Length();
+        if (speed > 0f)
+        {
+            var turn = Quaternion.CreateFromAxisAngle(_angularVelocity / speed, speed * dt);
+            transform.Rotation = Quaternion.Normalize(turn * transform.Rotation);
+        }
+    }
+
+    private static float Damping(float drag, float dt) => Math.Clamp(1f - drag * dt, 0f, 1f);
+
+    private void ClearForces() => _force = _acceleration = _torque = _angularAcceleration = Vector3.Zero;
+
+    /// <summary>I⁻¹·τ with the tensor turned into world axes by the body's rotation.</summary>
+    private Vector3 InverseInertia(Vector3 worldTorque)
+    {
+        if (worldTorque == Vector3.Zero) return Vector3.Zero;
+        var rotation = Transform.Rotation;
+        var local = Vector3.Transform(worldTorque, Quaternion.Inverse(rotation)) / Vector3.Max(InertiaTensor, new Vector3(1e-7f));
+        return Vector3.Transform(local, rotation);
+    }
+
+    private Vector3 FreezeLinear(Vector3 v)
+    {
+        var c = Constraints;
+        if ((c & RigidbodyConstraints.FreezePositionX) != 0) v.X = 0f;
+        if ((c & RigidbodyConstraints.FreezePositionY) != 0) v.Y = 0f;
+        if ((c & RigidbodyConstraints.FreezePositionZ) != 0) v.Z = 0f;
+        return v;
+    }
+
+    private Vector3 FreezeAngular(Vector3 w)
+    {
+        var c = Constraints;
+        if ((c & RigidbodyConstraints.FreezeRotationX) != 0) w.X = 0f;
+        if ((c & RigidbodyConstraints.FreezeRotationY) != 0) w.Y = 0f;
+        if ((c & RigidbodyConstraints.FreezeRotationZ) != 0) w.Z = 0f;
+        return w;
+    }
+
+    private Vector3 InertiaPerMassFromColliders()
+    {
+        var toBody = Transform.WorldToLocalMatrix;
+        var min = new Vector3(float.PositiveInfinity);
+        var max = new Vector3(float.NegativeInfinity);
+        foreach (var collider in GetComponentsInChildren<Collider>())
+        {
+            if (!collider.TryGetLocalBounds(out var bounds)) continue;
+            var toThis = collider.Transform.WorldMatrix * toBody;
+            var lo = bounds.Min;
+            var hi = bounds.Max;
+            for (var corner = 0; corner < 8; corner++)
+            {
+                var p = new Vector3((corner & 1) == 0 ? lo.X : hi.X, (corner & 2) == 0 ? lo.Y : hi.Y, (corner & 4) == 0 ? lo.Z : hi.Z);
+                p = Vector3.Transform(p, toThis);
+                min = Vector3.Min(min, p);
+                max = Vector3.Max(max, p);
+            }
+        }
+        var size = min.X <= max.X ? max - min : Vector3.One;
+        if (size == Vector3.Zero) size = Vector3.One;
+        var squared = size * size;
+        return new Vector3(squared.Y + squared.Z, squared.X + squared.Z, squared.X + squared.Y) / 12f;
+    }
+}
