@@ -1,4 +1,5 @@
 using Pleat.Engine.Physics;
+using Pleat.Engine.Tweening;
 
 namespace Pleat.Engine;
 
