@@ -21,8 +21,9 @@ internal sealed class Clock
     public void BeginFrame(float realDelta)
     {
         FrameCount++;
+        realDelta = Math.Max(0f, realDelta);
         RealTime += realDelta;
-        _frameUnscaledDelta = Math.Min(Math.Max(0f, realDelta), MaxDeltaTime);
+        _frameUnscaledDelta = Math.Min(realDelta, MaxDeltaTime);
         _frameDelta = _frameUnscaledDelta * TimeScale;
         UnscaledDeltaTime = _frameUnscaledDelta;
         DeltaTime = _frameDelta;

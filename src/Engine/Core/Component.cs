@@ -83,10 +83,10 @@ public abstract class Component : EngineObject
         if (!IsCreated)
         {
             IsCreated = true;
-            OnCreated();
+            Notify(Lifecycle.Created);
             if (IsDestroyed || _sceneObject is null || !_sceneObject.ActiveInHierarchy) return;
         }
-        if (_enabled && !IsActiveAndEnabled) Enable();
+        if (_enabled && !IsActiveAndEnabled && _sceneObject is not null && _sceneObject.ActiveInHierarchy) Enable();
     }
 
     internal void OnObjectDeactivated()
@@ -98,7 +98,7 @@ public abstract class Component : EngineObject
     {
         IsActiveAndEnabled = true;
         World.Current.Register(this);
-        OnEnabled();
+        Notify(Lifecycle.Enabled);
     }
 
     private void Disable()
@@ -106,7 +106,7 @@ public abstract class Component : EngineObject
         IsActiveAndEnabled = false;
         World.Current.Unregister(this);
         World.Current.Routines.StopAll(this);
-        OnDisabled();
+        Notify(Lifecycle.Disabled);
     }
 
     internal void Teardown()
@@ -114,8 +114,29 @@ public abstract class Component : EngineObject
         if (IsDestroyed) return;
         if (IsActiveAndEnabled) Disable();
         World.Current.Routines.StopAll(this);
-        if (IsCreated) OnDestroyed();
+        if (IsCreated) Notify(Lifecycle.Destroyed);
         IsDestroyed = true;
+    }
+
+    private enum Lifecycle { Created, Enabled, Disabled, Destroyed }
+
+    /// <summary>A failing lifecycle call is logged; the engine and the other components go on.</summary>
+    private void Notify(Lifecycle call)
+    {
+        try
+        {
+            switch (call)
+            {
+                case Lifecycle.Created: OnCreated(); break;
+                case Lifecycle.Enabled: OnEnabled(); break;
+                case Lifecycle.Disabled: OnDisabled(); break;
+                case Lifecycle.Destroyed: OnDestroyed(); break;
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, this);
+        }
     }
 
     private protected override void RequestDestroy()

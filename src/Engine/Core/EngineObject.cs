@@ -2,7 +2,9 @@ namespace Pleat.Engine;
 
 /// <summary>
 /// Base of everything that lives in the engine and can be destroyed. A destroyed object
-/// compares equal to null and converts to false, so stale references read as absent.
+/// compares equal to null with <c>==</c> and converts to false, so stale references read as
+/// absent. <see cref="Equals(object?)"/> stays reference equality, so collections keyed by
+/// engine objects keep working after a destroy.
 /// </summary>
 public abstract class EngineObject
 {
@@ -58,7 +60,7 @@ public abstract class EngineObject
 
     public static implicit operator bool(EngineObject? o) => IsAlive(o);
 
-    public override bool Equals(object? obj) => obj is EngineObject other ? this == other : obj is null && IsDestroyed;
+    public override bool Equals(object? obj) => ReferenceEquals(this, obj);
 
     public override int GetHashCode() => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(this);
 

@@ -23,6 +23,7 @@ public sealed class SceneObject : EngineObject
         Scene = scene;
         scene?.AddRoot(this);
         ActiveInHierarchy = scene is not null;
+        if (ActiveInHierarchy) Transform.OnObjectActivated();
     }
 
     /// <summary>Creates an object under a parent, keeping local placement at identity.</summary>
@@ -58,14 +59,16 @@ public sealed class SceneObject : EngineObject
         var shouldBe = _activeSelf && Scene is not null && (parent is null || parent.SceneObject.ActiveInHierarchy);
         if (shouldBe == ActiveInHierarchy) return;
         ActiveInHierarchy = shouldBe;
+        // A lifecycle call may flip the object back; the nested refresh has then done the rest.
         if (shouldBe)
         {
-            for (var i = 0; i < Components.Count; i++) Components[i].OnObjectActivated();
+            for (var i = 0; i < Components.Count && ActiveInHierarchy; i++) Components[i].OnObjectActivated();
         }
         else
         {
-            for (var i = 0; i < Components.Count; i++) Components[i].OnObjectDeactivated();
+            for (var i = 0; i < Components.Count && !ActiveInHierarchy; i++) Components[i].OnObjectDeactivated();
         }
+        if (ActiveInHierarchy != shouldBe) return;
         var children = Transform.ChildList;
         for (var i = 0; i < children.Count; i++) children[i].SceneObject.RefreshActivation();
     }
@@ -202,9 +205,17 @@ public sealed class SceneObject : EngineObject
 
     private void DestroyTree()
     {
+        if (IsDestroyed) return;
+        // Destroy calls may change these lists; walk what is left.
         var children = Transform.ChildList;
-        for (var i = children.Count - 1; i >= 0; i--) children[i].SceneObject.DestroyTree();
-        for (var i = Components.Count - 1; i >= 0; i--) Components[i].Teardown();
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            if (i < children.Count) children[i].SceneObject.DestroyTree();
+        }
+        for (var i = Components.Count - 1; i >= 0; i--)
+        {
+            if (i < Components.Count) Components[i].Teardown();
+        }
         IsDestroyed = true;
         Scene = null;
     }

@@ -39,7 +39,11 @@ public class Transform : Component
         get => Parent is not null ? Parent.ChildList.IndexOf(this) : SceneObject.Scene?.RootIndex(SceneObject) ?? 0;
         set
         {
-            if (Parent is null) return;
+            if (Parent is null)
+            {
+                SceneObject.Scene?.MoveRoot(SceneObject, value);
+                return;
+            }
             Parent.ChildList.Remove(this);
             Parent.ChildList.Insert(Math.Clamp(value, 0, Parent.ChildList.Count), this);
             OnHierarchyChanged();

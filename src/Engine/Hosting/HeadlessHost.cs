@@ -9,7 +9,9 @@ namespace Pleat.Engine;
 public sealed class HeadlessHost : Host, IInputSource
 {
     private readonly Queue<InputSnapshot> _script = new();
+    // The device state now, and as the last queued record leaves it.
     private InputSnapshot _resting;
+    private InputSnapshot _lastQueued;
 
     public HeadlessHost(HostOptions options) : base(options) { }
 
@@ -74,9 +76,10 @@ public sealed class HeadlessHost : Host, IInputSource
 
     private void Enqueue(Edit edit)
     {
-        var last = _script.Count > 0 ? _script.Last() : _resting;
-        edit(ref last);
-        _script.Enqueue(last);
+        var next = _script.Count > 0 ? _lastQueued : _resting;
+        edit(ref next);
+        _script.Enqueue(next);
+        _lastQueued = next;
     }
 
     InputSnapshot IInputSource.Read()

@@ -11,5 +11,8 @@ internal sealed class Routine
     public IEnumerator? Body;
     public Wait? Wait;
     public RoutineWaitState WaitState;
+    /// <summary>Another routine this one waits for.</summary>
     public RoutineHandle WaitingFor;
+    /// <summary>True when <see cref="WaitingFor"/> runs a nested enumerator of this routine, which stops with it.</summary>
+    public bool OwnsWaitingFor;
 }

@@ -2,18 +2,23 @@ using System.Collections;
 
 namespace Pleat.Engine;
 
-/// <summary>Runs routines once per frame after the frame updates, and again at the end of the frame for those that asked.</summary>
+/// <summary>
+/// Runs routines once per frame after the frame updates, and again at the end of the frame
+/// for those that asked. A wait never ends in the frame it began, except the end of the frame.
+/// </summary>
 internal sealed class RoutineScheduler
 {
     private readonly World _world;
     private readonly List<Routine> _running = new();
     private readonly Stack<Routine> _pool = new();
     private readonly Dictionary<Component, int> _countByOwner = new(ReferenceEqualityComparer.Instance);
+    private int _finished;
 
     public RoutineScheduler(World world) => _world = world;
 
-    public int Count => _running.Count;
+    public int Count => _running.Count - _finished;
 
+    /// <summary>Starts a routine and runs it up to its first wait.</summary>
     public RoutineHandle Start(Component owner, IEnumerator body)
     {
         if (owner.IsDestroyed || !owner.IsActiveAndEnabled)
@@ -25,8 +30,6 @@ internal sealed class RoutineScheduler
         routine.Running = true;
         routine.Owner = owner;
         routine.Body = body;
-        routine.Wait = null;
-        routine.WaitingFor = default;
         _running.Add(routine);
         _countByOwner[owner] = _countByOwner.GetValueOrDefault(owner) + 1;
         var handle = new RoutineHandle(routine);
@@ -42,8 +45,9 @@ internal sealed class RoutineScheduler
     public void StopAll(Component owner)
     {
         if (!_countByOwner.ContainsKey(owner)) return;
-        foreach (var routine in _running)
+        for (var i = 0; i < _running.Count; i++)
         {
+            var routine = _running[i];
             if (routine.Running && ReferenceEquals(routine.Owner, owner)) Finish(routine);
         }
     }
@@ -55,6 +59,7 @@ internal sealed class RoutineScheduler
     private void Run(bool endOfFrame)
     {
         var clock = _world.Clock;
+        var frame = clock.FrameCount;
         var end = _running.Count;
         for (var i = 0; i < end; i++)
         {
@@ -63,67 +68,79 @@ internal sealed class RoutineScheduler
             var wait = routine.Wait;
             if (wait is not null)
             {
-                if (wait.AtEndOfFrame != endOfFrame || !wait.IsOver(clock, routine.WaitState)) continue;
+                if (wait.AtEndOfFrame != endOfFrame) continue;
+                if (!endOfFrame && routine.WaitState.Frame == frame) continue;
+                if (!wait.IsOver(clock, routine.WaitState)) continue;
             }
-            else if (endOfFrame || routine.WaitingFor.IsRunning)
+            else if (endOfFrame || routine.WaitState.Frame == frame || routine.WaitingFor.IsRunning)
             {
                 continue;
             }
             Advance(routine);
         }
-        Sweep();
+        if (_finished > 0) Sweep();
     }
 
+    /// <summary>Runs the routine to its next wait, going straight on past routines it waits for that have already ended.</summary>
     private void Advance(Routine routine)
     {
-        bool more;
-        try
+        while (true)
         {
-            more = routine.Body!.MoveNext();
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e, routine.Owner);
-            more = false;
-        }
-        if (!routine.Running) return;
-        if (!more)
-        {
-            Finish(routine);
-            return;
-        }
-        routine.Wait = null;
-        routine.WaitingFor = default;
-        switch (routine.Body!.Current)
-        {
-            case null:
-                routine.Wait = Wait.NextFrame;
-                break;
-            case Wait wait:
-                routine.Wait = wait;
-                wait.Begin(_world.Clock, ref routine.WaitState);
-                break;
-            case RoutineHandle other:
-                routine.WaitingFor = other;
-                break;
-            case IEnumerator nested:
-                routine.WaitingFor = Start(routine.Owner!, nested);
-                break;
-            default:
-                routine.Wait = Wait.NextFrame;
-                break;
+            bool more;
+            try
+            {
+                more = routine.Body!.MoveNext();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, routine.Owner);
+                more = false;
+            }
+            if (!routine.Running) return;
+            if (!more)
+            {
+                Finish(routine);
+                return;
+            }
+            routine.Wait = null;
+            routine.WaitingFor = default;
+            routine.OwnsWaitingFor = false;
+            routine.WaitState.Frame = _world.Clock.FrameCount;
+            switch (routine.Body!.Current)
+            {
+                case Wait wait:
+                    routine.Wait = wait;
+                    wait.Begin(_world.Clock, ref routine.WaitState);
+                    return;
+                case RoutineHandle other:
+                    routine.WaitingFor = other;
+                    break;
+                case IEnumerator nested:
+                    routine.WaitingFor = Start(routine.Owner!, nested);
+                    routine.OwnsWaitingFor = true;
+                    if (!routine.Running) return;
+                    break;
+                default:
+                    // null and anything else: the next frame.
+                    routine.Wait = Wait.NextFrame;
+                    return;
+            }
+            if (routine.WaitingFor.IsRunning) return;
         }
     }
 
     private void Finish(Routine routine)
     {
         routine.Running = false;
+        _finished++;
         var owner = routine.Owner!;
         var left = _countByOwner[owner] - 1;
         if (left == 0) _countByOwner.Remove(owner);
         else _countByOwner[owner] = left;
+        if (routine.OwnsWaitingFor) Stop(routine.WaitingFor);
     }
 
+    /// <summary>Recycles ended routines; their handles go stale with the new generation.</summary>
     private void Sweep()
     {
         var write = 0;
@@ -140,8 +157,10 @@ internal sealed class RoutineScheduler
             routine.Body = null;
             routine.Wait = null;
             routine.WaitingFor = default;
+            routine.OwnsWaitingFor = false;
             _pool.Push(routine);
         }
         _running.RemoveRange(write, _running.Count - write);
+        _finished = 0;
     }
 }

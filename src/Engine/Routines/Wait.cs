@@ -1,6 +1,10 @@
 namespace Pleat.Engine;
 
-/// <summary>What a routine may yield. Yielding null waits for the next frame.</summary>
+/// <summary>
+/// What a routine may yield. Yielding null waits for the next frame; yielding a routine
+/// handle or a nested enumerator waits for that routine to end. Seconds are game time
+/// (they follow the time scale), real seconds are not.
+/// </summary>
 public abstract class Wait
 {
     public static readonly Wait NextFrame = new NextFrameWait();
@@ -32,10 +36,10 @@ public abstract class Wait
     private sealed class SecondsWait(float seconds, bool realTime) : Wait
     {
         internal override void Begin(Clock clock, ref RoutineWaitState state) =>
-            state.Until = (realTime ? clock.UnscaledTimeSinceStart : clock.TimeSinceStart) + seconds;
+            state.Until = (realTime ? clock.RealTime : clock.TimeSinceStart) + seconds;
 
         internal override bool IsOver(Clock clock, in RoutineWaitState state) =>
-            (realTime ? clock.UnscaledTimeSinceStart : clock.TimeSinceStart) >= state.Until;
+            (realTime ? clock.RealTime : clock.TimeSinceStart) >= state.Until;
     }
 
     private sealed class ConditionWait(Func<bool> condition, bool whileTrue) : Wait
@@ -48,4 +52,6 @@ public abstract class Wait
 internal struct RoutineWaitState
 {
     public float Until;
+    /// <summary>The frame in which the wait began.</summary>
+    public int Frame;
 }

@@ -73,7 +73,14 @@ internal sealed class SceneRegistry
         ActiveScene.DestroyAll();
         var builder = _builders[buildIndex];
         ActiveScene = new Scene(builder.Name, buildIndex);
-        builder.Build(ActiveScene);
+        try
+        {
+            builder.Build(ActiveScene);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Scene \"{builder.Name}\" failed to build: {e}");
+        }
     }
 
     private void CheckIndex(int buildIndex)
@@ -96,17 +103,15 @@ internal sealed class SceneRegistry
     public List<T> FindAll<T>(bool includeInactive, List<T>? results = null) where T : class
     {
         results ??= new List<T>();
-        foreach (var scene in Loaded())
-        {
-            foreach (var root in scene.Roots) root.GetComponentsInChildren(includeInactive, results);
-        }
+        CollectIn(ActiveScene, includeInactive, results);
+        CollectIn(Persistent, includeInactive, results);
         return results;
     }
 
-    public IEnumerable<Scene> Loaded()
+    private static void CollectIn<T>(Scene scene, bool includeInactive, List<T> results) where T : class
     {
-        yield return ActiveScene;
-        yield return Persistent;
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++) roots[i].GetComponentsInChildren(includeInactive, results);
     }
 
     private static SceneObject? FindIn(Scene scene, Func<SceneObject, bool> match)
