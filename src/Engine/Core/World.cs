@@ -1,5 +1,6 @@
 using Pleat.Engine.Physics;
 using Pleat.Engine.Tweening;
+using Pleat.Engine.Rendering;
 
 namespace Pleat.Engine;
 
@@ -45,6 +46,7 @@ internal sealed class World
     public InputState Input { get; } = new();
     public MainThreadContext MainThread { get; }
     public Screen Screen { get; } = new();
+    public RenderRegistry Rendering { get; } = new();
 
     /// <summary>Called in the drawing phase of every frame.</summary>
     public Action? Draw { get; set; }

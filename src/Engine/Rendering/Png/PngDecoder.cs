@@ -1,0 +1,209 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+
+namespace Pleat.Engine.Rendering.Png;
+
+/// <summary>
+/// Decodes non-interlaced PNG images with 8 bits per channel (grey, grey with alpha, RGB,
+/// RGBA) or palettes of 1 to 8 bits into RGBA bytes, rows from the top of the picture.
+/// </summary>
+public static class PngDecoder
+{
+    private static ReadOnlySpan<byte> Signature => [137, 80, 78, 71, 13, 10, 26, 10];
+    private const int MaxSide = 16384;
+
+    /// <summary>Decodes <paramref name="data"/>; throws <see cref="InvalidDataException"/> saying what is wrong.</summary>
+    public static (int Width, int Height, byte[] Rgba) Decode(ReadOnlySpan<byte> data)
+    {
+        if (data.Length < Signature.Length || !data[..Signature.Length].SequenceEqual(Signature))
+            throw new InvalidDataException("not a PNG file (bad signature)");
+
+        var header = default(Header);
+        var haveHeader = false;
+        byte[]? palette = null;
+        byte[]? transparency = null;
+        using var compressed = new MemoryStream();
+        var pos = Signature.Length;
+        var ended = false;
+        while (!ended)
+        {
+            if (pos + 8 > data.Length) throw new InvalidDataException("file ends inside a chunk header");
+            var length = BinaryPrimitives.ReadInt32BigEndian(data[pos..]);
+            if (length < 0 || pos + 12L + length > data.Length) throw new InvalidDataException("chunk runs past the end of the file");
+            var type = data.Slice(pos + 4, 4);
+            var body = data.Slice(pos + 8, length);
+            var crc = BinaryPrimitives.ReadUInt32BigEndian(data[(pos + 8 + length)..]);
+            if (Crc32.Compute(type, body) != crc) throw new InvalidDataException($"chunk {ChunkName(type)} fails its checksum");
+            pos += 12 + length;
+
+            switch (ChunkName(type))
+            {
+                case "IHDR":
+                    header = ReadHeader(body);
+                    haveHeader = true;
+                    break;
+                case "PLTE":
+                    if (length % 3 != 0 || length == 0) throw new InvalidDataException("palette length is not a multiple of 3");
+                    palette = body.ToArray();
+                    break;
+                case "tRNS":
+                    transparency = body.ToArray();
+                    break;
+                case "IDAT":
+                    if (!haveHeader) throw new InvalidDataException("image data before the header");
+                    compressed.Write(body);
+                    break;
+                case "IEND":
+                    ended = true;
+                    break;
+            }
+        }
+        if (!haveHeader) throw new InvalidDataException("no header chunk");
+        if (header.ColorType == 3 && palette is null) throw new InvalidDataException("palette image without a palette");
+
+        var raw = Inflate(compressed, header);
+        Unfilter(raw, header);
+        return (header.Width, header.Height, ToRgba(raw, header, palette, transparency));
+    }
+
+    private readonly record struct Header(int Width, int Height, int BitDepth, int ColorType)
+    {
+        public int Channels => ColorType switch { 0 => 1, 2 => 3, 3 => 1, 4 => 2, _ => 4 };
+        public int BitsPerPixel => Channels * BitDepth;
+        public int BytesPerPixel => Math.Max(1, BitsPerPixel / 8);
+        public int Stride => (Width * BitsPerPixel + 7) / 8;
+    }
+
+    private static Header ReadHeader(ReadOnlySpan<byte> body)
+    {
+        if (body.Length != 13) throw new InvalidDataException("header chunk has the wrong length");
+        var width = BinaryPrimitives.ReadInt32BigEndian(body);
+        var height = BinaryPrimitives.ReadInt32BigEndian(body[4..]);
+        int bitDepth = body[8], colorType = body[9], compression = body[10], filter = body[11], interlace = body[12];
+        if (width <= 0 || height <= 0 || width > MaxSide || height > MaxSide) throw new InvalidDataException($"unsupported size {width}×{height}");
+        if (compression != 0 || filter != 0) throw new InvalidDataException("unknown compression or filter method");
+        if (interlace != 0) throw new InvalidDataException("interlaced images are not supported");
+        var supported = colorType switch
+        {
+            0 or 2 or 4 or 6 => bitDepth == 8,
+            3 => bitDepth is 1 or 2 or 4 or 8,
+            _ => false,
+        };
+        if (!supported) throw new InvalidDataException($"colour type {colorType} with {bitDepth}-bit samples is not supported");
+        return new Header(width, height, bitDepth, colorType);
+    }
+
+    private static byte[] Inflate(MemoryStream compressed, Header header)
+    {
+        var expected = (header.Stride + 1) * header.Height;
+        var raw = new byte[expected];
+        compressed.Position = 0;
+        try
+        {
+            using var zlib = new ZLibStream(compressed, CompressionMode.Decompress);
+            var read = 0;
+            while (read < expected)
+            {
+                var n = zlib.Read(raw, read, expected - read);
+                if (n == 0) break;
+                read += n;
+            }
+            if (read < expected) throw new InvalidDataException($"image data is short: {read} of {expected} bytes");
+        }
+        catch (InvalidDataException) { throw; }
+        catch (Exception e) when (e is IOException or InvalidOperationException)
+        {
+            throw new InvalidDataException("image data does not decompress: " + e.Message);
+        }
+        return raw;
+    }
+
+    /// <summary>Undoes the per-row filters in place; each row keeps its leading filter byte.</summary>
+    private static void Unfilter(byte[] raw, Header header)
+    {
+        var stride = header.Stride;
+        var bpp = header.BytesPerPixel;
+        for (var y = 0; y < header.Height; y++)
+        {
+            var rowStart = y * (stride + 1);
+            var filter = raw[rowStart];
+            var row = raw.AsSpan(rowStart + 1, stride);
+            var prior = y == 0 ? Span<byte>.Empty : raw.AsSpan(rowStart - stride, stride);
+            for (var i = 0; i < stride; i++)
+            {
+                int a = i >= bpp ? row[i - bpp] : 0;
+                int b = prior.IsEmpty ? 0 : prior[i];
+                int c = i >= bpp && !prior.IsEmpty ? prior[i - bpp] : 0;
+                row[i] = filter switch
+                {
+                    0 => row[i],
+                    1 => (byte)(row[i] + a),
+                    2 => (byte)(row[i] + b),
+                    3 => (byte)(row[i] + (a + b) / 2),
+                    4 => (byte)(row[i] + Paeth(a, b, c)),
+                    _ => throw new InvalidDataException($"unknown row filter {filter} in row {y}"),
+                };
+            }
+        }
+    }
+
+    private static int Paeth(int a, int b, int c)
+    {
+        var p = a + b - c;
+        int pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
+        return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
+    }
+
+    private static byte[] ToRgba(byte[] raw, Header header, byte[]? palette, byte[]? transparency)
+    {
+        var rgba = new byte[header.Width * header.Height * 4];
+        var stride = header.Stride;
+        for (var y = 0; y < header.Height; y++)
+        {
+            var row = raw.AsSpan(y * (stride + 1) + 1, stride);
+            var dst = rgba.AsSpan(y * header.Width * 4, header.Width * 4);
+            for (var x = 0; x < header.Width; x++)
+            {
+                var o = x * 4;
+                switch (header.ColorType)
+                {
+                    case 0:
+                        dst[o] = dst[o + 1] = dst[o + 2] = row[x];
+                        dst[o + 3] = transparency is { Length: >= 2 } && transparency[1] == row[x] && transparency[0] == 0 ? (byte)0 : (byte)255;
+                        break;
+                    case 2:
+                        row.Slice(x * 3, 3).CopyTo(dst[o..]);
+                        dst[o + 3] = transparency is { Length: >= 6 } && transparency[1] == row[x * 3] && transparency[3] == row[x * 3 + 1] && transparency[5] == row[x * 3 + 2] ? (byte)0 : (byte)255;
+                        break;
+                    case 3:
+                        var index = PaletteIndex(row, x, header.BitDepth);
+                        if (index * 3 + 2 >= palette!.Length) throw new InvalidDataException($"palette index {index} is outside the palette");
+                        dst[o] = palette[index * 3];
+                        dst[o + 1] = palette[index * 3 + 1];
+                        dst[o + 2] = palette[index * 3 + 2];
+                        dst[o + 3] = transparency is not null && index < transparency.Length ? transparency[index] : (byte)255;
+                        break;
+                    case 4:
+                        dst[o] = dst[o + 1] = dst[o + 2] = row[x * 2];
+                        dst[o + 3] = row[x * 2 + 1];
+                        break;
+                    default:
+                        row.Slice(x * 4, 4).CopyTo(dst[o..]);
+                        break;
+                }
+            }
+        }
+        return rgba;
+    }
+
+    private static int PaletteIndex(ReadOnlySpan<byte> row, int x, int bitDepth)
+    {
+        if (bitDepth == 8) return row[x];
+        var perByte = 8 / bitDepth;
+        var shift = 8 - bitDepth * (x % perByte + 1);
+        return (row[x / perByte] >> shift) & ((1 << bitDepth) - 1);
+    }
+
+    private static string ChunkName(ReadOnlySpan<byte> type) =>
+        string.Create(4, type.ToArray(), static (span, t) => { for (var i = 0; i < 4; i++) span[i] = (char)t[i]; });
+}

@@ -1,0 +1,19 @@
+namespace Pleat.Engine.Rendering;
+
+/// <summary>The enabled cameras, renderers and sprite masks of one world.</summary>
+internal sealed class RenderRegistry
+{
+    private int _sequence;
+
+    public List<Camera> Cameras { get; } = new();
+    public List<Renderer> Renderers { get; } = new();
+    public List<SpriteMask> Masks { get; } = new();
+
+    public void Add(Renderer renderer)
+    {
+        renderer.Sequence = _sequence++;
+        Renderers.Add(renderer);
+    }
+
+    public void Remove(Renderer renderer) => Renderers.Remove(renderer);
+}

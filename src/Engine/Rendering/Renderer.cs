@@ -1,0 +1,35 @@
+namespace Pleat.Engine.Rendering;
+
+/// <summary>
+/// Something a camera draws. Enabled renderers on active objects are registered with the
+/// world; each frame the render list asks each one for its geometry.
+/// </summary>
+public abstract class Renderer : Component
+{
+    private string _sortingLayerName = SortingLayer.Default;
+
+    /// <summary>Null draws with the renderer's default material.</summary>
+    public Material? Material { get; set; }
+
+    public string SortingLayerName
+    {
+        get => _sortingLayerName;
+        set
+        {
+            if (!SortingLayer.Exists(value)) Log.Warning($"Sorting layer \"{value}\" is not defined; drawing \"{Name}\" on \"{SortingLayer.Default}\".", this);
+            _sortingLayerName = value;
+        }
+    }
+
+    public int SortingOrder { get; set; }
+
+    /// <summary>Registration order: the last tie-break of sorting.</summary>
+    internal int Sequence { get; set; }
+
+    protected internal sealed override void OnEnabled() => World.Current.Rendering.Add(this);
+
+    protected internal sealed override void OnDisabled() => World.Current.Rendering.Remove(this);
+
+    /// <summary>Adds this renderer's geometry as seen by <paramref name="camera"/>.</summary>
+    internal abstract void Emit(RenderList list, Camera camera);
+}
