@@ -1,6 +1,9 @@
+using Pleat.Engine.Assets;
+using Pleat.Engine.Audio;
 using Pleat.Engine.Physics;
-using Pleat.Engine.Tweening;
 using Pleat.Engine.Rendering;
+using Pleat.Engine.Storage;
+using Pleat.Engine.Tweening;
 
 namespace Pleat.Engine;
 
@@ -47,6 +50,9 @@ internal sealed class World
     public MainThreadContext MainThread { get; }
     public Screen Screen { get; } = new();
     public RenderRegistry Rendering { get; } = new();
+    public ResourceCache Assets { get; } = new();
+    public KeyValueFile KeyValues { get; } = new();
+    public AudioMixer Audio { get; } = new();
 
     /// <summary>Called in the drawing phase of every frame.</summary>
     public Action? Draw { get; set; }

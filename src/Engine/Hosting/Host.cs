@@ -21,6 +21,7 @@ public abstract class Host
         screen.Dpi = options.Dpi;
         screen.Language = options.Language;
         Application.Configure(options);
+        GameRandom.Seed(options.Seed ?? Environment.TickCount);
         _world.MainThread.Install();
     }
 

@@ -1,0 +1,143 @@
+using System.Text.Json;
+using Pleat.Engine.Audio;
+
+namespace Pleat.Engine.Assets;
+
+/// <summary>
+/// Assets by name. Data assets are JSON files in content/data; other asset kinds (textures,
+/// sprites, clips, templates) come from the loader registered for their type, and a data
+/// asset refers to them by name. Everything is cached by name; a missing or broken asset
+/// logs one line and reads as null.
+/// </summary>
+public static class Resources
+{
+    private static readonly Dictionary<Type, Func<string, object?>> Loaders = new();
+
+    static Resources()
+    {
+        RegisterLoader(AudioClip.Load);
+        RegisterLoader(name => LoadTemplate(name));
+    }
+
+    private static ResourceCache Cache => World.Current.Assets;
+
+    /// <summary>
+    /// Registers how assets of type <typeparamref name="T"/> are made from their name (their
+    /// path under content/ without extension). The loader returns null when there is no
+    /// such asset and may throw for a broken one; either way the caller gets null and the
+    /// log one line. Registration holds for the whole process; a later one replaces it.
+    /// </summary>
+    public static void RegisterLoader<T>(Func<string, T?> loader) where T : class
+    {
+        lock (Loaders) Loaders[typeof(T)] = loader;
+    }
+
+    internal static bool HasLoader(Type type)
+    {
+        lock (Loaders) return Loaders.ContainsKey(type);
+    }
+
+    /// <summary>The asset of that name: through the registered loader of <typeparamref name="T"/>, else the data asset content/data/&lt;name&gt;.json.</summary>
+    public static T? Load<T>(string name) where T : class => (T?)Load(typeof(T), name);
+
+    internal static object? Load(Type type, string name)
+    {
+        var cache = Cache;
+        if (cache.TryGetAsset(type, name, out var cached)) return cached;
+        Func<string, object?>? loader;
+        lock (Loaders) Loaders.TryGetValue(type, out loader);
+        var asset = loader is not null ? LoadThrough(loader, type, name) : LoadDataAsset(type, name);
+        cache.AddAsset(type, name, asset);
+        return asset;
+    }
+
+    /// <summary>The text resource content/text/&lt;name&gt;, the extension optional ("Localization" finds Localization.xml).</summary>
+    public static string? LoadText(string name)
+    {
+        var cache = Cache;
+        if (cache.TryGetText(name, out var cached)) return cached;
+        var text = ReadText(name);
+        cache.AddText(name, text);
+        return text;
+    }
+
+    /// <summary>Makes a template loadable by name for the rest of this run of the world.</summary>
+    public static void RegisterTemplate(string name, ObjectTemplate template) => Cache.Templates[name] = template;
+
+    public static ObjectTemplate? LoadTemplate(string name)
+    {
+        if (Cache.Templates.TryGetValue(name, out var template)) return template;
+        Log.Error($"No object template named \"{name}\" is registered.");
+        return null;
+    }
+
+    /// <summary>True when the object was handed out by this world's resources, so it is shared rather than copied.</summary>
+    internal static bool IsLoadedAsset(object obj) => Cache.IsLoaded(obj);
+
+    private static object? LoadThrough(Func<string, object?> loader, Type type, string name)
+    {
+        try
+        {
+            var asset = loader(name);
+            if (asset is null) Log.Error($"{type.Name} \"{name}\" not found.");
+            return asset;
+        }
+        catch (Exception e)
+        {
+            // Loaders are other subsystems' code; a broken file must not take the game down.
+            Log.Error($"{type.Name} \"{name}\" could not be loaded: {e.Message}");
+            return null;
+        }
+    }
+
+    private static object? LoadDataAsset(Type type, string name)
+    {
+        var path = Path.Combine(Application.ContentPath, "data", name + ".json");
+        if (!File.Exists(path))
+        {
+            Log.Error($"Data asset \"{name}\" not found: {path} does not exist.");
+            return null;
+        }
+        try
+        {
+            using var stream = File.OpenRead(path);
+            var asset = JsonSerializer.Deserialize(stream, type, DataAssetJson.Options);
+            if (asset is null) Log.Error($"Data asset \"{name}\" in {path} is null.");
+            return asset;
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Data asset \"{name}\" in {path} could not be read: {e.Message}");
+            return null;
+        }
+    }
+
+    private static string? ReadText(string name)
+    {
+        var folder = Path.Combine(Application.ContentPath, "text");
+        var path = FindTextFile(folder, name);
+        if (path is null)
+        {
+            Log.Error($"Text resource \"{name}\" not found in {folder}.");
+            return null;
+        }
+        try
+        {
+            return File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Text resource \"{name}\" could not be read from {path}: {e.Message}");
+            return null;
+        }
+    }
+
+    private static string? FindTextFile(string folder, string name)
+    {
+        var exact = Path.Combine(folder, name);
+        if (File.Exists(exact)) return exact;
+        var directory = Path.GetDirectoryName(exact)!;
+        if (!Directory.Exists(directory)) return null;
+        return Directory.EnumerateFiles(directory, Path.GetFileName(name) + ".*").Order(StringComparer.Ordinal).FirstOrDefault();
+    }
+}

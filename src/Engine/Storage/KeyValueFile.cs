@@ -1,0 +1,76 @@
+using System.Text.Json;
+
+namespace Pleat.Engine.Storage;
+
+/// <summary>The key-value entries of one world, read from the data folder on first use.</summary>
+internal sealed class KeyValueFile
+{
+    public const string FileName = "keyvalues.json";
+
+    private static readonly JsonSerializerOptions Format = new() { WriteIndented = true };
+
+    private Dictionary<string, string>? _entries;
+    private bool _dirty;
+
+    private static string FilePath => Path.Combine(Application.PersistentDataPath, FileName);
+
+    public Dictionary<string, string> Entries => _entries ??= Read();
+
+    /// <summary>Writes the entries after a change.</summary>
+    public void Commit()
+    {
+        _dirty = true;
+        Save();
+    }
+
+    /// <summary>Writes the entries if they changed; a failed write is logged and retried by the next save.</summary>
+    public void Save()
+    {
+        if (!_dirty) return;
+        var path = FilePath;
+        try
+        {
+            AtomicFile.WriteAllText(path, JsonSerializer.Serialize(Entries, Format));
+            _dirty = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Key-value store could not be written to {path}: {e.Message}");
+        }
+    }
+
+    private static Dictionary<string, string> Read()
+    {
+        var path = FilePath;
+        if (!File.Exists(path)) return new Dictionary<string, string>(StringComparer.Ordinal);
+        try
+        {
+            var entries = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(path));
+            if (entries is not null) return new Dictionary<string, string>(entries, StringComparer.Ordinal);
+            return StartEmpty(path, "it holds null");
+        }
+        catch (JsonException e)
+        {
+            return StartEmpty(path, e.Message);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Key-value store could not be read from {path}, starting empty: {e.Message}");
+            return new Dictionary<string, string>(StringComparer.Ordinal);
+        }
+    }
+
+    private static Dictionary<string, string> StartEmpty(string path, string problem)
+    {
+        try
+        {
+            var aside = AtomicFile.KeepAside(path);
+            Log.Error($"Key-value store {path} is corrupt ({problem}); kept as {Path.GetFileName(aside)}, starting empty.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Key-value store {path} is corrupt ({problem}) and could not be moved aside ({e.Message}); starting empty.");
+        }
+        return new Dictionary<string, string>(StringComparer.Ordinal);
+    }
+}
