@@ -1,0 +1,6 @@
+namespace ProjectConstants;
+
+public enum CurrencyType
+{
+    Coins = 1,
+}

@@ -1,0 +1,6 @@
+namespace ProjectConstants;
+
+public enum ItemType
+{
+    Background = 1,
+}

@@ -1,0 +1,7 @@
+namespace ProjectConstants;
+
+public enum LevelStartType
+{
+    Start = 1,
+    Restart = 2,
+}

@@ -1,0 +1,7 @@
+namespace ProjectConstants;
+
+public enum LevelStopType
+{
+    Fail = 1,
+    Win = 2,
+}

@@ -1,0 +1,8 @@
+namespace ProjectConstants;
+
+public enum TimeScaleAnimationType
+{
+    Start = 0,
+    Stop = 1,
+    Kill = 2,
+}

@@ -1,0 +1,143 @@
+using System.Text;
+using System.Text.Json;
+using Pleat.Engine;
+
+namespace Movra.Core.Services;
+
+/// <summary>
+/// Holds the one <see cref="GameData"/> record and its save file: Base64 of the record's UTF-8
+/// JSON at "&lt;data folder&gt;/&lt;profile name&gt;.json".
+/// </summary>
+[BindService(typeof(DataService))]
+public sealed class DataService : Service
+{
+    private string _profileName = "Profile";
+    private DefaultProfile? _defaultProfile;
+    private GameData? _data;
+
+    /// <summary>The base name of the save file; set before the container starts.</summary>
+    public string ProfileName
+    {
+        get => _profileName;
+        set => _profileName = value;
+    }
+
+    /// <summary>The record a first start copies; set before the container starts.</summary>
+    public DefaultProfile? DefaultProfile
+    {
+        get => _defaultProfile;
+        set => _defaultProfile = value;
+    }
+
+    /// <summary>The current record, shared by everyone who edits it. Valid after <see cref="Init"/>.</summary>
+    public GameData Data => _data ?? throw new InvalidOperationException("The game data is read before the data service started.");
+
+    public string SavePath => Path.Combine(Application.PersistentDataPath, _profileName + ".json");
+
+    public override void Init()
+    {
+        Load();
+        Data.IternalData.SessionNum++;
+        Save();
+    }
+
+    /// <summary>Writes the record at once. The new text goes to a temporary file that then replaces the save, so a crash never leaves half a file.</summary>
+    public void Save()
+    {
+        if (_data is null) return;
+        var path = SavePath;
+        var temporary = path + ".tmp";
+        try
+        {
+            File.WriteAllText(temporary, Convert.ToBase64String(RecordJson.ToUtf8(_data)), Encoding.ASCII);
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Data Service: could not save {path}: {e.Message}", this);
+        }
+    }
+
+    /// <summary>Replaces the record with a copy of the default profile and saves it.</summary>
+    public void SetDefaultData()
+    {
+        if (_defaultProfile is null)
+        {
+            Log.Error("Data Service: Default Data Profile is null", this);
+            return;
+        }
+        // A copy through the stored form, so later changes never touch the designer's profile.
+        _data = RecordJson.Copy(_defaultProfile.profileData);
+        Save();
+    }
+
+    /// <summary>Deletes the save file; the record in memory stays and the next save writes it again.</summary>
+    public void DeleteSave()
+    {
+        var path = SavePath;
+        if (File.Exists(path)) File.Delete(path);
+    }
+
+    protected override void OnDestroyed() => Save();
+
+    private void Load()
+    {
+        if (!File.Exists(SavePath))
+        {
+            SetDefaultData();
+        }
+        else
+        {
+            _data = ReadSave(out var failure);
+            if (_data is null)
+            {
+                var keptAs = KeepAside();
+                Log.Error($"Data Service: the save file could not be read ({failure}); it was kept as {Path.GetFileName(keptAs)} and the game starts from the default profile", this);
+                SetDefaultData();
+            }
+        }
+        // Without a default profile the game still runs, on a fresh record.
+        _data ??= new GameData();
+    }
+
+    /// <summary>The record of the save file, or none with the reason when the file cannot be decoded or parsed.</summary>
+    private GameData? ReadSave(out string failure)
+    {
+        failure = string.Empty;
+        try
+        {
+            var json = Convert.FromBase64String(File.ReadAllText(SavePath));
+            using var document = JsonDocument.Parse(json);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                failure = "its JSON is not an object";
+                return null;
+            }
+            var problems = new List<string>();
+            var data = RecordJson.Read<GameData>(document.RootElement, problems);
+            if (problems.Count > 0)
+                Log.Error($"Data Service: the save file has values of the wrong type, their defaults are used: {string.Join(", ", problems)}", this);
+            return data;
+        }
+        catch (FormatException)
+        {
+            failure = "it is not Base64 text";
+        }
+        catch (JsonException e)
+        {
+            failure = "its JSON is broken: " + e.Message;
+        }
+        return null;
+    }
+
+    /// <summary>Renames the unreadable save so that nothing is lost; returns its new path.</summary>
+    private string KeepAside()
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss");
+        var aside = Path.Combine(Application.PersistentDataPath, $"{_profileName}.unreadable-{stamp}.json");
+        for (var n = 2; File.Exists(aside); n++)
+            aside = Path.Combine(Application.PersistentDataPath, $"{_profileName}.unreadable-{stamp}-{n}.json");
+        File.Move(SavePath, aside);
+        return aside;
+    }
+}

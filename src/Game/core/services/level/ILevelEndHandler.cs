@@ -1,0 +1,6 @@
+namespace Movra.Core.Services;
+
+public interface ILevelEndHandler
+{
+    void OnLevelEnded(LevelProcessor.StopData data);
+}

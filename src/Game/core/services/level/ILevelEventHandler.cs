@@ -1,0 +1,6 @@
+namespace Movra.Core.Services;
+
+public interface ILevelEventHandler
+{
+    void OnLevelEvent(LevelEvent levelEvent);
+}

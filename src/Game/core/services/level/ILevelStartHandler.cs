@@ -1,0 +1,6 @@
+namespace Movra.Core.Services;
+
+public interface ILevelStartHandler
+{
+    void OnLevelStarted(LevelProcessor.StartData data);
+}

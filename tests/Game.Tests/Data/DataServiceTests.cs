@@ -1,0 +1,251 @@
+using System.Text;
+using System.Text.Json;
+using Movra.Core.Services;
+using Pleat.Engine;
+using Pleat.Game.Tests.Support;
+using static Pleat.Game.Tests.Support.GameServices;
+
+namespace Pleat.Game.Tests.Data;
+
+public sealed class DataServiceTests
+{
+    [Fact]
+    public void A_first_start_copies_the_default_profile_counts_the_session_and_writes_the_file()
+    {
+        NewHost();
+        var profile = SampleProfile();
+        var data = StartData(profile);
+
+        Assert.True(File.Exists(SavePath));
+        Assert.Equal(6, data.Data.IternalData.SessionNum);
+        Assert.Equal(100, data.Data.CurrencyData[0].placements[0].count);
+        Assert.NotSame(profile.profileData, data.Data);
+
+        data.Data.CurrencyData[0].placements[0].count = 1;
+        Assert.Equal(100, profile.profileData.CurrencyData[0].placements[0].count);
+        Assert.Equal(5, profile.profileData.IternalData.SessionNum);
+    }
+
+    [Fact]
+    public void Every_start_counts_exactly_one_session()
+    {
+        NewHost();
+        var profile = SampleProfile();
+        for (var start = 1; start <= 3; start++)
+        {
+            var data = StartData(profile);
+            Assert.Equal(5 + start, data.Data.IternalData.SessionNum);
+            Close(data);
+        }
+    }
+
+    [Fact]
+    public void The_stored_file_is_Base64_of_compact_JSON_with_the_record_fields_in_order()
+    {
+        NewHost();
+        StartData(SampleProfile());
+
+        var json = StoredJson();
+        Assert.Equal(
+            "{\"CurrencyData\":[{\"inspectorName\":\"Coins\",\"currencyType\":1,\"placements\":[{\"inspectorName\":\"Global\",\"currencyPlacementType\":1,\"count\":100}]}]," +
+            "\"PlayerData\":{}," +
+            "\"Settings\":{\"Vibration\":true,\"SoundGlobal\":true,\"SoundValue\":1,\"MusicValue\":1}," +
+            "\"IternalData\":{\"AdsDisabled\":false,\"SessionNum\":6}," +
+            "\"ItemsData\":[]," +
+            "\"levelManagerTemplateData\":{\"CurrentLevelCount\":0,\"LastLevelIndex\":0,\"RandomLevels\":[]}," +
+            "\"HintData\":{\"ShowAtStart\":false}," +
+            "\"OrigamiLevelData\":{\"CurrentLevel\":0,\"CurrentLocation\":0}}",
+            json);
+
+        using var document = JsonDocument.Parse(json);
+        Assert.Equal("CurrencyData", document.RootElement.EnumerateObject().First().Name);
+        Assert.Equal(
+            new[] { "CurrencyData", "PlayerData", "Settings", "IternalData", "ItemsData", "levelManagerTemplateData", "HintData", "OrigamiLevelData" },
+            document.RootElement.EnumerateObject().Select(p => p.Name));
+    }
+
+    [Fact]
+    public void An_older_save_with_missing_and_unknown_keys_loads_and_keeps_the_defaults()
+    {
+        NewHost();
+        WriteStoredJson(
+            "{\"CurrencyData\":[{\"currencyType\":1,\"placements\":[{\"currencyPlacementType\":1,\"count\":250,\"bonus\":3}]}]," +
+            "\"Settings\":{\"SoundGlobal\":false,\"SoundValue\":0.5,\"MusicValue\":1.0,\"Brightness\":2}," +
+            "\"Achievements\":{\"first\":true},\"IternalData\":{\"SessionNum\":9}," +
+            "\"OrigamiLevelData\":{\"CurrentLevel\":7}}");
+
+        using var log = new LogCapture();
+        var data = StartData(SampleProfile()).Data;
+
+        Assert.Empty(log.Errors);
+        Assert.Equal(250, data.CurrencyData[0].placements[0].count);
+        Assert.Equal(string.Empty, data.CurrencyData[0].inspectorName);
+        Assert.False(data.Settings.SoundGlobal);
+        Assert.True(data.Settings.Vibration);
+        Assert.Equal(0.5f, data.Settings.SoundValue);
+        Assert.Equal(1f, data.Settings.MusicValue);
+        Assert.Equal(10, data.IternalData.SessionNum);
+        Assert.Equal(7, data.OrigamiLevelData.CurrentLevel);
+        Assert.Equal(0, data.OrigamiLevelData.CurrentLocation);
+        Assert.Empty(data.ItemsData);
+        Assert.NotNull(data.HintData);
+        Assert.NotNull(data.levelManagerTemplateData.RandomLevels);
+    }
+
+    [Fact]
+    public void Values_of_the_wrong_type_keep_their_defaults_with_one_error_and_the_rest_is_kept()
+    {
+        NewHost();
+        WriteStoredJson(
+            "{\"CurrencyData\":[{\"currencyType\":1,\"placements\":[{\"currencyPlacementType\":1,\"count\":40}]},\"junk\"]," +
+            "\"Settings\":{\"Vibration\":\"no\",\"SoundValue\":true}," +
+            "\"IternalData\":{\"SessionNum\":\"seven\"},\"OrigamiLevelData\":{\"CurrentLevel\":2.5,\"CurrentLocation\":1}}");
+
+        using var log = new LogCapture();
+        var data = StartData(SampleProfile()).Data;
+
+        var error = Assert.Single(log.Errors);
+        Assert.Contains("GameData.IternalData.SessionNum", error);
+        Assert.Contains("GameData.CurrencyData[1]", error);
+        Assert.Equal(40, data.CurrencyData.Single().placements[0].count);
+        Assert.True(data.Settings.Vibration);
+        Assert.Equal(1f, data.Settings.SoundValue);
+        Assert.Equal(1, data.IternalData.SessionNum);
+        Assert.Equal(0, data.OrigamiLevelData.CurrentLevel);
+        Assert.Equal(1, data.OrigamiLevelData.CurrentLocation);
+    }
+
+    public static TheoryData<string, byte[]> UnreadableSaves() => new()
+    {
+        { "not Base64", Encoding.ASCII.GetBytes("%%% this is not base64 %%%") },
+        { "not UTF-8", Encoding.ASCII.GetBytes(Convert.ToBase64String(new byte[] { 0x7B, 0xFF, 0xFE, 0x7D })) },
+        { "broken JSON", Encoding.ASCII.GetBytes(Convert.ToBase64String(Encoding.UTF8.GetBytes("{\"CurrencyData\":[{"))) },
+        { "not an object", Encoding.ASCII.GetBytes(Convert.ToBase64String(Encoding.UTF8.GetBytes("[1,2,3]"))) },
+        { "empty", Array.Empty<byte>() },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreadableSaves))]
+    public void An_unreadable_save_is_kept_aside_and_the_game_starts_from_the_default_profile(string what, byte[] content)
+    {
+        NewHost();
+        File.WriteAllBytes(SavePath, content);
+
+        using var log = new LogCapture();
+        var data = StartData(SampleProfile()).Data;
+
+        var error = Assert.Single(log.Errors);
+        Assert.Contains("could not be read", error);
+        Assert.Equal(6, data.IternalData.SessionNum);
+        Assert.Equal(100, data.CurrencyData[0].placements[0].count);
+        var aside = Directory.GetFiles(Application.PersistentDataPath, Profile + ".unreadable-*.json");
+        Assert.True(aside.Length == 1, what);
+        Assert.Equal(content, File.ReadAllBytes(aside[0]));
+        Assert.Contains(Path.GetFileName(aside[0]), error);
+        Assert.Equal(6, JsonDocument.Parse(StoredJson()).RootElement.GetProperty("IternalData").GetProperty("SessionNum").GetInt32());
+    }
+
+    [Fact]
+    public void A_second_unreadable_save_does_not_overwrite_the_first_one_kept_aside()
+    {
+        NewHost();
+        File.WriteAllText(SavePath, "first broken");
+        Close(StartData(SampleProfile()));
+        File.WriteAllText(SavePath, "second broken");
+        StartData(SampleProfile());
+
+        var kept = Directory.GetFiles(Application.PersistentDataPath, Profile + ".unreadable-*.json").Select(File.ReadAllText).Order();
+        Assert.Equal(new[] { "first broken", "second broken" }, kept);
+    }
+
+    [Fact]
+    public void A_missing_default_profile_logs_the_error_and_the_game_runs_on_a_fresh_record()
+    {
+        NewHost();
+        using var log = new LogCapture();
+        var data = StartData(profile: null);
+
+        Assert.Equal(new[] { "Data Service: Default Data Profile is null" }, log.Errors);
+        Assert.Equal(1, data.Data.IternalData.SessionNum);
+        Assert.Empty(data.Data.CurrencyData);
+        Assert.True(File.Exists(SavePath));
+    }
+
+    [Fact]
+    public void Saving_goes_through_a_temporary_file_and_a_failed_save_leaves_the_old_file_whole()
+    {
+        NewHost();
+        var data = StartData(SampleProfile());
+        var before = File.ReadAllText(SavePath);
+        Assert.False(File.Exists(SavePath + ".tmp"));
+
+        // A directory where the temporary file goes makes the write fail, as a crash mid-save would.
+        Directory.CreateDirectory(SavePath + ".tmp");
+        using var log = new LogCapture();
+        data.Data.IternalData.SessionNum = 99;
+        data.Save();
+
+        Assert.Single(log.Errors);
+        Assert.Equal(before, File.ReadAllText(SavePath));
+
+        Directory.Delete(SavePath + ".tmp");
+        data.Save();
+        Assert.Contains("\"SessionNum\":99", StoredJson());
+        Assert.False(File.Exists(SavePath + ".tmp"));
+    }
+
+    [Fact]
+    public void A_stale_temporary_file_from_an_interrupted_save_does_not_disturb_loading_or_saving()
+    {
+        NewHost();
+        Close(StartData(SampleProfile()));
+        File.WriteAllText(SavePath + ".tmp", "half a fi");
+
+        var data = StartData(SampleProfile());
+
+        Assert.Equal(7, data.Data.IternalData.SessionNum);
+        Assert.False(File.Exists(SavePath + ".tmp"));
+    }
+
+    [Fact]
+    public void DeleteSave_keeps_the_record_and_the_next_save_writes_it_again()
+    {
+        NewHost();
+        var data = StartData(SampleProfile());
+        data.Data.OrigamiLevelData.CurrentLevel = 4;
+
+        data.DeleteSave();
+        Assert.False(File.Exists(SavePath));
+        data.Save();
+
+        Assert.Contains("\"CurrentLevel\":4", StoredJson());
+    }
+
+    [Fact]
+    public void A_change_without_a_save_reaches_the_file_when_the_game_closes()
+    {
+        NewHost();
+        var data = StartData(SampleProfile());
+        data.Data.Settings.SoundGlobal = false;
+
+        Close(data);
+
+        Assert.Contains("\"SoundGlobal\":false", StoredJson());
+    }
+
+    [Fact]
+    public void SetDefaultData_replaces_the_record_with_a_fresh_copy_of_the_profile()
+    {
+        NewHost();
+        var profile = SampleProfile();
+        var data = StartData(profile);
+        data.Data.OrigamiLevelData.CurrentLevel = 12;
+
+        data.SetDefaultData();
+
+        Assert.Equal(0, data.Data.OrigamiLevelData.CurrentLevel);
+        Assert.Equal(5, data.Data.IternalData.SessionNum);
+        Assert.NotSame(profile.profileData, data.Data);
+        Assert.Contains("\"SessionNum\":5", StoredJson());
+    }
+}
