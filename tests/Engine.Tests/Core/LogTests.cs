@@ -1,0 +1,63 @@
+namespace Pleat.Engine.Tests.Core;
+
+public sealed class LogTests
+{
+    [Fact]
+    public void Entries_reach_every_sink_with_their_level_text_and_context_until_removed()
+    {
+        HeadlessHost.Create().Start();
+        var first = new MemoryLogSink();
+        var second = new MemoryLogSink();
+        Log.AddSink(first);
+        Log.AddSink(second);
+        try
+        {
+            var context = new SceneObject("paper");
+            Log.Message("hello");
+            Log.Warning("careful", context);
+            Log.Error("broken");
+            Assert.Equal(new[] { LogLevel.Message, LogLevel.Warning, LogLevel.Error }, first.Entries.Select(e => e.Level));
+            Assert.Equal(new[] { "hello", "careful", "broken" }, second.Entries.Select(e => e.Text));
+            Assert.Same(context, first.Entries[1].Context);
+            Assert.True(first.Contains("care"));
+            Assert.Single(first.At(LogLevel.Error));
+
+            Log.RemoveSink(second);
+            Log.Message("only first");
+            Assert.Equal(4, first.Entries.Count);
+            Assert.Equal(3, second.Entries.Count);
+            first.Clear();
+            Assert.Empty(first.Entries);
+        }
+        finally
+        {
+            Log.RemoveSink(first);
+            Log.RemoveSink(second);
+        }
+    }
+
+    [Fact]
+    public void The_file_sink_appends_one_line_per_entry_in_the_data_folder()
+    {
+        HeadlessHost.Create().Start();
+        var path = Path.Combine(Application.PersistentDataPath, "logs", "game.log");
+        using (var sink = new FileLogSink(path))
+        {
+            Log.AddSink(sink);
+            try
+            {
+                Log.Warning("low on coins", new SceneObject("wallet"));
+                Log.Message("saved");
+            }
+            finally
+            {
+                Log.RemoveSink(sink);
+            }
+        }
+        var lines = File.ReadAllLines(path);
+        Assert.Equal(2, lines.Length);
+        Assert.EndsWith("[warning] low on coins (wallet)", lines[0]);
+        Assert.EndsWith("[message] saved", lines[1]);
+        Assert.StartsWith(Path.GetTempPath(), path);
+    }
+}
