@@ -74,8 +74,10 @@ internal sealed class TweenEngine
 
     public int Kill(object target, bool complete)
     {
+        // Tweens that completion callbacks start for the same target are left alone.
         var count = 0;
-        for (var i = 0; i < _running.Count; i++)
+        var end = _running.Count;
+        for (var i = 0; i < end; i++)
         {
             var tween = _running[i];
             if (tween.State != TweenState.Active || !ReferenceEquals(tween.Target, target)) continue;
