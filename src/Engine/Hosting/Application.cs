@@ -13,6 +13,9 @@ public static class Application
 
     public static bool QuitRequested { get; private set; }
 
+    /// <summary>Frames per second the window backend aims for; −1 leaves it to the backend.</summary>
+    public static int TargetFrameRate { get; set; } = -1;
+
     public static void Quit() => QuitRequested = true;
 
     internal static void Configure(HostOptions options)
@@ -21,6 +24,8 @@ public static class Application
         Directory.CreateDirectory(PersistentDataPath);
         ContentPath = Path.GetFullPath(options.ContentFolder ?? DefaultContentFolder());
         QuitRequested = false;
+        TargetFrameRate = -1;
+        Log.Enabled = true;
     }
 
     private static string DefaultDataFolder() =>

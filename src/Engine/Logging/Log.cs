@@ -5,6 +5,9 @@ public static class Log
 {
     private static readonly List<ILogSink> Sinks = new() { new ConsoleLogSink() };
 
+    /// <summary>When false nothing is written to any sink.</summary>
+    public static bool Enabled { get; set; } = true;
+
     public static void Message(string text, EngineObject? context = null) => Write(LogLevel.Message, text, context);
     public static void Warning(string text, EngineObject? context = null) => Write(LogLevel.Warning, text, context);
     public static void Error(string text, EngineObject? context = null) => Write(LogLevel.Error, text, context);
@@ -33,6 +36,7 @@ public static class Log
 
     public static void Write(LogLevel level, string text, EngineObject? context)
     {
+        if (!Enabled) return;
         var entry = new LogEntry(level, text, context, World.Current.Clock.RealTime);
         lock (Sinks)
         {

@@ -10,6 +10,9 @@ public sealed class Screen
     public string Language { get; set; } = "EN";
     public bool Fullscreen { get; set; }
 
+    /// <summary>Seconds without input before the display may sleep; −1 keeps it awake, −2 leaves it to the system.</summary>
+    public int SleepTimeout { get; set; } = -2;
+
     /// <summary>The part of the screen free of notches and rounded corners: x, y, width, height in pixels.</summary>
     public (float X, float Y, float Width, float Height) SafeArea => (0, 0, Width, Height);
 

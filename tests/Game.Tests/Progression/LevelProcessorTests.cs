@@ -3,7 +3,7 @@ using Pleat.Engine;
 using ProjectConstants;
 using static Pleat.Game.Tests.Support.GameServices;
 
-namespace Pleat.Game.Tests.Levels;
+namespace Pleat.Game.Tests.Progression;
 
 public sealed class LevelProcessorTests
 {

@@ -1,0 +1,4 @@
+/// <summary>A background of the shop.</summary>
+public sealed class BackgroundItem : Item
+{
+}

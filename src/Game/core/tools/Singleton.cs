@@ -1,0 +1,93 @@
+using System.Reflection;
+using Pleat.Engine;
+using Pleat.Engine.Assets;
+
+/// <summary>
+/// Base of components that exist once per game. <see cref="Instance"/> finds the one in the
+/// loaded scenes, or makes it from its object template, or creates it.
+/// </summary>
+public abstract class Singleton<T> : Component where T : Singleton<T>, new()
+{
+    private static T? _instance;
+
+    public static event OnActivatedDelegate? onActivated;
+    public static event OnActivatedDelegate<T>? OnActivated;
+
+    public static T Instance
+    {
+        get
+        {
+            if (IsAlive(_instance)) return _instance!;
+            var found = SceneManager.FindFirst<T>(includeInactive: true);
+            if (found is not null)
+            {
+                _instance = found;
+                var count = SceneManager.FindAll<T>(includeInactive: true).Count;
+                if (count > 1) throw new InvalidOperationException("Too many (" + count + ") prefab singletons of type: " + typeof(T).Name);
+                return found;
+            }
+            var host = FindOrMakeHost();
+            _instance = host.GetComponent<T>() ?? host.AddComponent<T>();
+            return _instance;
+        }
+        set => _instance = value;
+    }
+
+    /// <summary>Whether an instance is held and not destroyed.</summary>
+    public static bool IsAwake => IsAlive(_instance);
+
+    /// <summary>Activates the instance's object and, given a parent, moves it there keeping its world placement.</summary>
+    public static T Activate(SceneObject? parent = null)
+    {
+        var instance = Instance;
+        instance.SceneObject.SetActive(true);
+        if (parent is not null) instance.Transform.SetParent(parent.Transform, worldPositionStays: true);
+        return instance;
+    }
+
+    /// <summary>Forgets the instance when the game quits; derived classes may do more.</summary>
+    public virtual void OnApplicationQuit() => _instance = null;
+
+    public void CloseWindowAndDestroy() => Destroy(SceneObject);
+
+    /// <summary>Moves this object under the object of that name, made at the root when missing, keeping its local placement.</summary>
+    protected void SetParent(string? parentGOName)
+    {
+        if (parentGOName is null) return;
+        var parent = SceneObject.Find(parentGOName) ?? new SceneObject(parentGOName);
+        Transform.SetParent(parent.Transform, worldPositionStays: false);
+    }
+
+    protected override void OnEnabled()
+    {
+        onActivated?.Invoke(true, typeof(T));
+        OnActivated?.Invoke(true);
+    }
+
+    protected override void OnDisabled()
+    {
+        onActivated?.Invoke(false, typeof(T));
+        OnActivated?.Invoke(false);
+    }
+
+    private static SceneObject FindOrMakeHost()
+    {
+        var name = typeof(T).FullName!;
+        return SceneObject.Find(name) ?? SceneObject.Find(name + "(Clone)") ?? FromTemplate(name) ?? new SceneObject(name);
+    }
+
+    // A missing or broken template leaves no host; the caller then makes a plain one.
+    private static SceneObject? FromTemplate(string fullName)
+    {
+        var attribute = typeof(T).GetCustomAttribute<TemplateAttribute>();
+        if (attribute is null) return null;
+        try
+        {
+            return Resources.LoadTemplate(attribute.Name.Length > 0 ? attribute.Name : fullName)?.Instantiate();
+        }
+        catch (Exception)
+        {
+            return null;
+        }
+    }
+}

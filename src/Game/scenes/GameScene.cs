@@ -1,0 +1,63 @@
+using Database;
+using Movra.Core.Services;
+using Movra.Core.Services.NativeVolume;
+using Movra.Core.Tools;
+using Pleat.Engine;
+using Pleat.Engine.Assets;
+
+namespace Pleat.Game.Scenes;
+
+/// <summary>
+/// The game scene. Its first object is the service container, started before anything else is
+/// created; the steps of <see cref="BuildSteps"/> then add the rest of the scene in order.
+/// </summary>
+public static class GameScene
+{
+    public const string SceneName = "Game";
+
+    /// <summary>The base name of the save file in the data folder.</summary>
+    public const string ProfileName = "player";
+
+    public static SceneBuilder Builder { get; } = new(SceneName, Build);
+
+    // Everything after the services, in creation order; each step may ask the container for injection.
+    private static readonly Action<Scene>[] BuildSteps =
+    {
+        BuildProjectInitialization,
+    };
+
+    private static void Build(Scene scene)
+    {
+        BuildServices();
+        foreach (var step in BuildSteps) step(scene);
+    }
+
+    /// <summary>
+    /// Creates the container with one service per child, in the order of the game's service
+    /// table with the data service first, and starts it before anything else of the scene exists.
+    /// </summary>
+    public static ServiceLocator BuildServices() => new ServiceContainerBuilder()
+        .Add<DataService>(s =>
+        {
+            s.ProfileName = ProfileName;
+            s.DefaultProfile = Resources.Load<DefaultProfile>("DefaultProfile");
+        })
+        .Add<CurrencyService>()
+        .Add<ItemHolderService>(s =>
+        {
+            s.setFirstItemAsDefault = true;
+            if (Resources.Load<BackgroundItemsHolderConfig>("BackgroundItemsHolderConfig") is { } backgrounds) s.configs.Add(backgrounds);
+        })
+        .Add<OrigamiLevelService>(s => s.config = Resources.Load<Levels>("Database/Levels"))
+        .Add<SoundService>(s => s.Config = Resources.Load<SoundServiceConfig>("SoundServiceConfig"))
+        .Add<TimeScaleService>()
+        .Add<SystemVolumeControllService>()
+        .Start();
+
+    private static void BuildProjectInitialization(Scene scene)
+    {
+        var settings = new SceneObject(nameof(ProjectInitialization)).AddComponent<ProjectInitialization>();
+        settings.targetFrameRate = 60;
+        settings.logSystemInfo = true;
+    }
+}

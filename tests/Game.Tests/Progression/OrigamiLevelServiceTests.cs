@@ -1,0 +1,125 @@
+using System.Text.Json;
+using Database;
+using Movra.Core.Services;
+using Pleat.Game.Tests.Support;
+using static Pleat.Game.Tests.Support.GameServices;
+
+namespace Pleat.Game.Tests.Progression;
+
+public sealed class OrigamiLevelServiceTests
+{
+    private static Location NewLocation(string alias, int levels) => new()
+    {
+        alias = alias,
+        levels = Enumerable.Range(0, levels).Select(_ => new Level()).ToArray(),
+    };
+
+    private static Levels Catalogue(params int[] sizes) => new()
+    {
+        Locations = sizes.Select((n, i) => NewLocation("location " + i, n)).ToArray(),
+    };
+
+    private static OrigamiLevelService Start(Levels? catalogue, Action<GameData>? progress = null)
+    {
+        NewHost();
+        var profile = new DefaultProfile();
+        progress?.Invoke(profile.profileData);
+        return WithData(profile).Add<OrigamiLevelService>(s => s.config = catalogue).Start().GetService<OrigamiLevelService>();
+    }
+
+    private static void Win(OrigamiLevelService service, int times)
+    {
+        for (var i = 0; i < times; i++) service.IncrementLevel();
+    }
+
+    [Theory]
+    [InlineData(new[] { 3, 3 }, 0, 0, 0)]
+    [InlineData(new[] { 3, 3 }, 2, 0, 2)]
+    [InlineData(new[] { 3, 3 }, 3, 1, 0)]
+    [InlineData(new[] { 3, 3 }, 5, 1, 2)]
+    [InlineData(new[] { 3, 3 }, 6, 0, 0)]
+    [InlineData(new[] { 4 }, 4, 0, 0)]
+    [InlineData(new[] { 4 }, 9, 0, 1)]
+    [InlineData(new[] { 2, 3 }, 2, 1, 2)]
+    [InlineData(new[] { 2, 3 }, 3, 0, 1)]
+    [InlineData(new[] { 2, 3 }, 4, 1, 1)]
+    [InlineData(new[] { 2, 3 }, 5, 1, 2)]
+    public void Wins_move_through_the_levels_and_locations_and_wrap_around(int[] sizes, int wins, int location, int levelId)
+    {
+        var catalogue = Catalogue(sizes);
+        var service = Start(catalogue);
+
+        Win(service, wins);
+
+        Assert.Equal(wins, service.CurrentLevelCount);
+        Assert.Equal(location, service.CurrentLocationId);
+        Assert.Equal(levelId, service.CurrentLevelId);
+        Assert.Same(catalogue.Locations[location], service.GetCurrentLocation());
+        Assert.Same(catalogue.Locations[location].levels[levelId], service.GetCurrentLevel());
+    }
+
+    [Fact]
+    public void The_next_location_of_the_last_is_the_first()
+    {
+        var catalogue = Catalogue(1, 1, 1);
+        var service = Start(catalogue);
+
+        Assert.Same(catalogue.Locations[1], service.GetNextLocation());
+        Win(service, 2);
+        Assert.Same(catalogue.Locations[0], service.GetNextLocation());
+    }
+
+    [Fact]
+    public void Each_win_is_saved_at_once()
+    {
+        var service = Start(Catalogue(2, 2));
+
+        Win(service, 3);
+
+        var stored = JsonDocument.Parse(StoredJson()).RootElement.GetProperty("OrigamiLevelData");
+        Assert.Equal(3, stored.GetProperty("CurrentLevel").GetInt32());
+        Assert.Equal(1, stored.GetProperty("CurrentLocation").GetInt32());
+    }
+
+    [Fact]
+    public void A_location_without_levels_is_left_out_with_one_error_and_the_progress_is_kept()
+    {
+        var catalogue = new Levels { Locations = new[] { NewLocation("first", 2), NewLocation("empty", 0), NewLocation("third", 2) } };
+        catalogue.Locations[1].levels = null!;
+        using var log = new LogCapture();
+        var service = Start(catalogue, d => d.OrigamiLevelData.CurrentLevel = 5);
+
+        var error = Assert.Single(log.Errors);
+        Assert.Contains("1 \"empty\"", error);
+        Assert.Equal(5, service.CurrentLevelCount);
+        Assert.Same(catalogue.Locations[0].levels[1], service.GetCurrentLevel());
+        Win(service, 1);
+        Assert.Same(catalogue.Locations[2], service.GetCurrentLocation());
+        Assert.Same(catalogue.Locations[0], service.GetNextLocation());
+    }
+
+    [Fact]
+    public void Without_a_catalogue_there_is_no_level_one_error_and_wins_still_count()
+    {
+        using var log = new LogCapture();
+        var service = Start(null);
+
+        Assert.Single(log.Errors);
+        Assert.Null(service.GetCurrentLevel());
+        Assert.Null(service.GetCurrentLocation());
+        Assert.Null(service.GetNextLocation());
+        Win(service, 1);
+        Assert.Equal(1, service.CurrentLevelCount);
+    }
+
+    [Fact]
+    public void A_stored_location_beyond_the_catalogue_wraps_onto_it()
+    {
+        var catalogue = Catalogue(2, 2);
+        var service = Start(catalogue, d => d.OrigamiLevelData.CurrentLocation = 3);
+
+        Assert.Same(catalogue.Locations[1], service.GetCurrentLocation());
+        Win(service, 2);
+        Assert.Equal(0, service.CurrentLocationId);
+    }
+}
