@@ -67,7 +67,7 @@ public readonly struct Sequence : ITweenHandle, IEquatable<Sequence>
     public static bool operator ==(Sequence a, Sequence b) => a.Equals(b);
     public static bool operator !=(Sequence a, Sequence b) => !a.Equals(b);
 
-    private static void Adopt(SequenceCore core, double at, Tween tween)
+    private static void Adopt(SequenceCore core, float at, Tween tween)
     {
         var child = tween.Core;
         if (child is null || child.State != TweenState.Active)

@@ -7,23 +7,24 @@ namespace Pleat.Engine.Tweening;
 internal sealed class SequenceCore : TweenCore
 {
     private readonly List<Entry> _entries = new();
-    private double _lastStart;
+    private float _lastStart;
+    private int _doneThrough = int.MaxValue;
 
-    private readonly record struct Entry(double At, TweenCore? Tween, Action? Callback);
+    private readonly record struct Entry(float At, TweenCore? Tween, Action? Callback);
 
     /// <summary>Where the next appended entry goes.</summary>
-    public double End => Duration;
+    public float End => Duration;
 
     /// <summary>Where the most recently added entry starts (a joined tween starts there too).</summary>
-    public double LastStart => _lastStart;
+    public float LastStart => _lastStart;
 
     /// <summary>True when <paramref name="tween"/> is this sequence or holds it, so adding it here would make a loop.</summary>
     public bool IsSelfOrAncestor(TweenCore tween) =>
         ReferenceEquals(tween, this) || (Parent is not null && Parent.IsSelfOrAncestor(tween));
 
-    public void Add(double at, TweenCore tween)
+    public void Add(float at, TweenCore tween)
     {
-        at = Math.Max(0d, at);
+        at = Seconds(at);
         tween.State = TweenState.Nested;
         tween.Parent = this;
         tween.Paused = false;
@@ -31,9 +32,9 @@ internal sealed class SequenceCore : TweenCore
         Stretch(at + tween.Length);
     }
 
-    public void Add(double at, Action callback)
+    public void Add(float at, Action callback)
     {
-        at = Math.Max(0d, at);
+        at = Seconds(at);
         Insert(new Entry(at, null, callback));
         Stretch(at);
     }
@@ -41,7 +42,7 @@ internal sealed class SequenceCore : TweenCore
     public void AddInterval(float seconds)
     {
         _lastStart = Duration;
-        Stretch(Duration + Math.Max(0f, seconds));
+        Stretch(Duration + Seconds(seconds));
     }
 
     public void CollectTweens(List<TweenCore> into)
@@ -56,7 +57,8 @@ internal sealed class SequenceCore : TweenCore
     {
         base.Reset();
         _entries.Clear();
-        _lastStart = 0d;
+        _lastStart = 0f;
+        _doneThrough = int.MaxValue;
     }
 
     protected override void Render(double from, double to, bool includeFrom)
@@ -72,13 +74,23 @@ internal sealed class SequenceCore : TweenCore
 
     private void RenderForward(double from, double to, bool includeFrom)
     {
+        // A callback may complete this sequence from inside; that nested pass starts at
+        // the callback's time and must not run the entries up to it a second time.
+        var doneThrough = _doneThrough;
+        _doneThrough = int.MaxValue;
         for (var i = 0; i < _entries.Count; i++)
         {
             var (at, tween, callback) = _entries[i];
             if (at > to) break;
             if (callback is not null)
             {
-                if (at > from || (includeFrom && at == from)) Invoke(callback);
+                if (at > from || (at == from && (includeFrom || i > doneThrough)))
+                {
+                    MarkShown(at);
+                    _doneThrough = i;
+                    Invoke(callback);
+                    _doneThrough = int.MaxValue;
+                }
             }
             else if (from <= at + tween!.Length)
             {
@@ -96,7 +108,11 @@ internal sealed class SequenceCore : TweenCore
             if (at > from) continue;
             if (callback is not null)
             {
-                if (at < from && at >= to) Invoke(callback);
+                if (at < from && at >= to)
+                {
+                    MarkShown(at);
+                    Invoke(callback);
+                }
             }
             else if (to <= at + tween!.Length)
             {

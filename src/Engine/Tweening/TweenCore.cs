@@ -60,14 +60,18 @@ internal abstract class TweenCore
     /// <summary>Delay plus every loop; infinite for endless loops.</summary>
     public double Length => Infinite ? double.PositiveInfinity : Delay + (double)Duration * LoopCount;
 
+    /// <summary>A time in seconds as tweens take it: negative, infinite or not-a-number counts as none.</summary>
+    public static float Seconds(float value) => float.IsFinite(value) && value > 0f ? value : 0f;
+
     /// <summary>Moves the playhead to <paramref name="position"/>, rendering and raising the callbacks on the way.</summary>
     public void Goto(double position)
     {
-        position = Math.Clamp(position, 0d, Length);
+        var length = Length;
+        position = Math.Clamp(position, 0d, length);
         var forward = position >= _position;
         _position = position;
         var move = ++_moves;
-        if (position < Length) IsComplete = false;
+        if (position < length) IsComplete = false;
         if (position < Delay)
         {
             if (_started) MoveTo(0, 0d, move);
@@ -138,6 +142,12 @@ internal abstract class TweenCore
 
     /// <summary>Shows the body moving from one time to another within one pass (times in [0, <see cref="Duration"/>]).</summary>
     protected abstract void Render(double from, double to, bool includeFrom);
+
+    /// <summary>
+    /// Records that the body has been shown up to <paramref name="bodyTime"/>, so that a
+    /// callback which moves this tween again carries on from there and repeats nothing.
+    /// </summary>
+    protected void MarkShown(double bodyTime) => _loopTime = BodyTime(_loop, bodyTime);
 
     /// <summary>The body is about to jump back to its start for a new loop.</summary>
     protected virtual void Rewind() { }

@@ -7,7 +7,7 @@ public static class TweenSettings
     public static T SetDelay<T>(this T handle, float seconds) where T : struct, ITweenHandle
     {
         var core = Timed(handle);
-        if (core is not null) core.Delay = Math.Max(0f, seconds);
+        if (core is not null) core.Delay = TweenCore.Seconds(seconds);
         return handle;
     }
 

@@ -14,7 +14,7 @@ internal sealed class ValueTween<T, TInterpolator> : EasedTween where TInterpola
         _getter = getter;
         _setter = setter;
         _to = to;
-        Duration = Math.Max(0f, duration);
+        Duration = Seconds(duration);
     }
 
     public void SetFrom(T from)

@@ -107,6 +107,26 @@ public sealed class SequenceTests
     }
 
     [Fact]
+    public void A_callback_that_completes_its_own_sequence_runs_each_entry_once()
+    {
+        var host = NewHost();
+        var ran = new List<string>();
+        var box = new Box();
+        Sequence sequence = default;
+        sequence = Tweens.Sequence()
+            .InsertCallback(0.1f, () => { ran.Add("a"); sequence.Kill(complete: true); })
+            .InsertCallback(0.2f, () => ran.Add("b"))
+            .Insert(0.2f, Linear(box, 1f, 1f))
+            .InsertCallback(0.2f, () => ran.Add("c"))
+            .OnComplete(() => ran.Add("done"));
+        host.Step(3);
+        Assert.Equal(new[] { "a", "b", "c", "done" }, ran);
+        Assert.Equal(1f, box.Value);
+        host.Step(30);
+        Assert.Equal(4, ran.Count);
+    }
+
+    [Fact]
     public void A_callback_step_pattern_lands_each_step_an_interval_apart()
     {
         var host = NewHost();

@@ -73,6 +73,23 @@ public sealed class TweenTests
         Assert.Equal(11f, box.Value);
     }
 
+    [Theory]
+    [InlineData(-1f)]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void A_duration_or_delay_that_is_no_time_counts_as_zero(float seconds)
+    {
+        var host = NewHost();
+        var box = new Box();
+        Linear(box, 1f, seconds).SetDelay(seconds);
+        var called = false;
+        Tweens.Sequence().AppendInterval(seconds).InsertCallback(seconds, () => called = true);
+        host.Step();
+        Assert.Equal(1f, box.Value);
+        Assert.True(called);
+        Assert.Equal(0, Tweens.Count);
+    }
+
     [Fact]
     public void A_tween_started_by_a_completion_first_moves_on_the_next_update()
     {
