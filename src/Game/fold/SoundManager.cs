@@ -1,0 +1,22 @@
+using Movra.Core.Services;
+using Pleat.Engine;
+using Pleat.Engine.Audio;
+
+namespace Pleat.Managers;
+
+/// <summary>A one-shot sound player that stays silent while the sound setting is off.</summary>
+public class SoundManager : Component
+{
+    public AudioSource? audioSource;
+
+    [InjectService] private DataService? _dataService;
+
+    protected internal override void OnStarted() => ServiceLocator.Instance?.InjectServicesInComponent(this);
+
+    public void PlaySound(AudioClip clip, float pitch)
+    {
+        if (audioSource is null || _dataService is not { Data.Settings.SoundGlobal: true }) return;
+        audioSource.Pitch = pitch;
+        audioSource.PlayOneShot(clip);
+    }
+}

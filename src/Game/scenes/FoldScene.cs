@@ -1,0 +1,127 @@
+using System.Numerics;
+using Pleat.Engine;
+using Pleat.Engine.Assets;
+using Pleat.Engine.Audio;
+using Pleat.Engine.Rendering;
+using Pleat.Engine.Tweening;
+using Pleat.Managers;
+
+namespace Pleat.Game.Scenes;
+
+/// <summary>
+/// The fold parts of the game scene: the camera looking down at the sheet, the background under
+/// it, the level object with its shape creator, and the input manager. Every designer value of
+/// the fold mechanic is set here.
+/// </summary>
+public static class FoldScene
+{
+    /// <summary>Where the camera hangs over the unit base, looking straight down with the picture's top up.</summary>
+    public static readonly Vector3 CameraPosition = new(0.5f, 7f, 0.5f);
+    private const float CameraFieldOfView = 32f;
+    private const int PaperVariants = 3;
+
+    public static void Build(Scene scene)
+    {
+        var camera = BuildCamera();
+        BuildBackground();
+        BuildLevel();
+        var input = new SceneObject("Input Manager").AddComponent<InputManager>();
+        input.Camera = camera;
+        input.foldPaperClip = Resources.Load<AudioClip>("sounds/fold_1");
+        input.SceneObject.AddComponent<FlapHighlight>();
+    }
+
+    private static Camera BuildCamera()
+    {
+        var obj = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        obj.Transform.Position = CameraPosition;
+        // Look down −y; the picture's top (+z) is the screen's up.
+        obj.Transform.Rotation = Euler.ToQuaternion(90f, 0f, 0f);
+        var camera = obj.AddComponent<Camera>();
+        camera.FieldOfView = CameraFieldOfView;
+        camera.BackgroundColor = new Color(0.93f, 0.91f, 0.86f);
+        return camera;
+    }
+
+    private static void BuildBackground()
+    {
+        var obj = new SceneObject("Background");
+        obj.Transform.Position = new Vector3(0.5f, -0.05f, 0.5f);
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.Mesh = FlatQuad(8f, 12f);
+        renderer.Material = new Material(MaterialKind.UnlitColor, "Background") { Color = new Color(0.80f, 0.86f, 0.90f) };
+    }
+
+    private static void BuildLevel()
+    {
+        var obj = new SceneObject("Origami Level");
+        var creator = obj.AddComponent<OrigamiShapeCreator>();
+        Configure(creator);
+        obj.AddComponent<OrigamiLevel>();
+        obj.AddComponent<LevelRunner>();
+    }
+
+    /// <summary>The shape creator's designer values: unit base, paper papers, templates and special materials.</summary>
+    public static void Configure(OrigamiShapeCreator creator)
+    {
+        creator.baseLeftVertices = 0f;
+        creator.baseRightVertices = 1f;
+        creator.baseTopVertices = 1f;
+        creator.baseBottomVertices = 0f;
+        creator.animationCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
+        creator.completeScale = 1.15f;
+        creator.dashedLineOffset = new Vector2(-0.1f, 0f);
+        creator.maskSprite = Resources.Load<Sprite>("art/mask");
+        creator.topMat = Papers("upper");
+        creator.bottomMat = Papers("lower");
+        creator.solidBlackMat = new Material(MaterialKind.Sprite, "Solid Black") { Color = Color.Black };
+        creator.outlineMat = new Material(MaterialKind.Sprite, "Sticker Outline");
+        // Drawn under the picture, so it only shows where the picture is transparent.
+        creator.silhouetteMaterial = new Material(MaterialKind.Sprite, "Sticker Silhouette") { Color = new Color(0f, 0f, 0f, 0.12f) };
+        creator.StickerTemplate = StickerTemplate();
+        creator.dashedLine = DashedLineTemplate();
+    }
+
+    private static Material[] Papers(string face)
+    {
+        var papers = new List<Material>();
+        for (var i = 1; i <= PaperVariants; i++)
+        {
+            var material = new Material(MaterialKind.UnlitTexture, $"Paper {face} {i}");
+            material.SetTexture("_MainTex", Resources.Load<Texture>($"art/paper/{face}_{i}"));
+            papers.Add(material);
+        }
+        return papers.ToArray();
+    }
+
+    // The sticker lies face up on the base, centred on it, one unit across.
+    private static ObjectTemplate StickerTemplate() => ObjectTemplate.Build("Sticker", obj =>
+    {
+        obj.Transform.LocalPosition = new Vector3(0.5f, 0.0008f, 0.5f);
+        obj.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        obj.AddComponent<SpriteRenderer>().SortingLayerName = "Sticker";
+    });
+
+    // Drawn size (10·L, 0.4) at a tenth scale: a line of length L, 0.04 thick.
+    private static ObjectTemplate DashedLineTemplate() => ObjectTemplate.Build("Dashed Line", obj =>
+    {
+        obj.Transform.LocalScale = new Vector3(0.1f, 0.1f, 1f);
+        var renderer = obj.AddComponent<SpriteRenderer>();
+        renderer.Sprite = Resources.Load<Sprite>("art/dashed_line");
+        renderer.DrawMode = SpriteDrawMode.Tiled;
+    });
+
+    private static Mesh FlatQuad(float width, float height)
+    {
+        float x = width / 2, z = height / 2;
+        var mesh = new Mesh("Background")
+        {
+            Vertices = new[] { new Vector3(-x, 0, -z), new Vector3(-x, 0, z), new Vector3(x, 0, -z), new Vector3(x, 0, z) },
+            Uv = new[] { new Vector2(0, 0), new Vector2(0, 1), new Vector2(1, 0), new Vector2(1, 1) },
+        };
+        mesh.Triangles = new[] { 0, 1, 2, 1, 3, 2 };
+        mesh.RecalculateNormals();
+        mesh.RecalculateBounds();
+        return mesh;
+    }
+}
