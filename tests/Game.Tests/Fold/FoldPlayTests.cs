@@ -1,0 +1,258 @@
+using Pleat.FoldMechanic;
+using Pleat.ProcGen;
+using Pleat.Sdk.Haptics;
+
+namespace Pleat.Game.Tests.Fold;
+
+public sealed class FoldPlayTests
+{
+    private static readonly Parts[] Sides = { Parts.LEFT, Parts.RIGHT, Parts.TOP, Parts.BOTTOM };
+
+    /// <summary>The rows of the pairing table, by the unordered steps of the left and right flaps.</summary>
+    public static TheoryData<int, int> Rows => new() { { 1, 2 }, { 1, 3 }, { 2, 3 }, { 0, 1 }, { 0, 2 }, { 0, 3 } };
+
+    [Theory]
+    [MemberData(nameof(Rows))]
+    public void Every_row_wins_in_an_allowed_order_and_is_judged_wrong_in_another(int low, int high)
+    {
+        var world = FoldWorld.Create();
+        Rebuild(world, low, high);
+        var allowed = world.AllowedOrder();
+        var wrong = allowed.Reverse().ToArray();
+        var wins = 0;
+        var mistakes = 0;
+        world.Shape.EventPlayerMistake += () => mistakes++;
+
+        world.Fold(wrong);
+        Assert.True(world.Host.RunUntil(() => mistakes == 1, 300), "a wrong order was not judged");
+        Assert.Equal(0, world.Shape.currentOrderIndex);
+        Assert.All(Sides, s => Assert.False(world.Flap(s).rotated));
+
+        world.Shape.EventLevelWin += () => wins++;
+        world.Fold(allowed);
+        Assert.True(world.Host.RunUntil(() => wins == 1, 400), "an allowed order did not win");
+        Assert.Equal(1, mistakes);
+    }
+
+    [Fact]
+    public void A_wrong_order_shakes_and_unfolds_everything_without_hints()
+    {
+        var world = FoldWorld.Create();
+        world.SetOrders("1,2", "1,2", "0", "3");
+        Haptics.Device = new DesktopHaptics();
+        var mistakes = 0;
+        world.Shape.EventPlayerMistake += () => mistakes++;
+
+        world.Fold(Parts.LEFT, Parts.TOP, Parts.RIGHT, Parts.BOTTOM);
+        Assert.False(world.Shape.CanFold);
+        var shakeReach = 0f;
+        Assert.True(world.Host.RunUntil(() =>
+        {
+            shakeReach = MathF.Max(shakeReach, MathF.Abs(world.Shape.Transform.Position.X));
+            return mistakes == 1;
+        }, 300));
+
+        Assert.InRange(shakeReach, 0.25f, 0.3001f);
+        Assert.Equal(0f, world.Shape.Transform.Position.X, 4);
+        Assert.Equal(0, world.Shape.currentOrderIndex);
+        Assert.All(Sides, s => Assert.Equal(-1, world.Flap(s).orderIndex));
+        Assert.Equal(new[] { HapticPreset.MediumImpact }, ((DesktopHaptics)Haptics.Device).Played);
+        Assert.True(world.Shape.CanFold);
+        Assert.False(world.Shape.clickBlocked);
+    }
+
+    [Fact]
+    public void The_example_order_wins_with_the_silhouette_slide_and_popup()
+    {
+        var world = FoldWorld.Create();
+        world.SetOrders("1,2", "1,2", "0", "3");
+        var folded = 0;
+        var won = 0;
+        world.Shape.EventFoldedRight += () => folded++;
+        world.Shape.EventLevelWin += () => won++;
+        var popup = world.Shape.popupSticker!;
+
+        world.Fold(Parts.TOP, Parts.RIGHT, Parts.LEFT, Parts.BOTTOM);
+        Assert.Equal(4, folded);
+        Assert.True(world.Shape.clickBlocked);
+        world.Host.Step(40);
+        Assert.All(world.Shape.spriteRenderers, r => Assert.Equal(Engine.Rendering.SpriteMaskInteraction.None, r.MaskInteraction));
+        Assert.True(popup.ActiveInHierarchy);
+        Assert.True(world.Shape.Transform.Position.Z > 0.05f, "the shape does not slide away");
+        Assert.Equal(0, won);
+
+        Assert.True(world.Host.RunUntil(() => won == 1, 200));
+        Assert.True(popup == null);
+    }
+
+    [Fact]
+    public void A_hint_at_the_start_secures_two_steps()
+    {
+        var world = FoldWorld.Create();
+        world.SetOrders("0", "1", "2", "3");
+        world.Shape.Hint();
+        world.Host.Step(40);
+
+        Assert.Equal(2, world.Shape.hintIndex);
+        Assert.Equal(2, world.Shape.currentOrderIndex);
+        Assert.True(world.Flap(Parts.LEFT).rotated && world.Flap(Parts.RIGHT).rotated);
+
+        // A later wrong result unfolds only what came after the hint.
+        world.Fold(Parts.BOTTOM, Parts.TOP);
+        world.Host.Step(120);
+        Assert.Equal(2, world.Shape.currentOrderIndex);
+        Assert.True(world.Flap(Parts.LEFT).rotated && world.Flap(Parts.RIGHT).rotated);
+        Assert.False(world.Flap(Parts.TOP).rotated || world.Flap(Parts.BOTTOM).rotated);
+    }
+
+    [Fact]
+    public void A_hint_after_three_correct_folds_folds_the_last_flap_and_wins()
+    {
+        var world = FoldWorld.Create();
+        world.SetOrders("0", "1", "2", "3");
+        var won = false;
+        world.Shape.EventLevelWin += () => won = true;
+        world.Fold(Parts.LEFT, Parts.RIGHT, Parts.TOP);
+
+        world.Shape.Hint();
+        Assert.Equal(4, world.Shape.hintIndex);
+        Assert.True(world.Host.RunUntil(() => won, 300));
+    }
+
+    [Fact]
+    public void A_hint_on_a_wrong_state_shakes_unfolds_and_then_folds_forward()
+    {
+        var world = FoldWorld.Create();
+        world.SetOrders("0", "1", "2", "3");
+        world.Fold(Parts.LEFT, Parts.TOP, Parts.RIGHT);
+        var foldingWhenMistake = -1;
+        world.Shape.EventPlayerMistake += () => foldingWhenMistake = world.Shape.CanFold ? 0 : 1;
+
+        world.Shape.Hint();
+        Assert.False(world.Shape.CanFold);
+        Assert.True(world.Host.RunUntil(() => foldingWhenMistake >= 0, 300));
+        Assert.Equal(1, foldingWhenMistake);
+        world.Host.Step(40);
+        Assert.Equal(2, world.Shape.hintIndex);
+        Assert.Equal(2, world.Shape.currentOrderIndex);
+        Assert.True(world.Flap(Parts.LEFT).rightOrder && world.Flap(Parts.RIGHT).rightOrder);
+    }
+
+    [Fact]
+    public void Unfolding_by_hand_below_the_hint_mark_resets_it()
+    {
+        var world = FoldWorld.Create();
+        world.SetOrders("0", "1", "2", "3");
+        world.Shape.Hint();
+        world.Host.Step(40);
+        world.Fold(world.Flap(Parts.RIGHT));
+        Assert.Equal(0, world.Shape.hintIndex);
+    }
+
+    [Fact]
+    public void Tapping_a_buried_flap_unfolds_it_and_everything_after_it_as_a_mistake()
+    {
+        var world = FoldWorld.Create();
+        world.SetOrders("0", "1", "2", "3");
+        world.Fold(Parts.LEFT, Parts.RIGHT, Parts.TOP);
+        var mistakes = 0;
+        world.Shape.EventPlayerMistake += () => mistakes++;
+
+        world.Touch(world.Flap(Parts.RIGHT));
+        world.Host.Step(60);
+
+        Assert.Equal(1, mistakes);
+        Assert.Equal(1, world.Shape.currentOrderIndex);
+        Assert.True(world.Flap(Parts.LEFT).rotated);
+        Assert.False(world.Flap(Parts.RIGHT).rotated || world.Flap(Parts.TOP).rotated);
+    }
+
+    [Fact]
+    public void Tapping_the_last_folded_flap_unfolds_only_it()
+    {
+        var world = FoldWorld.Create();
+        world.Fold(world.AllowedOrder().Take(2).ToArray());
+        var last = world.AllowedOrder()[1];
+        var mistakes = 0;
+        world.Shape.EventPlayerMistake += () => mistakes++;
+
+        world.Fold(world.Flap(last));
+
+        Assert.Equal(1, world.Shape.currentOrderIndex);
+        Assert.False(world.Flap(last).rotated);
+        Assert.Equal(0, mistakes);
+    }
+
+    [Fact]
+    public void Holding_the_pointer_never_folds_a_second_flap()
+    {
+        var world = FoldWorld.Create();
+        var first = world.Flap(Parts.LEFT);
+        var second = world.Flap(Parts.RIGHT);
+        world.Touch(first);
+        world.Settle();
+
+        world.Input.OnInput(world.ScreenPoint(second));
+        world.Settle();
+
+        Assert.True(first.rotated);
+        Assert.False(second.rotated);
+        Assert.Equal(1, world.Shape.currentOrderIndex);
+    }
+
+    [Fact]
+    public void Taps_while_animating_shaking_or_after_the_fourth_fold_do_nothing()
+    {
+        var world = FoldWorld.Create();
+        world.SetOrders("0", "1", "2", "3");
+
+        world.Touch(world.Flap(Parts.LEFT));
+        world.Host.Step(3);
+        world.Touch(world.Flap(Parts.RIGHT));
+        world.Settle();
+        Assert.False(world.Flap(Parts.RIGHT).rotated);
+
+        world.Fold(Parts.TOP, Parts.RIGHT, Parts.BOTTOM);
+        Assert.Equal(4, world.Shape.currentOrderIndex);
+        Assert.False(world.Level.Controllable);
+        world.Touch(world.Flap(Parts.BOTTOM));
+        world.Host.Step(3);
+        Assert.Equal(4, world.Shape.currentOrderIndex);
+
+        // Mid-shake.
+        world.Host.Step(8);
+        Assert.False(world.Shape.CanFold);
+        world.Touch(world.Flap(Parts.BOTTOM));
+        world.Host.Step(200);
+        Assert.Equal(0, world.Shape.currentOrderIndex);
+        Assert.All(Sides, s => Assert.False(world.Flap(s).rotated));
+    }
+
+    [Fact]
+    public void A_touch_on_the_base_or_a_corner_does_nothing()
+    {
+        var world = FoldWorld.Create();
+        var camera = world.Input.Camera!;
+        foreach (var point in new[] { new System.Numerics.Vector3(0.5f, 0f, 0.5f), new System.Numerics.Vector3(-0.25f, 0f, 1.25f) })
+        {
+            world.Input.OnPointerDown();
+            world.Input.OnInput(camera.WorldToScreenPoint(point));
+        }
+        world.Settle();
+        Assert.Equal(0, world.Shape.currentOrderIndex);
+        Assert.All(Sides, s => Assert.False(world.Flap(s).rotated));
+    }
+
+    private static void Rebuild(FoldWorld world, int low, int high)
+    {
+        for (var attempt = 0; attempt < 200; attempt++)
+        {
+            var left = world.Flap(Parts.LEFT).rotationOrderIndexes;
+            var right = world.Flap(Parts.RIGHT).rotationOrderIndexes;
+            if (left.Concat(right).Min() == low && left.Concat(right).Max() == high && left.Union(right).Count() == 2) return;
+            world.Level.TryStartLevel(new Movra.Core.Services.LevelProcessor.StartData(ProjectConstants.LevelStartType.Start));
+            world.Host.Step();
+        }
+        throw new InvalidOperationException($"No build drew left and right {low} and {high}.");
+    }
+}

@@ -1,0 +1,215 @@
+using System.Numerics;
+using Database;
+using Pleat.Engine;
+using Pleat.Engine.Physics;
+using Pleat.Engine.Rendering;
+using Pleat.FoldMechanic;
+using Pleat.Game.Tests.Support;
+using Pleat.ProcGen;
+
+namespace Pleat.Game.Tests.Fold;
+
+public sealed class ShapeCreatorTests
+{
+    private static readonly Parts[] Sides = { Parts.LEFT, Parts.RIGHT, Parts.TOP, Parts.BOTTOM };
+
+    [Fact]
+    public void A_shape_has_the_exact_tree_with_colliders_on_side_flaps_only()
+    {
+        var world = FoldWorld.Create();
+        var root = world.Shape.Transform;
+
+        Assert.Equal(world.Creator.Transform, root.Parent);
+        Assert.Equal(
+            new[] { "Base Parent", "Left Parent", "Right Parent", "Top Parent", "Bottom Parent", "Top Left Parent", "Top Right Parent", "Bottom Left Parent", "Bottom Right Parent" },
+            root.Children.Select(c => c.SceneObject.Name));
+        Assert.Equal(new[] { "Meshes", "Main Sticker", "Popup Sticker" }, Names(root.Find("Base Parent")!));
+        Assert.False(root.Find("Base Parent/Popup Sticker")!.SceneObject.ActiveSelf);
+        Assert.Equal(0.05f, root.Find("Base Parent/Popup Sticker")!.LocalPosition.Y, 5);
+        foreach (var side in new[] { "Left", "Right", "Top", "Bottom" })
+        {
+            var pivot = root.Find(side + " Parent")!;
+            Assert.Equal(new[] { "Meshes", "Sorting Group", "Sorting Group", "Dashed Lines" }, Names(pivot));
+            Assert.Equal(new[] { "Top", "Buttom" }, Names(pivot.Find("Meshes")!));
+            Assert.All(pivot.Find("Meshes")!.Children, face => Assert.True(face.SceneObject.GetComponent<MeshCollider>() is { Convex: true }));
+            Assert.Equal(new[] { "Sprite Renderer", "Sprite Mask" }, Names(pivot.GetChild(1)));
+            Assert.Single(pivot.Find("Dashed Lines")!.Children);
+            Assert.NotNull(pivot.SceneObject.GetComponent<FoldPaper>());
+        }
+        foreach (var corner in new[] { "Top Left", "Top Right", "Bottom Left", "Bottom Right" })
+        {
+            var pivot = root.Find(corner + " Parent")!;
+            Assert.Equal(new[] { "Meshes", "Dashed Lines" }, Names(pivot));
+            Assert.Equal(new[] { true, true, false, false }, pivot.Find("Dashed Lines")!.Children.Select(l => l.SceneObject.ActiveSelf));
+        }
+        Assert.Equal(8, root.SceneObject.GetComponentsInChildren<Collider>(true).Count);
+        Assert.Equal(8, world.Shape.spriteRenderers.Count);
+        Assert.Equal(4, world.Shape.maxNumberOfRotations);
+        Assert.Equal(string.Join(",", Sides.Select(s => string.Join(",", world.Flap(s).rotationOrderIndexes))), root.SceneObject.Name);
+    }
+
+    [Fact]
+    public void Corners_ride_with_their_flaps_and_list_their_hidden_lines()
+    {
+        var world = FoldWorld.Create();
+        string Line(string corner, int line) => $"{corner} Parent/Dashed Lines/{line}";
+        string Of(SceneObject line) => $"{line.Transform.Parent!.Parent!.SceneObject.Name}/Dashed Lines/{line.Transform.SiblingIndex}";
+
+        var expected = new Dictionary<Parts, (string[] Corners, string[] Back)>
+        {
+            [Parts.LEFT] = (new[] { "Top Left", "Bottom Left" }, new[] { Line("Top Left", 2), Line("Top Left", 3), Line("Bottom Left", 2), Line("Bottom Left", 3) }),
+            [Parts.RIGHT] = (new[] { "Top Right", "Bottom Right" }, new[] { Line("Top Right", 2), Line("Top Right", 3), Line("Bottom Right", 2), Line("Bottom Right", 3) }),
+            [Parts.TOP] = (new[] { "Top Left", "Top Right" }, new[] { Line("Top Right", 3), Line("Top Right", 2), Line("Top Left", 3), Line("Top Left", 2) }),
+            [Parts.BOTTOM] = (new[] { "Bottom Left", "Bottom Right" }, new[] { Line("Bottom Right", 3), Line("Bottom Right", 2), Line("Bottom Left", 3), Line("Bottom Left", 2) }),
+        };
+        foreach (var (side, (corners, back)) in expected)
+        {
+            var flap = world.Flap(side);
+            Assert.Equal(corners.Select(c => c + " Parent"), flap.corners.Select(c => c.Name));
+            Assert.Equal(back, flap.backCorners.Select(Of));
+        }
+    }
+
+    [Fact]
+    public void Folding_shows_each_corner_line_once_and_unfolding_hides_it()
+    {
+        var world = FoldWorld.Create();
+        world.SetOrders("0", "1", "2", "3");
+        var left = world.Flap(Parts.LEFT);
+        var top = world.Flap(Parts.TOP);
+        world.Fold(Parts.LEFT);
+        Assert.True(left.backCorners[1].ActiveSelf);
+        Assert.True(left.backCorners[3].ActiveSelf);
+        // The top-left corner already shows the left flap's line: the top flap adds none there.
+        world.Fold(Parts.RIGHT, Parts.TOP);
+        Assert.False(top.backCorners[3].ActiveSelf);
+        Assert.True(top.backCorners[1].ActiveSelf);
+        Assert.Equal(top.corners[0], left.corners[0]);
+        Assert.Equal(top.Transform, top.corners[0].Transform.Parent);
+    }
+
+    [Theory]
+    [InlineData(false, 2)]
+    [InlineData(true, 1)]
+    public void Building_again_keeps_or_replaces_earlier_shapes(bool deleteLevels, int shapes)
+    {
+        var world = FoldWorld.Create();
+        var level = FoldWorld.Catalogue(1).Locations[0].levels[0];
+        world.Creator.DeleteAllLevels();
+        world.Creator.CreateLevel(false, true, level);
+        world.Creator.CreateLevel(false, deleteLevels, level);
+        Assert.Equal(shapes, world.Creator.levels.Count);
+        Assert.Equal(shapes, world.Creator.Transform.ChildCount);
+
+        world.Creator.DeleteLevels();
+        Assert.Equal(shapes - 1, world.Creator.levels.Count);
+        world.Creator.DeleteAllLevels();
+        world.Creator.DeleteLevels();
+        Assert.Empty(world.Creator.levels);
+    }
+
+    [Fact]
+    public void The_designer_tools_build_a_level_many_times_or_every_level_once()
+    {
+        var world = FoldWorld.Create();
+        world.Creator.DeleteAllLevels();
+        world.Creator.CreateAllLevels(FoldWorld.Catalogue(1).Locations[0].levels[0]);
+        Assert.Equal(24, world.Creator.levels.Count);
+        world.Creator.DeleteAllLevels();
+        world.Creator.CreateAllLevels(FoldWorld.Catalogue(3));
+        Assert.Equal(3, world.Creator.levels.Count);
+    }
+
+    [Fact]
+    public void Texture_scales_follow_the_sheet_and_its_orientation()
+    {
+        var world = FoldWorld.Create();
+        var level = new Level { sticker = null, configuration = new Level.Configuration { partLeftVertices = -0.4f, partRightVertices = 0.4f, partTopVertices = 0.3f, partBottomVertices = -0.3f } };
+        for (var build = 0; build < 40; build++)
+        {
+            var shape = world.Creator.CreateLevel(false, true, level);
+            var papers = shape.GetComponentsInChildren<MeshRenderer>().Select(r => r.Material!).Distinct().ToList();
+            Assert.Equal(2, papers.Count);
+            var vertical = shape.GetComponentsInChildren<FoldPaper>().Take(2).Any(p => p.rotationOrderIndexes[0] == 0);
+            var upper = papers[0].GetTextureScale("_MainTex");
+            Assert.Equal(vertical ? new Vector2(1f, 1.6f * 0.5f) : new Vector2(1.8f * 0.5f, 1f), upper);
+            Assert.Equal(new Vector2(1.8f * 0.5f * 1.3f, 1.3f), papers[1].GetTextureScale("_MainTex"));
+        }
+    }
+
+    /// <summary>Folded in an allowed order, each flap's piece lies face up and upright over the base and the masks tile it.</summary>
+    [Fact]
+    public void A_won_shape_shows_the_whole_sticker_upright_on_the_base()
+    {
+        var world = FoldWorld.Create();
+        for (var build = 0; build < 12; build++)
+        {
+            world.Fold(world.AllowedOrder());
+            var covered = 0f;
+            var rects = new List<(float X0, float X1, float Z0, float Z1)>();
+            foreach (var side in Sides)
+            {
+                var group = world.Flap(side).Transform.GetChild(1);
+                var piece = group.Find("Sprite Renderer")!;
+                Assert.True(Vector3.Distance(new Vector3(0.5f, piece.Position.Y, 0.5f), piece.Position) < 1e-3f, $"{side} piece at {piece.Position}");
+                Assert.True(Vector3.Distance(Vector3.UnitY, Vector3.Transform(-Vector3.UnitZ, piece.Rotation)) < 1e-3f, $"{side} piece does not face up");
+                Assert.True(Vector3.Distance(Vector3.UnitZ, Vector3.Transform(Vector3.UnitY, piece.Rotation)) < 1e-3f, $"{side} piece is not upright");
+                Assert.True(Vector3.Distance(Vector3.UnitX, Vector3.Transform(Vector3.UnitX, piece.Rotation)) < 1e-3f, $"{side} piece is mirrored");
+
+                var mask = group.Find("Sprite Mask")!;
+                var a = mask.TransformPoint(new Vector3(-0.5f, -0.5f, 0));
+                var b = mask.TransformPoint(new Vector3(0.5f, 0.5f, 0));
+                var rect = (MathF.Min(a.X, b.X), MathF.Max(a.X, b.X), MathF.Min(a.Z, b.Z), MathF.Max(a.Z, b.Z));
+                Assert.True(rect.Item1 > -1e-3f && rect.Item2 < 1.001f && rect.Item3 > -1e-3f && rect.Item4 < 1.001f, $"{side} mask {rect} leaves the base");
+                covered += (rect.Item2 - rect.Item1) * (rect.Item4 - rect.Item3);
+                rects.Add(rect);
+            }
+            // The four shares fill the base exactly: areas add up to one and no two overlap.
+            Assert.Equal(1f, covered, 3);
+            for (var i = 0; i < rects.Count; i++)
+            for (var j = i + 1; j < rects.Count; j++)
+            {
+                var overlapX = MathF.Min(rects[i].X1, rects[j].X1) - MathF.Max(rects[i].X0, rects[j].X0);
+                var overlapZ = MathF.Min(rects[i].Z1, rects[j].Z1) - MathF.Max(rects[i].Z0, rects[j].Z0);
+                Assert.False(overlapX > 1e-3f && overlapZ > 1e-3f, $"{Sides[i]} and {Sides[j]} masks overlap");
+            }
+            world.Level.TryStartLevel(new Movra.Core.Services.LevelProcessor.StartData(ProjectConstants.LevelStartType.Start));
+            world.Host.Step();
+        }
+    }
+
+    [Theory]
+    [InlineData(-1.5f, 0.5f, 0.5f, -0.5f)]
+    [InlineData(0.3f, 0.5f, 2f, float.NaN)]
+    public void Flap_sizes_out_of_range_log_one_line_and_still_build(float left, float right, float top, float bottom)
+    {
+        var world = FoldWorld.Create();
+        using var log = new LogCapture();
+        var level = new Level
+        {
+            sticker = Engine.Assets.Resources.Load<Sprite>("art/stickers/sticker_01"),
+            configuration = new Level.Configuration { partLeftVertices = left, partRightVertices = right, partTopVertices = top, partBottomVertices = bottom },
+        };
+        var shape = world.Creator.CreateLevel(false, true, level);
+        Assert.Single(log.Errors);
+        Assert.Contains("outside their ranges", log.Errors[0]);
+        Assert.Equal(4, shape.GetComponentsInChildren<FoldPaper>().Count);
+        Assert.All(shape.GetComponentsInChildren<MeshRenderer>(), r => Assert.All(r.Mesh!.Vertices, v => Assert.True(float.IsFinite(v.X) && float.IsFinite(v.Z))));
+    }
+
+    [Fact]
+    public void A_missing_sticker_or_paper_logs_one_line_each_and_still_builds()
+    {
+        var world = FoldWorld.Create();
+        using var log = new LogCapture();
+        world.Creator.topMat = Array.Empty<Material>();
+        var shape = world.Creator.CreateLevel(false, true, new Level());
+        Assert.Equal(2, log.Errors.Count);
+        Assert.Contains(log.Errors, e => e.Contains("sticker"));
+        Assert.Contains(log.Errors, e => e.Contains("paper"));
+        Assert.Equal(4, shape.GetComponentsInChildren<FoldPaper>().Count);
+        world.Host.Step(5);
+    }
+
+    private static IEnumerable<string> Names(Transform t) => t.Children.Select(c => c.SceneObject.Name);
+}
