@@ -20,9 +20,9 @@ public class FlapHighlight : Component
     /// <summary>The flap drawn highlighted now, if any.</summary>
     public FoldPaper? Current => _current;
 
-    protected internal override void OnStarted() => _input = GetComponent<InputManager>();
+    protected override void OnStarted() => _input = GetComponent<InputManager>();
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         var flap = Input.PointerHeld ? null : FlapUnderPointer();
         if (flap == _current) return;

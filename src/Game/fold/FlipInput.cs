@@ -13,7 +13,7 @@ public class FlipInput : Component
     public Camera? CachedCamera => _camera;
     public Collider? CachedCollider => _collider;
 
-    protected internal override void OnStarted()
+    protected override void OnStarted()
     {
         _camera = Camera.Main;
         _collider = GetComponent<Collider>();

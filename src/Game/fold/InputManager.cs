@@ -35,9 +35,9 @@ public class InputManager : Component
         set => _camera = value;
     }
 
-    protected internal override void OnCreated() => Instance = this;
+    protected override void OnCreated() => Instance = this;
 
-    protected internal override void OnStarted() => ServiceLocator.Instance?.InjectServicesInComponent(this);
+    protected override void OnStarted() => ServiceLocator.Instance?.InjectServicesInComponent(this);
 
     public void OnPointerDown() => _blockInput = false;
 

@@ -45,7 +45,7 @@ public class OrigamiShapeController : Component
 
     public bool CanFold => !_folding && !_shaking && currentOrderIndex < maxNumberOfRotations;
 
-    protected internal override void OnStarted()
+    protected override void OnStarted()
     {
         ServiceLocator.Instance?.InjectServicesInComponent(this);
         GetComponentsInChildren(false, foldPapers);

@@ -11,7 +11,7 @@ public class SoundManager : Component
 
     [InjectService] private DataService? _dataService;
 
-    protected internal override void OnStarted() => ServiceLocator.Instance?.InjectServicesInComponent(this);
+    protected override void OnStarted() => ServiceLocator.Instance?.InjectServicesInComponent(this);
 
     public void PlaySound(AudioClip clip, float pitch)
     {

@@ -36,9 +36,9 @@ public class OrigamiLevel : LevelProcessor
     /// <summary>The shape built by the last start.</summary>
     public OrigamiShapeController? CurrentShape => _currentShape != null ? _currentShape : null;
 
-    protected internal override void OnCreated() => Instance = this;
+    protected override void OnCreated() => Instance = this;
 
-    protected internal override void OnStarted() => Prepare();
+    protected override void OnStarted() => Prepare();
 
     // A start asked for in the scene's first frame may come before this component's own start.
     private void Prepare()

@@ -8,7 +8,7 @@ namespace Pleat.Game.Scenes;
 /// <summary>Starts the current level as soon as the scene runs, and the next one after each win.</summary>
 public class LevelRunner : Component, ILevelEndHandler
 {
-    protected internal override void OnStarted() => StartRoutine(StartNext());
+    protected override void OnStarted() => StartRoutine(StartNext());
 
     public void OnLevelEnded(LevelProcessor.StopData data)
     {
