@@ -19,13 +19,16 @@ public class InputManager : Component
     private const float RayLength = 100f;
     private const float TapDuration = 0.5f;
 
-    public static InputManager? Instance { get; private set; }
+    private static InputManager? _instance;
+
+    /// <summary>The last one created, while it lives.</summary>
+    public static InputManager? Instance => _instance != null ? _instance : null;
 
     /// <summary>The fold sound plays only when a clip is set; the sound itself comes from the sound pack.</summary>
     public AudioClip? foldPaperClip;
 
     private Camera? _camera;
-    [InjectService] private ISoundService? _soundService;
+    [InjectService] private ISoundService? _soundService = null;
     private bool _blockInput;
 
     /// <summary>The camera that looks at the paper.</summary>
@@ -35,7 +38,7 @@ public class InputManager : Component
         set => _camera = value;
     }
 
-    protected override void OnCreated() => Instance = this;
+    protected override void OnCreated() => _instance = this;
 
     protected override void OnStarted() => ServiceLocator.Instance?.InjectServicesInComponent(this);
 

@@ -33,8 +33,8 @@ public class OrigamiShapeController : Component
     public AnimationCurve? rotationCurve;
     public SceneObject? popupSticker;
 
-    [InjectService] private ISoundService? _soundService;
-    [InjectService] private DataService? _dataService;
+    [InjectService] private ISoundService? _soundService = null;
+    [InjectService] private DataService? _dataService = null;
     private bool _folding;
     private bool _shaking;
 

@@ -57,7 +57,7 @@ public class OrigamiShapeCreator : Component
         _topMaterial = PickMaterial(topMat, _randTopMat, "upper");
         _bottomMaterial = PickMaterial(bottomMat, _randBottomMat, "lower");
         _sheet = SheetFor(levelData);
-        _sticker = levelData.sticker;
+        _sticker = FitToBase(levelData.sticker);
         if (_sticker is null) Log.Error("Level has no sticker; the shape is built without a picture.", this);
         EditOrdersAndVertices(isRandom, levelData, drawn);
 
@@ -327,6 +327,24 @@ public class OrigamiShapeCreator : Component
         var order = parent == _leftPart ? _leftOrder : parent == _rightPart ? _rightOrder : parent == _topPart ? _topOrder : _bottomOrder;
         paper.rotationOrderIndexes = FoldOrder.Steps(order);
     }
+
+    /// <summary>
+    /// The sticker one unit across, centred: the pieces are placed for a picture that covers
+    /// the unit base exactly, whatever pixel density the picture was imported with.
+    /// </summary>
+    private Sprite? FitToBase(Sprite? sticker)
+    {
+        if (sticker is null) return null;
+        if (sticker.Size == Vector2.One && sticker.Pivot == new Vector2(0.5f, 0.5f)) return sticker;
+        if (!_fitted.TryGetValue(sticker, out var fitted))
+        {
+            fitted = Sprite.Create(sticker.Texture, sticker.Rect, new Vector2(0.5f, 0.5f), sticker.Rect.Width, name: sticker.Name);
+            _fitted[sticker] = fitted;
+        }
+        return fitted;
+    }
+
+    private readonly Dictionary<Sprite, Sprite> _fitted = new(ReferenceEqualityComparer.Instance);
 
     private Material PickMaterial(Material[] materials, int index, string face)
     {

@@ -9,7 +9,7 @@ public class SoundManager : Component
 {
     public AudioSource? audioSource;
 
-    [InjectService] private DataService? _dataService;
+    [InjectService] private DataService? _dataService = null;
 
     protected override void OnStarted() => ServiceLocator.Instance?.InjectServicesInComponent(this);
 
@@ -17,6 +17,8 @@ public class SoundManager : Component
     {
         if (audioSource is null || _dataService is not { Data.Settings.SoundGlobal: true }) return;
         audioSource.Pitch = pitch;
-        audioSource.PlayOneShot(clip);
+        audioSource.Loop = false;
+        audioSource.Clip = clip;
+        audioSource.Play();
     }
 }

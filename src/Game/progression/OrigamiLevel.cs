@@ -10,7 +10,10 @@ using ProjectConstants;
 /// </summary>
 public class OrigamiLevel : LevelProcessor
 {
-    public static OrigamiLevel? Instance { get; private set; }
+    private static OrigamiLevel? _instance;
+
+    /// <summary>The last one created, while it lives.</summary>
+    public static OrigamiLevel? Instance => _instance != null ? _instance : null;
 
     /// <summary>Coins for a won level.</summary>
     public int reward = 20;
@@ -18,8 +21,8 @@ public class OrigamiLevel : LevelProcessor
     /// <summary>Scene hooks: after every correct fold, at every start, at a win.</summary>
     public Action? onFoldedRight, onLevelStart, onLevelWin;
 
-    [InjectService] private ICurrencyService? _currencyService;
-    [InjectService] private OrigamiLevelService? _levelService;
+    [InjectService] private ICurrencyService? _currencyService = null;
+    [InjectService] private OrigamiLevelService? _levelService = null;
     private OrigamiShapeCreator? _shapeCreator;
     private OrigamiShapeController? _currentShape;
 
@@ -36,7 +39,7 @@ public class OrigamiLevel : LevelProcessor
     /// <summary>The shape built by the last start.</summary>
     public OrigamiShapeController? CurrentShape => _currentShape != null ? _currentShape : null;
 
-    protected override void OnCreated() => Instance = this;
+    protected override void OnCreated() => _instance = this;
 
     protected override void OnStarted() => Prepare();
 

@@ -71,7 +71,7 @@ public static class FoldScene
         creator.animationCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
         creator.completeScale = 1.15f;
         creator.dashedLineOffset = new Vector2(-0.1f, 0f);
-        creator.maskSprite = Resources.Load<Sprite>("art/mask");
+        creator.maskSprite = UnitSprite("art/mask", 1f);
         creator.topMat = Papers("upper");
         creator.bottomMat = Papers("lower");
         creator.solidBlackMat = new Material(MaterialKind.Sprite, "Solid Black") { Color = Color.Black };
@@ -107,9 +107,17 @@ public static class FoldScene
     {
         obj.Transform.LocalScale = new Vector3(0.1f, 0.1f, 1f);
         var renderer = obj.AddComponent<SpriteRenderer>();
-        renderer.Sprite = Resources.Load<Sprite>("art/dashed_line");
+        // Tiles as high as the drawn line (0.4): the 64 × 8 picture at 20 pixels per unit.
+        renderer.Sprite = UnitSprite("art/dashed_line", 3.2f);
         renderer.DrawMode = SpriteDrawMode.Tiled;
     });
+
+    /// <summary>A sprite over a whole texture, <paramref name="unitsAcross"/> wide.</summary>
+    private static Sprite? UnitSprite(string texture, float unitsAcross)
+    {
+        var image = Resources.Load<Texture>(texture);
+        return image is null ? null : Sprite.Create(image, pixelsPerUnit: image.Width / unitsAcross, name: texture);
+    }
 
     private static Mesh FlatQuad(float width, float height)
     {

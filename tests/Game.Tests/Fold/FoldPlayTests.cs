@@ -43,8 +43,9 @@ public sealed class FoldPlayTests
         var mistakes = 0;
         world.Shape.EventPlayerMistake += () => mistakes++;
 
-        world.Fold(Parts.LEFT, Parts.TOP, Parts.RIGHT, Parts.BOTTOM);
-        Assert.False(world.Shape.CanFold);
+        world.Fold(Parts.LEFT, Parts.TOP, Parts.RIGHT);
+        world.Touch(world.Flap(Parts.BOTTOM));
+        Assert.True(world.Shape.clickBlocked);
         var shakeReach = 0f;
         Assert.True(world.Host.RunUntil(() =>
         {

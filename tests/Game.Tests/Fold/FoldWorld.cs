@@ -26,8 +26,9 @@ internal sealed class FoldWorld
     public OrigamiShapeController Shape => Level.CurrentShape!;
     public DataService Data => ServiceLocator.Instance!.GetService<DataService>();
 
-    public static FoldWorld Create(Levels? catalogue = null)
+    public static FoldWorld Create(Database.Levels? catalogue = null)
     {
+        TextureFiles.Register();
         catalogue ??= Catalogue(3);
         var host = HeadlessHost.Create(new SceneBuilder("fold", scene =>
         {
@@ -40,13 +41,15 @@ internal sealed class FoldWorld
             FoldScene.Build(scene);
         }));
         var world = new FoldWorld(host);
+        // The first frame builds the scene and replaces any level left from an earlier host.
+        host.Step();
         Assert.True(host.RunUntil(() => OrigamiLevel.Instance is { CurrentShape: not null, IsPlaying: true }, 10), "the first level did not start");
         host.Step();
         return world;
     }
 
     /// <summary>One location of levels with the content's stickers and 0.4 flaps that fill the unit base.</summary>
-    public static Levels Catalogue(int levels) => new()
+    public static Database.Levels Catalogue(int levels) => new()
     {
         Locations = new[]
         {
@@ -55,14 +58,20 @@ internal sealed class FoldWorld
                 alias = "test",
                 levels = Enumerable.Range(1, levels).Select(i => new Level
                 {
-                    sticker = Engine.Assets.Resources.Load<Engine.Rendering.Sprite>($"art/stickers/sticker_{i:00}"),
+                    sticker = Sticker(i),
                     configuration = new Level.Configuration { partLeftVertices = -0.5f, partRightVertices = 0.5f, partTopVertices = 0.5f, partBottomVertices = -0.5f },
                 }).ToArray(),
             },
         },
     };
 
-    public FoldPaper Flap(Parts side) => Shape.Transform.Find(Name(side) + " Parent")!.SceneObject.GetComponent<FoldPaper>()!;
+    public static Engine.Rendering.Sprite Sticker(int number)
+    {
+        TextureFiles.Register();
+        return Engine.Rendering.Sprite.Create(Engine.Assets.Resources.Load<Engine.Rendering.Texture>($"art/stickers/sticker_{number:00}")!);
+    }
+
+    public FoldPaper Flap(Parts side) => (Shape.Transform.Find(Name(side) + " Parent") ?? throw new InvalidOperationException($"no {side} in {Shape.Name} destroyed={Shape.IsDestroyed} children={string.Join("/", Shape.Transform.Children.Select(c => c.SceneObject.Name))}")).SceneObject.GetComponent<FoldPaper>()!;
 
     public static string Name(Parts side) => side switch
     {

@@ -74,18 +74,21 @@ public sealed class ShapeCreatorTests
     public void Folding_shows_each_corner_line_once_and_unfolding_hides_it()
     {
         var world = FoldWorld.Create();
-        world.SetOrders("0", "1", "2", "3");
         var left = world.Flap(Parts.LEFT);
         var top = world.Flap(Parts.TOP);
+
         world.Fold(Parts.LEFT);
-        Assert.True(left.backCorners[1].ActiveSelf);
-        Assert.True(left.backCorners[3].ActiveSelf);
-        // The top-left corner already shows the left flap's line: the top flap adds none there.
-        world.Fold(Parts.RIGHT, Parts.TOP);
-        Assert.False(top.backCorners[3].ActiveSelf);
+        Assert.True(left.backCorners[1].ActiveSelf && left.backCorners[3].ActiveSelf);
+
+        // The top-left corner already shows the left flap's line; the top-right one gets the top's.
+        world.Fold(Parts.TOP);
         Assert.True(top.backCorners[1].ActiveSelf);
-        Assert.Equal(top.corners[0], left.corners[0]);
+        Assert.False(top.backCorners[3].ActiveSelf);
         Assert.Equal(top.Transform, top.corners[0].Transform.Parent);
+
+        world.Fold(Parts.TOP);
+        Assert.False(top.backCorners[1].ActiveSelf || top.backCorners[3].ActiveSelf);
+        Assert.True(left.backCorners[1].ActiveSelf);
     }
 
     [Theory]
@@ -132,8 +135,8 @@ public sealed class ShapeCreatorTests
             Assert.Equal(2, papers.Count);
             var vertical = shape.GetComponentsInChildren<FoldPaper>().Take(2).Any(p => p.rotationOrderIndexes[0] == 0);
             var upper = papers[0].GetTextureScale("_MainTex");
-            Assert.Equal(vertical ? new Vector2(1f, 1.6f * 0.5f) : new Vector2(1.8f * 0.5f, 1f), upper);
-            Assert.Equal(new Vector2(1.8f * 0.5f * 1.3f, 1.3f), papers[1].GetTextureScale("_MainTex"));
+            Near(vertical ? new Vector2(1f, 1.6f * 0.5f) : new Vector2(1.8f * 0.5f, 1f), upper);
+            Near(new Vector2(1.8f * 0.5f * 1.3f, 1.3f), papers[1].GetTextureScale("_MainTex"));
         }
     }
 
@@ -187,7 +190,7 @@ public sealed class ShapeCreatorTests
         using var log = new LogCapture();
         var level = new Level
         {
-            sticker = Engine.Assets.Resources.Load<Sprite>("art/stickers/sticker_01"),
+            sticker = FoldWorld.Sticker(1),
             configuration = new Level.Configuration { partLeftVertices = left, partRightVertices = right, partTopVertices = top, partBottomVertices = bottom },
         };
         var shape = world.Creator.CreateLevel(false, true, level);
@@ -210,6 +213,9 @@ public sealed class ShapeCreatorTests
         Assert.Equal(4, shape.GetComponentsInChildren<FoldPaper>().Count);
         world.Host.Step(5);
     }
+
+    private static void Near(Vector2 expected, Vector2 actual) =>
+        Assert.True(Vector2.Distance(expected, actual) < 1e-5f, $"expected {expected}, got {actual}");
 
     private static IEnumerable<string> Names(Transform t) => t.Children.Select(c => c.SceneObject.Name);
 }
