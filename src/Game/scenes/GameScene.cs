@@ -24,6 +24,7 @@ public static class GameScene
     private static readonly Action<Scene>[] BuildSteps =
     {
         BuildProjectInitialization,
+        FoldScene.Build,
     };
 
     private static void Build(Scene scene)

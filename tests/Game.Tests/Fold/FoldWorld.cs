@@ -71,7 +71,7 @@ internal sealed class FoldWorld
         return Engine.Rendering.Sprite.Create(Engine.Assets.Resources.Load<Engine.Rendering.Texture>($"art/stickers/sticker_{number:00}")!);
     }
 
-    public FoldPaper Flap(Parts side) => (Shape.Transform.Find(Name(side) + " Parent") ?? throw new InvalidOperationException($"no {side} in {Shape.Name} destroyed={Shape.IsDestroyed} children={string.Join("/", Shape.Transform.Children.Select(c => c.SceneObject.Name))}")).SceneObject.GetComponent<FoldPaper>()!;
+    public FoldPaper Flap(Parts side) => Shape.Transform.Find(Name(side) + " Parent")!.SceneObject.GetComponent<FoldPaper>()!;
 
     public static string Name(Parts side) => side switch
     {
