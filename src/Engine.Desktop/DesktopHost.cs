@@ -1,0 +1,151 @@
+using System.Diagnostics;
+using Pleat.Engine.Desktop.Drawing;
+using Raylib_cs;
+
+namespace Pleat.Engine.Desktop;
+
+/// <summary>
+/// The window: a resizable portrait window that steps the world with the real frame time,
+/// feeds it the mouse and keys, and draws its cameras. F11 and Alt+Enter toggle fullscreen;
+/// the size and mode are remembered in the data folder.
+/// </summary>
+public sealed class DesktopHost : Host, IDisposable
+{
+    private const string Title = "Pleat";
+    private const int MinWidth = 270;
+    private const int MinHeight = 480;
+
+    private readonly WindowInput _input = new();
+    private readonly GpuTextures _textures;
+    private readonly SceneDrawer _scene;
+    private readonly Action _drawFrame;
+    private WindowSettings _windowed;
+    private bool _disposed;
+
+    private DesktopHost(HostOptions options, DesktopRun run, WindowSettings settings) : base(options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        var flags = ConfigFlags.ResizableWindow;
+        if (run.VSync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(settings.Width, settings.Height, Title);
+        if (!Raylib.IsWindowReady()) throw new WindowUnavailableException("the window could not be opened (no usable display or OpenGL 3.3)");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        FitToMonitor(settings);
+        _windowed = settings with { Fullscreen = false };
+        if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
+
+        _textures = new GpuTextures();
+        _scene = new SceneDrawer(_textures);
+        _drawFrame = DrawFrame;
+        Draw = _drawFrame;
+        SyncScreen();
+    }
+
+    protected override IInputSource InputSource => _input;
+
+    /// <summary>The render list of the last camera drawn.</summary>
+    public Rendering.RenderList LastRenderList => _scene.LastList;
+
+    /// <summary>Opens the window, or says in one line why it cannot.</summary>
+    public static DesktopHost Open(HostOptions options, DesktopRun run)
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new WindowUnavailableException("no display: DISPLAY and WAYLAND_DISPLAY are not set (run under a desktop session, or xvfb-run, or use --headless)");
+        var dataFolder = Path.GetFullPath(options.DataFolder ?? Application.PersistentDataPath);
+        Directory.CreateDirectory(dataFolder);
+        return new DesktopHost(options, run, WindowSettings.Load(dataFolder));
+    }
+
+    /// <summary>Runs frames until the window closes, the game quits or the frame budget is spent. Returns the exit code.</summary>
+    public int Run(DesktopRun run)
+    {
+        var frame = 0;
+        var clock = Stopwatch.StartNew();
+        while (!Raylib.WindowShouldClose())
+        {
+            HandleWindowKeys();
+            SyncScreen();
+            var delta = run.FixedDelta ?? Raylib.GetFrameTime();
+            Raylib.BeginDrawing();
+            Step(delta);
+            frame++;
+            var last = QuitRequested || (run.Frames is { } frames && frame >= frames);
+            if (last && run.ScreenshotPath is { } path) SaveScreenshot(path);
+            Raylib.EndDrawing();
+            _textures.EndFrame();
+            if (frame == 1) FirstFrameSeconds = clock.Elapsed.TotalSeconds;
+            if (last) break;
+        }
+        return 0;
+    }
+
+    /// <summary>Seconds from <see cref="Run"/> to the end of the first frame shown.</summary>
+    public double FirstFrameSeconds { get; private set; }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        CurrentSettings().Save(Application.PersistentDataPath);
+        _scene.Dispose();
+        _textures.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private void DrawFrame() => _scene.Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+
+    private void HandleWindowKeys()
+    {
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        var toggle = Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)));
+        if (!toggle) return;
+        if (!IsFullscreen) _windowed = new WindowSettings(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false);
+        Raylib.ToggleBorderlessWindowed();
+    }
+
+    private static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    private WindowSettings CurrentSettings() => IsFullscreen
+        ? _windowed with { Fullscreen = true }
+        : new WindowSettings(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false);
+
+    private void SyncScreen()
+    {
+        Screen.Width = Math.Max(1, Raylib.GetRenderWidth());
+        Screen.Height = Math.Max(1, Raylib.GetRenderHeight());
+        Screen.Fullscreen = IsFullscreen;
+    }
+
+    /// <summary>Shrinks a remembered size that no longer fits the monitor, keeping its shape.</summary>
+    private static void FitToMonitor(WindowSettings settings)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        if (mw <= 0 || mh <= 0) return;
+        var scale = Math.Min(1f, Math.Min((mw - 40f) / settings.Width, (mh - 80f) / settings.Height));
+        if (scale >= 1f) return;
+        Raylib.SetWindowSize(Math.Max(MinWidth, (int)(settings.Width * scale)), Math.Max(MinHeight, (int)(settings.Height * scale)));
+    }
+
+    private static void SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            if (!Raylib.ExportImage(image, path)) Log.Error($"The screenshot could not be written to {path}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The screenshot could not be written to {path}: {e.Message}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

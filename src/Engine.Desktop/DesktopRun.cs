@@ -1,0 +1,17 @@
+namespace Pleat.Engine.Desktop;
+
+/// <summary>How long the window runs and what it leaves behind.</summary>
+public sealed record DesktopRun
+{
+    /// <summary>Quit after this many frames; run until closed when null.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Step every frame by this many seconds instead of the measured frame time.</summary>
+    public float? FixedDelta { get; init; }
+
+    /// <summary>Save the last frame here as PNG.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Wait for the display's refresh between frames.</summary>
+    public bool VSync { get; init; } = true;
+}

@@ -1,0 +1,132 @@
+using Raylib_cs;
+using Texture = Pleat.Engine.Rendering.Texture;
+using RenderTexture = Pleat.Engine.Rendering.RenderTexture;
+
+namespace Pleat.Engine.Desktop.Drawing;
+
+/// <summary>
+/// GPU copies of the engine's textures, uploaded on first use and again when their pixels
+/// change, and freed when nothing has drawn them for a while. Uploads put the bottom row
+/// first, so texture coordinate v = 0 is the bottom of the picture for pictures and render
+/// targets alike.
+/// </summary>
+internal sealed unsafe class GpuTextures : IDisposable
+{
+    private const int IdleFramesBeforeFree = 600;
+
+    private readonly Dictionary<Texture, Entry> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<RenderTexture, Target> _targets = new(ReferenceEqualityComparer.Instance);
+    private byte[] _flipped = Array.Empty<byte>();
+    private Texture2D _white;
+    private int _frame;
+
+    private struct Entry
+    {
+        public Texture2D Gpu;
+        public int Version;
+        public int LastUsed;
+    }
+
+    private struct Target
+    {
+        public RenderTexture2D Gpu;
+        public int LastUsed;
+    }
+
+    /// <summary>A 1×1 white texture for untextured drawing.</summary>
+    public Texture2D White
+    {
+        get
+        {
+            if (_white.Id == 0) _white = Upload(new Texture(1, 1, [255, 255, 255, 255], "white"));
+            return _white;
+        }
+    }
+
+    public Texture2D Get(Texture? texture)
+    {
+        if (texture is null) return White;
+        if (texture is RenderTexture target) return GetTarget(target).Texture;
+        if (_textures.TryGetValue(texture, out var entry))
+        {
+            if (entry.Version != texture.Version)
+            {
+                Raylib.UnloadTexture(entry.Gpu);
+                entry.Gpu = Upload(texture);
+                entry.Version = texture.Version;
+            }
+            entry.LastUsed = _frame;
+            _textures[texture] = entry;
+            return entry.Gpu;
+        }
+        var gpu = Upload(texture);
+        _textures[texture] = new Entry { Gpu = gpu, Version = texture.Version, LastUsed = _frame };
+        return gpu;
+    }
+
+    public RenderTexture2D GetTarget(RenderTexture texture)
+    {
+        if (!_targets.TryGetValue(texture, out var target))
+        {
+            target.Gpu = Raylib.LoadRenderTexture(texture.Width, texture.Height);
+            Raylib.SetTextureWrap(target.Gpu.Texture, Raylib_cs.TextureWrap.Clamp);
+            Raylib.SetTextureFilter(target.Gpu.Texture, Raylib_cs.TextureFilter.Bilinear);
+        }
+        target.LastUsed = _frame;
+        _targets[texture] = target;
+        return target.Gpu;
+    }
+
+    /// <summary>Ends a frame; frees what has not been drawn for a while.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % 300 != 0) return;
+        foreach (var (texture, entry) in _textures)
+        {
+            if (_frame - entry.LastUsed < IdleFramesBeforeFree) continue;
+            Raylib.UnloadTexture(entry.Gpu);
+            _textures.Remove(texture);
+        }
+        foreach (var (texture, target) in _targets)
+        {
+            if (_frame - target.LastUsed < IdleFramesBeforeFree) continue;
+            Raylib.UnloadRenderTexture(target.Gpu);
+            _targets.Remove(texture);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in _textures.Values) Raylib.UnloadTexture(entry.Gpu);
+        foreach (var target in _targets.Values) Raylib.UnloadRenderTexture(target.Gpu);
+        if (_white.Id != 0) Raylib.UnloadTexture(_white);
+        _textures.Clear();
+        _targets.Clear();
+    }
+
+    private Texture2D Upload(Texture texture)
+    {
+        var pixels = texture.Pixels;
+        var rowBytes = texture.Width * 4;
+        if (_flipped.Length < pixels.Length) _flipped = new byte[pixels.Length];
+        for (var y = 0; y < texture.Height; y++)
+        {
+            pixels.Slice((texture.Height - 1 - y) * rowBytes, rowBytes).CopyTo(_flipped.AsSpan(y * rowBytes, rowBytes));
+        }
+        Texture2D gpu;
+        fixed (byte* data = _flipped)
+        {
+            var image = new Image { Data = data, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            gpu = Raylib.LoadTextureFromImage(image);
+        }
+        var mipmapped = texture.Filter == Rendering.TextureFilter.Bilinear && IsPowerOfTwo(texture.Width) && IsPowerOfTwo(texture.Height);
+        if (mipmapped) Raylib.GenTextureMipmaps(ref gpu);
+        Raylib.SetTextureFilter(gpu, texture.Filter == Rendering.TextureFilter.Point ? Raylib_cs.TextureFilter.Point
+            : mipmapped ? Raylib_cs.TextureFilter.Trilinear : Raylib_cs.TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(gpu, texture.Wrap == Rendering.TextureWrap.Clamp ? Raylib_cs.TextureWrap.Clamp : Raylib_cs.TextureWrap.Repeat);
+        return gpu;
+    }
+
+    private static bool IsPowerOfTwo(int n) => (n & (n - 1)) == 0;
+}

@@ -1,0 +1,165 @@
+using System.Numerics;
+using Pleat.Engine.Rendering;
+using Raylib_cs;
+using Camera = Pleat.Engine.Rendering.Camera;
+using Material = Pleat.Engine.Rendering.Material;
+using RlColor = Raylib_cs.Color;
+using RlMaterial = Raylib_cs.Material;
+using RenderBatch = Pleat.Engine.Rendering.RenderBatch;
+
+namespace Pleat.Engine.Desktop.Drawing;
+
+/// <summary>
+/// Draws what the cameras see: cameras with a target texture first, then the others by
+/// depth; for each, its render list's opaque meshes with depth and back faces culled, then
+/// its transparent batches in order over them.
+/// </summary>
+internal sealed unsafe class SceneDrawer : IDisposable
+{
+    /// <summary>Vertices handed to the immediate-mode batch at a time, well under its buffer size.</summary>
+    private const int ChunkVertices = 3000;
+
+    private static readonly Comparison<Camera> DrawOrder = (a, b) =>
+    {
+        var targetFirst = (b.TargetTexture is not null).CompareTo(a.TargetTexture is not null);
+        return targetFirst != 0 ? targetFirst : a.Depth.CompareTo(b.Depth);
+    };
+
+    private readonly GpuTextures _textures;
+    private readonly GpuMeshes _meshes = new();
+    private readonly Shaders _shaders = new();
+    private readonly RenderList _list = new();
+    private readonly List<Camera> _cameras = new();
+    private RlMaterial _material;
+
+    public SceneDrawer(GpuTextures textures)
+    {
+        _textures = textures;
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shaders.Mesh;
+    }
+
+    /// <summary>The list of the last camera drawn, for tests of the window and benchmarks.</summary>
+    public RenderList LastList => _list;
+
+    /// <summary>Draws every enabled camera; clears the screen to black when there is none for it.</summary>
+    public void Draw(int screenWidth, int screenHeight)
+    {
+        _cameras.Clear();
+        _cameras.AddRange(World.Current.Rendering.Cameras);
+        _cameras.Sort(DrawOrder);
+        var screenCleared = false;
+        foreach (var camera in _cameras)
+        {
+            if (camera.TargetTexture is { } target)
+            {
+                Raylib.BeginTextureMode(_textures.GetTarget(target));
+                DrawCamera(camera);
+                Raylib.EndTextureMode();
+                continue;
+            }
+            if (!screenCleared && camera.Clear != CameraClear.SolidColor) Raylib.ClearBackground(RlColor.Black);
+            screenCleared = true;
+            Rlgl.Viewport(0, 0, screenWidth, screenHeight);
+            DrawCamera(camera);
+        }
+        if (!screenCleared) Raylib.ClearBackground(RlColor.Black);
+        _meshes.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _shaders.Dispose();
+    }
+
+    private void DrawCamera(Camera camera)
+    {
+        if (camera.Clear == CameraClear.SolidColor)
+        {
+            Raylib.ClearBackground(ToRaylib(camera.BackgroundColor));
+        }
+        else
+        {
+            // Depth only: a clear with colour writes masked off.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.ColorMask(false, false, false, false);
+            Rlgl.ClearScreenBuffers();
+            Rlgl.ColorMask(true, true, true, true);
+        }
+
+        _list.Build(camera);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(ClipSpace.ToColumnVectors(camera.ProjectionMatrix));
+        Rlgl.SetMatrixModelView(ClipSpace.ToColumnVectors(camera.WorldToCameraMatrix));
+
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        foreach (var draw in _list.Meshes) DrawMesh(draw);
+
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        var silhouette = false;
+        foreach (var batch in _list.Batches)
+        {
+            var solid = batch.Material.Kind == MaterialKind.SolidColor;
+            if (solid != silhouette)
+            {
+                Rlgl.DrawRenderBatchActive();
+                if (solid) Raylib.BeginShaderMode(_shaders.Silhouette);
+                else Raylib.EndShaderMode();
+                silhouette = solid;
+            }
+            DrawBatch(batch);
+        }
+        if (silhouette) Raylib.EndShaderMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawMesh(in MeshDraw draw)
+    {
+        var material = draw.Material;
+        var textured = material.Kind != MaterialKind.UnlitColor;
+        var texture = textured ? material.MainTexture : null;
+        var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
+        map->Texture = _textures.Get(texture);
+        map->Color = ToRaylib(material.Color);
+        _shaders.SetMeshUniforms(
+            texture is null ? Vector2.One : material.MainTextureScale,
+            texture is null ? Vector2.Zero : material.MainTextureOffset,
+            material.Kind == MaterialKind.SolidColor);
+        Raylib.DrawMesh(_meshes.Get(draw.Mesh), _material, ClipSpace.ToColumnVectors(draw.World));
+    }
+
+    private void DrawBatch(in RenderBatch batch)
+    {
+        var vertices = _list.VerticesOf(batch);
+        var textured = batch.Material.Kind != MaterialKind.UnlitColor;
+        var texture = _textures.Get(textured ? batch.Texture : null);
+        for (var start = 0; start < vertices.Length; start += ChunkVertices)
+        {
+            var count = Math.Min(ChunkVertices, vertices.Length - start);
+            Rlgl.CheckRenderBatchLimit(count);
+            Rlgl.SetTexture(texture.Id);
+            Rlgl.Begin(DrawMode.Triangles);
+            for (var i = start; i < start + count; i++)
+            {
+                ref readonly var v = ref vertices[i];
+                var c = ToRaylib(v.Color);
+                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+                Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+                Rlgl.Vertex3f(v.Position.X, v.Position.Y, v.Position.Z);
+            }
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+    }
+
+    internal static RlColor ToRaylib(Pleat.Engine.Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
+    private static byte ToByte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
+}
