@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Pleat.Engine.Audio;
+using Pleat.Engine.Rendering;
 
 namespace Pleat.Engine.Assets;
 
@@ -16,6 +17,8 @@ public static class Resources
     static Resources()
     {
         RegisterLoader(AudioClip.Load);
+        RegisterLoader(ContentArt.LoadTexture);
+        RegisterLoader(ContentArt.LoadSprite);
         RegisterLoader(name => LoadTemplate(name));
     }
 

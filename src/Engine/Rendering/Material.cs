@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pleat.Engine.Assets;
 
 namespace Pleat.Engine.Rendering;
 
@@ -6,7 +7,7 @@ namespace Pleat.Engine.Rendering;
 /// A colour, a kind and textures by slot name ("_MainTex") with a scale and an offset each.
 /// Shared like an asset: a change shows on everything that uses it.
 /// </summary>
-public sealed class Material
+public sealed class Material : IAsset
 {
     public const string MainTextureSlot = "_MainTex";
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pleat.Engine.Assets;
 
 namespace Pleat.Engine.Rendering;
 
@@ -7,7 +8,7 @@ namespace Pleat.Engine.Rendering;
 /// each, clockwise as seen from the front). Shared like an asset; <see cref="Version"/>
 /// bumps on every change so drawing and colliders know when to refresh.
 /// </summary>
-public sealed class Mesh
+public sealed class Mesh : IAsset
 {
     private Vector3[] _vertices = Array.Empty<Vector3>();
     private Vector2[] _uv = Array.Empty<Vector2>();

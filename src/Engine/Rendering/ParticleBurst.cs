@@ -16,7 +16,6 @@ public sealed class ParticleBurst : Renderer
     private Vector3[] _velocities = Array.Empty<Vector3>();
     private float _age;
     private bool _playing;
-    private Random _random = new(0);
 
     public int Count { get; set; } = 20;
     public float Speed { get; set; } = 3f;
@@ -47,12 +46,12 @@ public sealed class ParticleBurst : Renderer
             _positions = new Vector3[count];
             _velocities = new Vector3[count];
         }
-        _random = new Random(Seed);
+        var random = new Random(Seed);
         var origin = Transform.Position;
         for (var i = 0; i < count; i++)
         {
             _positions[i] = origin;
-            _velocities[i] = RandomDirection() * Speed;
+            _velocities[i] = RandomDirection(random) * Speed;
         }
         _age = 0f;
         _playing = count > 0 && Lifetime > 0f;
@@ -113,11 +112,11 @@ public sealed class ParticleBurst : Renderer
         list.EndBatch();
     }
 
-    private Vector3 RandomDirection()
+    private static Vector3 RandomDirection(Random random)
     {
         // Uniform on the sphere: z uniform in [−1, 1], angle uniform around it.
-        var z = (float)(_random.NextDouble() * 2.0 - 1.0);
-        var angle = (float)(_random.NextDouble() * Math.PI * 2.0);
+        var z = (float)(random.NextDouble() * 2.0 - 1.0);
+        var angle = (float)(random.NextDouble() * Math.PI * 2.0);
         var r = MathF.Sqrt(1f - z * z);
         return new Vector3(r * MathF.Cos(angle), r * MathF.Sin(angle), z);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pleat.Engine.Assets;
 
 namespace Pleat.Engine.Rendering;
 
@@ -6,7 +7,7 @@ namespace Pleat.Engine.Rendering;
 /// A region of a texture with a pivot, drawn in its local x–y plane at
 /// <see cref="PixelsPerUnit"/> pixels per world unit. Shared like an asset.
 /// </summary>
-public sealed class Sprite
+public sealed class Sprite : IAsset
 {
     public const float DefaultPixelsPerUnit = 100f;
 

@@ -1,3 +1,4 @@
+using Pleat.Engine.Assets;
 using Pleat.Engine.Rendering.Png;
 
 namespace Pleat.Engine.Rendering;
@@ -7,7 +8,7 @@ namespace Pleat.Engine.Rendering;
 /// (0, 0) is its bottom-left corner. <see cref="Version"/> bumps when the pixels change so the
 /// backend knows when to upload again.
 /// </summary>
-public class Texture
+public class Texture : IAsset
 {
     private const int CheckerCell = 8;
     private byte[] _pixels;
