@@ -53,6 +53,7 @@ internal sealed class World
     public ResourceCache Assets { get; } = new();
     public KeyValueFile KeyValues { get; } = new();
     public AudioMixer Audio { get; } = new();
+    public UI.UISystem UI { get; } = new();
 
     /// <summary>Called in the drawing phase of every frame.</summary>
     public Action? Draw { get; set; }

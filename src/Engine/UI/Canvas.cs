@@ -1,0 +1,72 @@
+namespace Pleat.Engine.UI;
+
+/// <summary>
+/// A layer of UI drawn over the scene in screen space. A root canvas covers the whole screen
+/// (scaled by its <see cref="CanvasScaler"/>); canvases draw in ascending sorting order, and a
+/// nested canvas draws its subtree as a layer of its own.
+/// </summary>
+public sealed class Canvas : Component
+{
+    public int SortingOrder { get; set; }
+
+    /// <summary>For a nested canvas: use its own sorting order instead of its parent canvas's.</summary>
+    public bool OverrideSorting { get; set; }
+
+    /// <summary>Canvas units to screen pixels; nested canvases share their root's.</summary>
+    public float ScaleFactor => IsRootCanvas ? RootScale : RootCanvas.RootScale;
+
+    internal float RootScale { get; private set; } = 1f;
+
+    public RectTransform? RectTransform => Transform as RectTransform;
+
+    public bool IsRootCanvas => Transform.Parent is null || Nearest(Transform.Parent) is null;
+
+    public Canvas RootCanvas
+    {
+        get
+        {
+            var root = this;
+            for (var c = Transform.Parent is null ? null : Nearest(Transform.Parent); c is not null; c = c.Transform.Parent is null ? null : Nearest(c.Transform.Parent))
+            {
+                root = c;
+            }
+            return root;
+        }
+    }
+
+    /// <summary>
+    /// Lays out every canvas and returns its draw commands for this frame, lowest sorting
+    /// order first. The lists are reused: read them before the next call.
+    /// </summary>
+    public static ReadOnlySpan<UIDrawList> BuildDrawLists() => UISystem.Current.BuildDrawLists();
+
+    /// <summary>The nearest enabled canvas on this object or above it.</summary>
+    public static Canvas? Nearest(Transform from)
+    {
+        for (var t = from; t is not null; t = t.Parent)
+        {
+            var components = t.SceneObject;
+            for (var i = 0; i < components.ComponentCount; i++)
+            {
+                if (components.ComponentAt(i) is Canvas c && c.IsActiveAndEnabled) return c;
+            }
+        }
+        return null;
+    }
+
+    protected internal override void OnEnabled()
+    {
+        if (RectTransform is null) Log.Error($"Canvas \"{Name}\" needs a rect transform; it draws nothing.", this);
+        UISystem.Current.Register(this);
+    }
+
+    protected internal override void OnDisabled() => UISystem.Current.Unregister(this);
+
+    /// <summary>Covers the screen at the scale the scaler asks for.</summary>
+    internal void FitScreen(Screen screen)
+    {
+        var scaler = SceneObject.GetComponent<CanvasScaler>();
+        RootScale = scaler is not null && scaler.Enabled ? scaler.ScaleFor(screen.Width, screen.Height) : 1f;
+        RectTransform?.FitScreen(screen.Width, screen.Height, RootScale);
+    }
+}

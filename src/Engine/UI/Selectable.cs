@@ -1,0 +1,95 @@
+namespace Pleat.Engine.UI;
+
+public enum SelectionState { Normal, Highlighted, Pressed, Disabled }
+
+public enum SelectableTransition
+{
+    None,
+    /// <summary>The target graphic is tinted by the colour of the current state.</summary>
+    ColorTint,
+}
+
+/// <summary>The tints of a selectable's states and how long a change takes.</summary>
+public readonly record struct ColorBlock(Color Normal, Color Highlighted, Color Pressed, Color Disabled, float FadeDuration)
+{
+    public static readonly ColorBlock Default = new(
+        Color.White,
+        new Color(0.96f, 0.96f, 0.96f),
+        new Color(0.78f, 0.78f, 0.78f),
+        new Color(0.78f, 0.78f, 0.78f, 0.5f),
+        0.1f);
+
+    public Color For(SelectionState state) => state switch
+    {
+        SelectionState.Highlighted => Highlighted,
+        SelectionState.Pressed => Pressed,
+        SelectionState.Disabled => Disabled,
+        _ => Normal,
+    };
+}
+
+/// <summary>
+/// Base of the controls the pointer works: tracks hover and press, and tints its target
+/// graphic by state. Not interactable (itself or through a canvas group above) means disabled.
+/// </summary>
+public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
+{
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>The graphic tinted by state; the first graphic on the object unless set.</summary>
+    public Graphic? TargetGraphic { get; set; }
+
+    public SelectableTransition Transition { get; set; } = SelectableTransition.ColorTint;
+
+    public ColorBlock Colors { get; set; } = ColorBlock.Default;
+
+    public bool IsHovered { get; private set; }
+    public bool IsPressed { get; private set; }
+
+    public SelectionState State =>
+        !IsInteractable() ? SelectionState.Disabled
+        : IsPressed ? SelectionState.Pressed
+        : IsHovered ? SelectionState.Highlighted
+        : SelectionState.Normal;
+
+    /// <summary>True when this control and every canvas group above it allow interaction.</summary>
+    public bool IsInteractable() => Interactable && CanvasGroup.AllowsInteraction(Transform);
+
+    public virtual void OnPointerDown(PointerEventData eventData) => IsPressed = true;
+    public virtual void OnPointerUp(PointerEventData eventData) => IsPressed = false;
+    public virtual void OnPointerEnter(PointerEventData eventData) => IsHovered = true;
+    public virtual void OnPointerExit(PointerEventData eventData) => IsHovered = false;
+
+    protected internal override void OnCreated() => TargetGraphic ??= GetComponent<Graphic>();
+
+    protected internal override void OnEnabled() => ApplyTint(instant: true);
+
+    protected internal override void OnDisabled()
+    {
+        IsPressed = false;
+        IsHovered = false;
+        if (Transition == SelectableTransition.ColorTint && TargetGraphic) TargetGraphic!.StateTint = Color.White;
+    }
+
+    protected internal override void OnUpdate() => ApplyTint(instant: false);
+
+    private void ApplyTint(bool instant)
+    {
+        if (Transition != SelectableTransition.ColorTint || !TargetGraphic) return;
+        var graphic = TargetGraphic!;
+        var target = Colors.For(State);
+        var current = graphic.StateTint;
+        if (current == target) return;
+        var duration = Colors.FadeDuration;
+        if (instant || duration <= 0f)
+        {
+            graphic.StateTint = target;
+            return;
+        }
+        var step = Time.UnscaledDeltaTime / duration;
+        graphic.StateTint = new Color(Toward(current.R, target.R, step), Toward(current.G, target.G, step), Toward(current.B, target.B, step), Toward(current.A, target.A, step));
+    }
+
+    private static float Toward(float from, float to, float step) =>
+        Math.Abs(to - from) <= step ? to : from + Math.Sign(to - from) * step;
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Pleat.Engine.UI;
+
+namespace Pleat.Engine.Tests.UI;
+
+public sealed class CanvasTests
+{
+    [Theory]
+    [InlineData(1080, 1920, 0f, 1f)]
+    [InlineData(540, 960, 0f, 0.5f)]
+    [InlineData(540, 960, 1f, 0.5f)]
+    [InlineData(1080, 1080, 0f, 1f)]
+    [InlineData(1080, 1080, 1f, 0.5625f)]
+    [InlineData(720, 1920, 1f, 1f)]
+    [InlineData(720, 1920, 0f, 0.6666667f)]
+    [InlineData(2160, 1920, 0.5f, 1.4142135f)]
+    public void A_root_canvas_scales_from_the_reference_by_width_height_or_a_blend(int width, int height, float match, float expectedScale)
+    {
+        var ui = UIFixture.Create(width, height, match);
+        UIFixture.Refresh();
+        Assert.Equal(expectedScale, ui.Canvas.ScaleFactor, 4);
+        Assert.Equal(width / expectedScale, ui.Root.Rect.Width, 2);
+        Assert.Equal(height / expectedScale, ui.Root.Rect.Height, 2);
+        Assert.Equal(new Rect(0, 0, width, height), Round(ui.Root.ScreenRect));
+    }
+
+    [Fact]
+    public void A_screen_resize_refits_the_canvas_and_its_children()
+    {
+        var ui = UIFixture.Create(1080, 1920);
+        var bar = UIFixture.Rect("Bar", ui.Root, new(0, 1), new(1, 1), new(0, 100), Vector2.Zero, new(0.5f, 1));
+        UIFixture.Refresh();
+        ui.Host.SetScreen(1080, 2400);
+        UIFixture.Refresh();
+        Assert.Equal(new Rect(0, 2300, 1080, 100), Round(bar.ScreenRect));
+    }
+
+    [Fact]
+    public void Canvases_draw_in_sorting_order_and_a_nested_canvas_draws_as_its_own_layer()
+    {
+        var ui = UIFixture.Create();
+        var top = UIFixture.NewCanvas("Top", 10);
+        UIFixture.Add<Image>(UIFixture.Centered("TopImage", top.Transform, 0, 0, 10, 10));
+        UIFixture.Add<Image>(UIFixture.Centered("BottomImage", ui.Root, 0, 0, 10, 10));
+        var popup = UIFixture.Stretched("Popup", ui.Root);
+        var popupCanvas = UIFixture.Add<Canvas>(popup);
+        popupCanvas.OverrideSorting = true;
+        popupCanvas.SortingOrder = 20;
+        UIFixture.Add<Image>(UIFixture.Centered("PopupImage", popup, 0, 0, 10, 10));
+
+        var lists = Canvas.BuildDrawLists().ToArray();
+        Assert.Equal(new[] { "Canvas", "Top", "Popup" }, lists.Select(l => l.Canvas.Name));
+        Assert.Equal(new[] { 0, 10, 20 }, lists.Select(l => l.SortingOrder));
+        Assert.All(lists, l => Assert.Equal(1, l.Count));
+    }
+
+    [Fact]
+    public void Canvas_group_alphas_multiply_into_the_drawn_colour()
+    {
+        var ui = UIFixture.Create();
+        var outer = UIFixture.Stretched("Outer", ui.Root);
+        UIFixture.Add<CanvasGroup>(outer).Alpha = 0.5f;
+        var inner = UIFixture.Stretched("Inner", outer);
+        UIFixture.Add<CanvasGroup>(inner).Alpha = 0.5f;
+        var image = UIFixture.Add<Image>(UIFixture.Centered("Image", inner, 0, 0, 10, 10));
+        image.Color = new Color(1, 0, 0, 0.8f);
+
+        var command = Assert.Single(UIFixture.Commands());
+        Assert.Equal(new Color(1, 0, 0, 0.2f), command.Color);
+    }
+
+    [Fact]
+    public void Inactive_objects_and_disabled_graphics_draw_nothing()
+    {
+        var ui = UIFixture.Create();
+        var hidden = UIFixture.Centered("Hidden", ui.Root, 0, 0, 10, 10);
+        UIFixture.Add<Image>(hidden);
+        hidden.SceneObject.SetActive(false);
+        UIFixture.Add<Image>(UIFixture.Centered("Off", ui.Root, 0, 0, 10, 10)).Enabled = false;
+        Assert.Empty(UIFixture.Commands());
+    }
+
+    private static Rect Round(Rect r) => new(MathF.Round(r.X), MathF.Round(r.Y), MathF.Round(r.Width), MathF.Round(r.Height));
+}
