@@ -25,6 +25,11 @@ internal sealed class FoldWorld
     public OrigamiShapeCreator Creator => Level.GetComponent<OrigamiShapeCreator>()!;
     public OrigamiShapeController Shape => Level.CurrentShape!;
     public DataService Data => ServiceLocator.Instance!.GetService<DataService>();
+    public OrigamiLevelService Progress => ServiceLocator.Instance!.GetService<OrigamiLevelService>();
+    public ICurrencyService Currency => ServiceLocator.Instance!.GetService<ICurrencyService>();
+
+    /// <summary>Names of the sounds playing now.</summary>
+    public List<string> Sounds => ServiceLocator.Instance!.GetService<SoundService>().Transform.Children.Select(c => c.SceneObject.Name).ToList();
 
     public static FoldWorld Create(Database.Levels? catalogue = null)
     {
@@ -36,7 +41,7 @@ internal sealed class FoldWorld
                 .Add<DataService>(s => s.ProfileName = Profile)
                 .Add<CurrencyService>()
                 .Add<OrigamiLevelService>(s => s.config = catalogue)
-                .Add<SoundService>()
+                .Add<SoundService>(s => s.Config = Engine.Assets.Resources.Load<SoundServiceConfig>("SoundServiceConfig"))
                 .Start();
             FoldScene.Build(scene);
         }));
