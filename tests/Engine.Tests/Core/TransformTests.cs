@@ -32,6 +32,7 @@ public sealed class TransformTests
         Close(new Vector3(1, 0, 0), parent.InverseTransformPoint(child.Position));
         Close(new Vector3(0, 0, -1), parent.TransformDirection(Vector3.UnitX));
         Close(new Vector3(0, 0, -2), parent.TransformVector(Vector3.UnitX));
+        Close(Vector3.UnitX, parent.InverseTransformVector(new Vector3(0, 0, -2)));
         Close(Vector3.UnitX, parent.InverseTransformDirection(new Vector3(0, 0, -1)));
         Close(child.Position, child.WorldMatrix.Translation);
 
