@@ -106,7 +106,7 @@ internal abstract class TweenCore
         }
         if (!_started) Goto(Delay);
         var move = ++_moves;
-        var loop = LoopType == LoopType.Yoyo && _loop % 2 == 1 ? _loop + 1 : _loop;
+        var loop = LoopType == LoopType.Yoyo && (_loop & 1) == 1 ? _loop + 1 : _loop;
         if (!MoveTo(loop, Duration, move)) return;
         Invoke(OnUpdate);
         IsComplete = true;
@@ -163,7 +163,17 @@ internal abstract class TweenCore
     protected bool Interrupted(int move) => move != _moves || IsFinished;
 
     /// <summary>Killed or completed, itself or through the sequence that holds it.</summary>
-    public bool IsFinished => State == TweenState.Finished || (Parent is not null && Parent.IsFinished);
+    public bool IsFinished
+    {
+        get
+        {
+            for (var tween = this; tween is not null; tween = tween.Parent)
+            {
+                if (tween.State == TweenState.Finished) return true;
+            }
+            return false;
+        }
+    }
 
     private (long Loop, double Time, bool Done) Split(double bodyTime)
     {
@@ -175,7 +185,7 @@ internal abstract class TweenCore
     }
 
     private double BodyTime(long loop, double time) =>
-        LoopType == LoopType.Yoyo && loop % 2 == 1 ? Duration - time : time;
+        LoopType == LoopType.Yoyo && (loop & 1) == 1 ? Duration - time : time;
 
     private bool MoveTo(long loop, double time, int move)
     {

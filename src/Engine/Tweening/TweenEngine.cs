@@ -119,8 +119,10 @@ internal sealed class TweenEngine
 
     private void Sweep()
     {
+        // Most frames nothing ends: leave the list untouched up to the first tween that did.
         var write = 0;
-        for (var read = 0; read < _running.Count; read++)
+        while (write < _running.Count && _running[write].State == TweenState.Active) write++;
+        for (var read = write; read < _running.Count; read++)
         {
             var tween = _running[read];
             switch (tween.State)
