@@ -10,11 +10,8 @@ public static class TransformTweens
 
     /// <summary>Only the world x; y and z stay free for others to move.</summary>
     public static Tween TweenPositionX(this Transform transform, float end, float duration) =>
-        Tweens.Create<float, FloatInterpolator>(() => transform.Position.X, x =>
-        {
-            var p = transform.Position;
-            transform.Position = p with { X = x };
-        }, end, duration, transform);
+        Tweens.Create<float, FloatInterpolator>(() => transform.Position.X,
+            x => transform.Position = transform.Position with { X = x }, end, duration, transform);
 
     public static Tween TweenLocalPosition(this Transform transform, Vector3 end, float duration) =>
         Tweens.Create<Vector3, Vector3Interpolator>(() => transform.LocalPosition, v => transform.LocalPosition = v, end, duration, transform);

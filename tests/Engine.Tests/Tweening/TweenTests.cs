@@ -261,6 +261,22 @@ public sealed class TweenTests
     }
 
     [Fact]
+    public void Anchored_position_of_a_ui_rectangle()
+    {
+        var host = NewHost();
+        var rect = (Pleat.Engine.UI.RectTransform)Pleat.Engine.UI.RectTransform.CreateObject("panel").Transform;
+        rect.AnchoredPosition = new Vector2(5f, -960f);
+        var whole = rect.TweenAnchoredPosition(new Vector2(1f, 2f), 0.5f);
+        host.Step(5);
+        Assert.Equal(new Vector2(1f, 2f), rect.AnchoredPosition);
+        rect.TweenAnchoredPositionY(40f, 0.5f);
+        rect.TweenAnchoredPositionX(-3f, 0.5f);
+        host.Step(5);
+        Assert.Equal(new Vector2(-3f, 40f), rect.AnchoredPosition);
+        Assert.False(whole.IsActive);
+    }
+
+    [Fact]
     public void Colour_and_alpha_of_coloured_things()
     {
         var host = NewHost();
