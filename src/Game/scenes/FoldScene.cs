@@ -29,6 +29,7 @@ public static class FoldScene
         input.Camera = camera;
         input.foldPaperClip = Resources.Load<AudioClip>("sounds/fold_1");
         input.SceneObject.AddComponent<FlapHighlight>();
+        PlayInputRelay.Build();
     }
 
     private static Camera BuildCamera()

@@ -33,7 +33,6 @@ internal sealed class FoldWorld
 
     public static FoldWorld Create(Database.Levels? catalogue = null)
     {
-        TextureFiles.Register();
         catalogue ??= Catalogue(3);
         var host = HeadlessHost.Create(new SceneBuilder("fold", scene =>
         {
@@ -72,8 +71,7 @@ internal sealed class FoldWorld
 
     public static Engine.Rendering.Sprite Sticker(int number)
     {
-        TextureFiles.Register();
-        return Engine.Rendering.Sprite.Create(Engine.Assets.Resources.Load<Engine.Rendering.Texture>($"art/stickers/sticker_{number:00}")!);
+        return Engine.Assets.Resources.Load<Engine.Rendering.Sprite>($"art/stickers/sticker_{number:00}")!;
     }
 
     public FoldPaper Flap(Parts side) => Shape.Transform.Find(Name(side) + " Parent")!.SceneObject.GetComponent<FoldPaper>()!;
