@@ -227,13 +227,7 @@ public class Transform : Component
     private void MarkDirty()
     {
         Version++;
-        if (_worldDirty) { MarkChildrenDirty(); return; }
         _worldDirty = true;
-        MarkChildrenDirty();
-    }
-
-    private void MarkChildrenDirty()
-    {
         for (var i = 0; i < ChildList.Count; i++) ChildList[i].MarkDirty();
     }
 }

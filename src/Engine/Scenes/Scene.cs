@@ -28,12 +28,14 @@ public sealed class Scene
         _roots.Insert(Math.Clamp(index, 0, _roots.Count), obj);
     }
 
+    /// <summary>Destroys every root, including objects that destroy calls create on the way.</summary>
     internal void DestroyAll()
     {
-        for (var i = _roots.Count - 1; i >= 0; i--)
+        while (_roots.Count > 0)
         {
-            if (i < _roots.Count) _roots[i].DestroyFromScene();
+            var last = _roots[^1];
+            last.DestroyFromScene();
+            if (_roots.Count > 0 && ReferenceEquals(_roots[^1], last)) _roots.RemoveAt(_roots.Count - 1);
         }
-        _roots.Clear();
     }
 }

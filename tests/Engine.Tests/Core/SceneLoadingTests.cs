@@ -65,6 +65,24 @@ public sealed class SceneLoadingTests
         Assert.True(SceneObject.Find("boot") is null);
     }
 
+    private sealed class SpawnsOnDestroy : Component
+    {
+        protected internal override void OnDestroyed() => new SceneObject("spawned").AddComponent<Recorder>();
+    }
+
+    [Fact]
+    public void Objects_made_while_a_scene_is_unloading_go_with_it()
+    {
+        var host = NewHost();
+        new SceneObject("spawner").AddComponent<SpawnsOnDestroy>();
+        SceneManager.LoadScene(1);
+        Assert.True(SceneObject.Find("spawned") is null);
+        Assert.Equal(new[] { "game" }, SceneManager.ActiveScene.Roots.Select(o => o.Name));
+        Journal.Take();
+        host.Step();
+        Assert.DoesNotContain("spawned.update", Journal.Calls);
+    }
+
     [Fact]
     public void A_background_load_reports_progress_then_done_once()
     {
