@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Pleat.Engine.Desktop.Drawing;
 using Raylib_cs;
 
@@ -62,7 +61,6 @@ public sealed class DesktopHost : Host, IDisposable
     public int Run(DesktopRun run)
     {
         var frame = 0;
-        var clock = Stopwatch.StartNew();
         while (!Raylib.WindowShouldClose())
         {
             HandleWindowKeys();
@@ -75,14 +73,14 @@ public sealed class DesktopHost : Host, IDisposable
             if (last && run.ScreenshotPath is { } path) SaveScreenshot(path);
             Raylib.EndDrawing();
             _textures.EndFrame();
-            if (frame == 1) FirstFrameSeconds = clock.Elapsed.TotalSeconds;
+            if (frame == 1) FirstFrameShownAt = DateTime.Now;
             if (last) break;
         }
         return 0;
     }
 
-    /// <summary>Seconds from <see cref="Run"/> to the end of the first frame shown.</summary>
-    public double FirstFrameSeconds { get; private set; }
+    /// <summary>When the first frame was handed to the display.</summary>
+    public DateTime FirstFrameShownAt { get; private set; }
 
     public void Dispose()
     {

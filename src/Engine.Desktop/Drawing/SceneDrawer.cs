@@ -17,7 +17,7 @@ namespace Pleat.Engine.Desktop.Drawing;
 internal sealed unsafe class SceneDrawer : IDisposable
 {
     /// <summary>Vertices handed to the immediate-mode batch at a time, well under its buffer size.</summary>
-    private const int ChunkVertices = 3000;
+    private const int ChunkVertices = 3000; // a multiple of three
 
     private static readonly Comparison<Camera> DrawOrder = (a, b) =>
     {
@@ -140,23 +140,32 @@ internal sealed unsafe class SceneDrawer : IDisposable
         var vertices = _list.VerticesOf(batch);
         var textured = batch.Material.Kind != MaterialKind.UnlitColor;
         var texture = _textures.Get(textured ? batch.Texture : null);
+        // The immediate-mode batch keeps a texture per run of quads only, so each triangle
+        // goes in as a quad with its last corner doubled.
         for (var start = 0; start < vertices.Length; start += ChunkVertices)
         {
             var count = Math.Min(ChunkVertices, vertices.Length - start);
-            Rlgl.CheckRenderBatchLimit(count);
+            Rlgl.CheckRenderBatchLimit(count / 3 * 4);
             Rlgl.SetTexture(texture.Id);
-            Rlgl.Begin(DrawMode.Triangles);
-            for (var i = start; i < start + count; i++)
+            Rlgl.Begin(DrawMode.Quads);
+            for (var i = start; i < start + count; i += 3)
             {
-                ref readonly var v = ref vertices[i];
-                var c = ToRaylib(v.Color);
-                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-                Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
-                Rlgl.Vertex3f(v.Position.X, v.Position.Y, v.Position.Z);
+                Corner(vertices[i]);
+                Corner(vertices[i + 1]);
+                Corner(vertices[i + 2]);
+                Corner(vertices[i + 2]);
             }
             Rlgl.End();
             Rlgl.SetTexture(0);
         }
+    }
+
+    private static void Corner(in RenderVertex v)
+    {
+        var c = ToRaylib(v.Color);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+        Rlgl.Vertex3f(v.Position.X, v.Position.Y, v.Position.Z);
     }
 
     internal static RlColor ToRaylib(Pleat.Engine.Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));

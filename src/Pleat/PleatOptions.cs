@@ -1,0 +1,103 @@
+using System.Globalization;
+
+namespace Pleat;
+
+/// <summary>The command line of the game, for people and for automated checks.</summary>
+public sealed record PleatOptions
+{
+    public string? DataDir { get; init; }
+    /// <summary>Two-letter language code, upper case ("EN", "RU").</summary>
+    public string? Language { get; init; }
+    public int? Seed { get; init; }
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public float? FixedDelta { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public bool Autoplay { get; init; }
+    /// <summary>Chance in [0, 1] that the bot folds a flap out of order.</summary>
+    public float AutoplayMistakes { get; init; }
+    public bool Help { get; init; }
+
+    public const string Usage = """
+        Usage: pleat [options]
+
+          --data-dir DIR           folder for the save file, the key-value store and logs
+          --lang CODE              language by two-letter code (en, ru, de, fr, es, pt, ja, zh, ...)
+          --seed N                 seed of the game's random sequence
+          --headless               no window and no sound
+          --frames N               quit after N frames
+          --fixed-dt S             step every frame by S seconds instead of the real frame time
+          --screenshot PATH        save the last frame as PNG (window only)
+          --autoplay               a bot plays through the real input path
+          --autoplay-mistakes P    chance in [0, 1] that the bot folds out of order
+          --help                   show this text
+        """;
+
+    /// <summary>The options, or a one-line error about the first bad argument.</summary>
+    public static (PleatOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
+    {
+        var options = new PleatOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return null;
+                return args[++i];
+            }
+
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    options = options with { Help = true };
+                    break;
+                case "--headless":
+                    options = options with { Headless = true };
+                    break;
+                case "--autoplay":
+                    options = options with { Autoplay = true };
+                    break;
+                case "--data-dir":
+                    if (Value() is not { Length: > 0 } dir) return Missing(arg, "a folder");
+                    options = options with { DataDir = dir };
+                    break;
+                case "--lang":
+                    if (Value() is not { } lang) return Missing(arg, "a language code");
+                    if (lang.Length != 2 || !lang.All(char.IsAsciiLetter)) return Bad(arg, lang, "a two-letter language code such as en or ru");
+                    options = options with { Language = lang.ToUpperInvariant() };
+                    break;
+                case "--seed":
+                    if (Value() is not { } seedText) return Missing(arg, "a whole number");
+                    if (!int.TryParse(seedText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)) return Bad(arg, seedText, "a whole number");
+                    options = options with { Seed = seed };
+                    break;
+                case "--frames":
+                    if (Value() is not { } framesText) return Missing(arg, "a number of frames");
+                    if (!int.TryParse(framesText, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1) return Bad(arg, framesText, "a positive whole number");
+                    options = options with { Frames = frames };
+                    break;
+                case "--fixed-dt":
+                    if (Value() is not { } dtText) return Missing(arg, "seconds");
+                    if (!float.TryParse(dtText, NumberStyles.Float, CultureInfo.InvariantCulture, out var dt) || !(dt > 0f && dt <= 1f)) return Bad(arg, dtText, "seconds above 0 and at most 1, such as 0.016");
+                    options = options with { FixedDelta = dt };
+                    break;
+                case "--screenshot":
+                    if (Value() is not { Length: > 0 } path) return Missing(arg, "a file path");
+                    options = options with { ScreenshotPath = path };
+                    break;
+                case "--autoplay-mistakes":
+                    if (Value() is not { } pText) return Missing(arg, "a chance between 0 and 1");
+                    if (!float.TryParse(pText, NumberStyles.Float, CultureInfo.InvariantCulture, out var p) || !(p >= 0f && p <= 1f)) return Bad(arg, pText, "a chance between 0 and 1");
+                    options = options with { AutoplayMistakes = p };
+                    break;
+                default:
+                    return (null, $"unknown option \"{arg}\"");
+            }
+        }
+        return (options, null);
+    }
+
+    private static (PleatOptions?, string?) Missing(string option, string what) => (null, $"{option} needs {what}");
+
+    private static (PleatOptions?, string?) Bad(string option, string value, string what) => (null, $"{option} \"{value}\" is not {what}");
+}
