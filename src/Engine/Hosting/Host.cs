@@ -34,6 +34,9 @@ public abstract class Host
 
     protected abstract IInputSource? InputSource { get; }
 
+    /// <summary>Takes the place of the device's input when set: a bot that plays through the real input path.</summary>
+    public IInputSource? InputOverride { get; set; }
+
     /// <summary>Set by backends that draw; called in the drawing phase of each frame.</summary>
     protected Action? Draw
     {
@@ -55,6 +58,6 @@ public abstract class Host
     {
         World.Current = _world;
         Start();
-        _world.Step(deltaSeconds, InputSource);
+        _world.Step(deltaSeconds, InputOverride ?? InputSource);
     }
 }
