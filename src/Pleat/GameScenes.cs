@@ -3,7 +3,7 @@ using Pleat.Engine;
 
 namespace Pleat;
 
-/// <summary>The scenes the executable runs, by build index: the one place where the game's scenes are chosen.</summary>
+/// <summary>The game's scenes by build index: the one place where they are chosen. The demonstration stands in until they exist.</summary>
 internal static class GameScenes
 {
     public static IReadOnlyList<SceneBuilder> For(PleatOptions options) => [DemoScene.Builder];

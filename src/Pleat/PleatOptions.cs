@@ -17,6 +17,8 @@ public sealed record PleatOptions
     /// <summary>Chance in [0, 1] that the bot folds a flap out of order.</summary>
     public float AutoplayMistakes { get; init; }
     public bool Help { get; init; }
+    /// <summary>Show the rendering demonstration instead of the game.</summary>
+    public bool Demo { get; init; }
 
     public const string Usage = """
         Usage: pleat [options]
@@ -30,6 +32,7 @@ public sealed record PleatOptions
           --screenshot PATH        save the last frame as PNG (window only)
           --autoplay               a bot plays through the real input path
           --autoplay-mistakes P    chance in [0, 1] that the bot folds out of order
+          --demo                   show the rendering demonstration instead of the game
           --help                   show this text
         """;
 
@@ -56,6 +59,9 @@ public sealed record PleatOptions
                     break;
                 case "--autoplay":
                     options = options with { Autoplay = true };
+                    break;
+                case "--demo":
+                    options = options with { Demo = true };
                     break;
                 case "--data-dir":
                     if (Value() is not { Length: > 0 } dir) return Missing(arg, "a folder");

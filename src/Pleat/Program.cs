@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Pleat;
+using Pleat.Demo;
 using Pleat.Engine;
 using Pleat.Engine.Desktop;
 
@@ -17,7 +18,7 @@ if (options.Help)
 
 var hostOptions = new HostOptions
 {
-    Scenes = GameScenes.For(options),
+    Scenes = options.Demo ? [DemoScene.Builder] : GameScenes.For(options),
     DataFolder = options.DataDir,
     Seed = options.Seed,
     Language = options.Language ?? new HostOptions().Language,
