@@ -201,6 +201,23 @@ public sealed class SequenceTests
     }
 
     [Fact]
+    public void A_sequence_plays_inside_another_and_cannot_hold_itself()
+    {
+        var host = NewHost();
+        var box = new Box();
+        var ran = new List<string>();
+        var inner = Tweens.Sequence().Append(Linear(box, 1f, 0.5f)).AppendCallback(() => ran.Add("inner"));
+        var outer = Tweens.Sequence().AppendInterval(0.25f).Append(inner).AppendCallback(() => ran.Add("outer"));
+        inner.Append(outer);
+        outer.Append(outer);
+        host.Step(10);
+        Assert.Equal(0.5f, box.Value, 4);
+        host.Step(5);
+        Assert.Equal(new[] { "inner", "outer" }, ran);
+        Assert.Equal(0, Tweens.Count);
+    }
+
+    [Fact]
     public void A_started_tween_or_a_started_sequence_cannot_be_changed()
     {
         var host = NewHost();
