@@ -70,7 +70,7 @@ internal sealed class RoutineScheduler
             {
                 if (wait.AtEndOfFrame != endOfFrame) continue;
                 if (!endOfFrame && routine.WaitState.Frame == frame) continue;
-                if (!wait.IsOver(clock, routine.WaitState)) continue;
+                if (!IsOver(wait, routine)) continue;
             }
             else if (endOfFrame || routine.WaitState.Frame == frame || routine.WaitingFor.IsRunning)
             {
@@ -79,6 +79,21 @@ internal sealed class RoutineScheduler
             Advance(routine);
         }
         if (_finished > 0) Sweep();
+    }
+
+    /// <summary>Asks the wait; a condition that throws is logged and ends its routine.</summary>
+    private bool IsOver(Wait wait, Routine routine)
+    {
+        try
+        {
+            return wait.IsOver(_world.Clock, routine.WaitState);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, routine.Owner);
+            Finish(routine);
+            return false;
+        }
     }
 
     /// <summary>Runs the routine to its next wait, going straight on past routines it waits for that have already ended.</summary>

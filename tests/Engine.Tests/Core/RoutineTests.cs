@@ -263,11 +263,14 @@ public sealed class RoutineTests
         try
         {
             var failing = _runner.StartRoutine(Failing());
+            var badCondition = _runner.StartRoutine(_runner.Yielding("bad", Wait.Until(() => throw new InvalidOperationException("condition broke"))));
             _runner.StartRoutine(_runner.Counting("ok"));
             _host.Step(2);
             Assert.False(failing.IsRunning);
+            Assert.False(badCondition.IsRunning);
             Assert.Equal("ok.2", _runner.Log[^1]);
             Assert.Contains(log.At(LogLevel.Error), e => e.Text.Contains("routine broke"));
+            Assert.Contains(log.At(LogLevel.Error), e => e.Text.Contains("condition broke"));
         }
         finally
         {
