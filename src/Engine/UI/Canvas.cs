@@ -2,15 +2,16 @@ namespace Pleat.Engine.UI;
 
 /// <summary>
 /// A layer of UI drawn over the scene in screen space. A root canvas covers the whole screen
-/// (scaled by its <see cref="CanvasScaler"/>); canvases draw in ascending sorting order, and a
-/// nested canvas draws its subtree as a layer of its own.
+/// (scaled by its <see cref="CanvasScaler"/>); a nested canvas draws its subtree as a layer of
+/// its own. Layers draw in ascending sorting order.
 /// </summary>
 public sealed class Canvas : Component
 {
+    /// <summary>
+    /// Canvases draw lowest first, nested ones by their own order too. Equal orders draw in
+    /// the order found: root canvases as they were enabled, nested ones after their parent's.
+    /// </summary>
     public int SortingOrder { get; set; }
-
-    /// <summary>For a nested canvas: use its own sorting order instead of its parent canvas's.</summary>
-    public bool OverrideSorting { get; set; }
 
     /// <summary>Canvas units to screen pixels; nested canvases share their root's.</summary>
     public float ScaleFactor => IsRootCanvas ? RootScale : RootCanvas.RootScale;

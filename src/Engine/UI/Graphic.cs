@@ -39,6 +39,9 @@ public abstract class Graphic : Component, IColored, IFadeable
     /// <summary>False when a canvas group above stops raycasts, as of the last refresh.</summary>
     internal bool GroupBlocksRaycasts { get; set; } = true;
 
+    /// <summary>The screen rectangle of the masks above, as of the last refresh; none when unmasked.</summary>
+    internal Rect? Clip { get; set; }
+
     /// <summary>The colour drawn: own colour, state tint and group alpha together.</summary>
     protected Color DrawColor
     {

@@ -177,7 +177,13 @@ public sealed class RectTransform : Transform
         UISystem.Current.MarkLayoutDirty();
     }
 
-    protected internal override void OnEnabled() => UISystem.Current.MarkLayoutDirty();
+    // Copies of templates arrive with the template's placement fields; they are re-derived
+    // from the real parent when the copy becomes active.
+    protected internal override void OnEnabled()
+    {
+        Recalculate();
+        UISystem.Current.MarkLayoutDirty();
+    }
 
     protected internal override void OnDisabled() => UISystem.Current.MarkLayoutDirty();
 

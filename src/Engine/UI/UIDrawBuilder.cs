@@ -9,12 +9,14 @@ public sealed class UIDrawBuilder
     private UIDrawList _list = null!;
     private Matrix4x4 _matrix;
     private float _scale;
+    private Rect? _clip;
 
     internal void Begin(UIDrawList list, Graphic graphic)
     {
         _list = list;
         _matrix = graphic.Transform.WorldMatrix;
         _scale = new Vector2(_matrix.M21, _matrix.M22).Length();
+        _clip = graphic.Clip;
     }
 
     /// <summary>An axis-aligned quad over <paramref name="rect"/> showing <paramref name="uv"/> of the texture.</summary>
@@ -40,6 +42,7 @@ public sealed class UIDrawBuilder
         c.Uv2 = uv2;
         c.Uv3 = uv3;
         c.Color = color;
+        SetClip(ref c);
     }
 
     /// <summary>A run of text whose line box starts at <paramref name="topLeft"/>, with its baseline at <paramref name="baselineY"/> (local units).</summary>
@@ -54,6 +57,13 @@ public sealed class UIDrawBuilder
         c.FontSize = fontSize * _scale;
         c.Color = color;
         c.Bold = bold;
+        SetClip(ref c);
+    }
+
+    private void SetClip(ref UIDrawCommand c)
+    {
+        c.HasClip = _clip.HasValue;
+        c.Clip = _clip.GetValueOrDefault();
     }
 
     private Vector2 ToScreen(Vector2 local)

@@ -125,7 +125,15 @@ internal sealed class UISystem
     }
 
     private static bool Hits(Graphic g, Vector2 screenPoint) =>
-        g.RaycastTarget && g.GroupBlocksRaycasts && !g.IsDestroyed && g.HitTest(screenPoint);
+        g.RaycastTarget && g.GroupBlocksRaycasts && !g.IsDestroyed && (g.Clip is not { } clip || clip.Contains(screenPoint)) && g.HitTest(screenPoint);
+
+    private static Rect Intersect(Rect? outer, Rect inner)
+    {
+        if (outer is not { } o) return inner;
+        var xMin = Math.Max(o.XMin, inner.XMin);
+        var yMin = Math.Max(o.YMin, inner.YMin);
+        return Rect.MinMax(xMin, yMin, Math.Max(xMin, Math.Min(o.XMax, inner.XMax)), Math.Max(yMin, Math.Min(o.YMax, inner.YMax)));
+    }
 
     private void Gather()
     {
@@ -133,7 +141,7 @@ internal sealed class UISystem
         for (var i = 0; i < _canvases.Count; i++)
         {
             var canvas = _canvases[i];
-            if (canvas.IsRootCanvas && canvas.RectTransform is not null) Visit(canvas.Transform, NewBatch(canvas, canvas.SortingOrder), 1f, true);
+            if (canvas.IsRootCanvas && canvas.RectTransform is not null) Visit(canvas.Transform, NewBatch(canvas, canvas.SortingOrder), 1f, true, null);
         }
         // Stable insertion sort: equal orders keep hierarchy (and registration) order.
         for (var i = 1; i < _batchCount; i++)
@@ -149,7 +157,7 @@ internal sealed class UISystem
         }
     }
 
-    private void Visit(Transform t, CanvasBatch batch, float alpha, bool blocks)
+    private void Visit(Transform t, CanvasBatch batch, float alpha, bool blocks, Rect? clip)
     {
         var o = t.SceneObject;
         if (!o.ActiveInHierarchy) return;
@@ -164,7 +172,11 @@ internal sealed class UISystem
             }
             else if (c is Canvas nested && nested != batch.Canvas)
             {
-                batch = NewBatch(nested, nested.OverrideSorting ? nested.SortingOrder : batch.SortingOrder);
+                batch = NewBatch(nested, nested.SortingOrder);
+            }
+            else if (c is RectMask && t is RectTransform masked)
+            {
+                clip = Intersect(clip, masked.ScreenRect);
             }
         }
         if (t is RectTransform)
@@ -174,11 +186,12 @@ internal sealed class UISystem
                 if (o.ComponentAt(i) is not Graphic graphic || !graphic.IsActiveAndEnabled) continue;
                 graphic.GroupAlpha = alpha;
                 graphic.GroupBlocksRaycasts = blocks;
+                graphic.Clip = clip;
                 batch.Graphics.Add(graphic);
             }
         }
         var children = t.Children;
-        for (var i = 0; i < children.Count; i++) Visit(children[i], batch, alpha, blocks);
+        for (var i = 0; i < children.Count; i++) Visit(children[i], batch, alpha, blocks, clip);
     }
 
     private CanvasBatch NewBatch(Canvas canvas, int sortingOrder)

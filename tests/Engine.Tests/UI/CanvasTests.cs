@@ -44,7 +44,6 @@ public sealed class CanvasTests
         UIFixture.Add<Image>(UIFixture.Centered("BottomImage", ui.Root, 0, 0, 10, 10));
         var popup = UIFixture.Stretched("Popup", ui.Root);
         var popupCanvas = UIFixture.Add<Canvas>(popup);
-        popupCanvas.OverrideSorting = true;
         popupCanvas.SortingOrder = 20;
         UIFixture.Add<Image>(UIFixture.Centered("PopupImage", popup, 0, 0, 10, 10));
 
@@ -78,6 +77,46 @@ public sealed class CanvasTests
         hidden.SceneObject.SetActive(false);
         UIFixture.Add<Image>(UIFixture.Centered("Off", ui.Root, 0, 0, 10, 10)).Enabled = false;
         Assert.Empty(UIFixture.Commands());
+    }
+
+    [Fact]
+    public void A_rect_mask_clips_the_graphics_below_it_and_the_pointer_outside_it()
+    {
+        var ui = UIFixture.Create();
+        var viewport = UIFixture.Centered("Viewport", ui.Root, 0, 0, 200, 200);
+        UIFixture.Add<RectMask>(viewport);
+        var inner = UIFixture.Centered("Inner", viewport, 0, 0, 100, 100);
+        UIFixture.Add<RectMask>(inner);
+        var content = UIFixture.Add<Image>(UIFixture.Centered("Content", inner, 80, 0, 200, 50));
+        UIFixture.Add<Image>(UIFixture.Centered("Outside", ui.Root, 0, 300, 10, 10));
+
+        var commands = UIFixture.Commands();
+        Assert.True(commands[0].HasClip);
+        Assert.Equal(new Rect(490, 910, 100, 100), commands[0].Clip);
+        Assert.False(commands[1].HasClip);
+        var hits = new List<Graphic>();
+        EventSystem.RaycastAll(new Vector2(540 + 150, 960), hits);
+        Assert.Empty(hits);
+        EventSystem.RaycastAll(new Vector2(540 + 40, 960), hits);
+        Assert.Same(content, Assert.Single(hits));
+    }
+
+    [Fact]
+    public void A_copy_of_a_ui_template_takes_its_rectangle_from_the_parent_it_lands_in()
+    {
+        var ui = UIFixture.Create();
+        var template = Pleat.Engine.Assets.ObjectTemplate.Build("Popup", o => new RectTransform(o), root =>
+        {
+            var rt = (RectTransform)root.Transform;
+            rt.AnchorMin = Vector2.Zero;
+            rt.AnchorMax = Vector2.One;
+            rt.SizeDelta = Vector2.Zero;
+            UIFixture.Rect("Corner", rt, Vector2.One, Vector2.One, new(100, 100), new(-10, -10), Vector2.One);
+        });
+        var holder = UIFixture.Centered("Holder", ui.Root, 0, 0, 600, 400);
+        var copy = (RectTransform)template.Instantiate(holder).Transform;
+        Assert.Equal(new Rect(-300, -200, 600, 400), copy.RectInParent);
+        Assert.Equal(new Rect(190, 90, 100, 100), ((RectTransform)copy.GetChild(0)).RectInParent);
     }
 
     private static Rect Round(Rect r) => new(MathF.Round(r.X), MathF.Round(r.Y), MathF.Round(r.Width), MathF.Round(r.Height));
