@@ -91,14 +91,6 @@ public sealed class Image : Graphic, ILayoutElement
 
     public float PreferredHeight => _sprite is null ? 0f : (_type == ImageType.Sliced ? _sprite.Border.Y + _sprite.Border.W : _sprite.Rect.Height) * UnitsPerPixel;
 
-    /// <summary>Resizes the rectangle to the sprite's size.</summary>
-    public void SetNativeSize()
-    {
-        if (_sprite is null || RectTransform is not { } rt) return;
-        rt.SetSizeWithCurrentAnchors(Axis.Horizontal, _sprite.Rect.Width * UnitsPerPixel);
-        rt.SetSizeWithCurrentAnchors(Axis.Vertical, _sprite.Rect.Height * UnitsPerPixel);
-    }
-
     protected internal override void Populate(UIDrawBuilder builder)
     {
         if (RectTransform is not { } rt) return;

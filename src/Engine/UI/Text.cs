@@ -41,6 +41,7 @@ public sealed class Text : Graphic, ILayoutElement
     private float _preferredWidth;
     private float _preferredHeight;
     private int _visibleLines;
+    private bool _reportedMissingGlyph;
 
     public string Content
     {
@@ -288,13 +289,16 @@ public sealed class Text : Graphic, ILayoutElement
         return best;
     }
 
+    // Once per label: a counter that changes every frame should not flood the log.
     private void ReportMissingGlyphs()
     {
+        if (_reportedMissingGlyph) return;
         var spans = _rich.Spans;
         for (var i = 0; i < spans.Count; i++)
         {
             if (!spans[i].IsSprite || _spriteSet?.Get(spans[i].Sprite) is not null) continue;
             Log.Warning($"Text \"{Name}\": no sprite {spans[i].Sprite} in its sprite set; the glyph is left out.", this);
+            _reportedMissingGlyph = true;
             return;
         }
     }

@@ -90,8 +90,9 @@ public sealed class TextTests
         Log.AddSink(log);
         try
         {
-            NewText(ui, "x <sprite index=3>");
+            var text = NewText(ui, "x <sprite index=3>");
             UIFixture.Commands();
+            text.Content = "y <sprite index=3>";
             UIFixture.Commands();
             Assert.Single(log.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains("sprite 3"));
             Assert.DoesNotContain(UIFixture.Commands(), c => c.Kind == UIDrawKind.Quad);
