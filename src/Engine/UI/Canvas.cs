@@ -55,10 +55,15 @@ public sealed class Canvas : Component
         return null;
     }
 
+    /// <summary>Fits the canvases to the screen and rebuilds layout now, for code that reads rectangles before the frame's own refresh.</summary>
+    public static void ForceUpdateCanvases() => UISystem.Current.Refresh();
+
     protected internal override void OnEnabled()
     {
         if (RectTransform is null) Log.Error($"Canvas \"{Name}\" needs a rect transform; it draws nothing.", this);
         UISystem.Current.Register(this);
+        // Children built right after see the screen-sized rectangle at once.
+        if (IsRootCanvas) FitScreen(Screen.Current);
     }
 
     protected internal override void OnDisabled() => UISystem.Current.Unregister(this);

@@ -8,17 +8,39 @@ namespace Pleat.Engine.UI;
 /// </summary>
 public sealed class CanvasScaler : Component
 {
-    public Vector2 ReferenceResolution { get; set; } = new(1080f, 1920f);
+    private Vector2 _referenceResolution = new(1080f, 1920f);
+    private float _matchWidthOrHeight;
+
+    public Vector2 ReferenceResolution
+    {
+        get => _referenceResolution;
+        set { _referenceResolution = value; Refit(); }
+    }
 
     /// <summary>0 matches the width, 1 the height; values between blend them logarithmically.</summary>
-    public float MatchWidthOrHeight { get; set; }
+    public float MatchWidthOrHeight
+    {
+        get => _matchWidthOrHeight;
+        set { _matchWidthOrHeight = value; Refit(); }
+    }
 
     public float ScaleFor(float screenWidth, float screenHeight)
     {
-        if (screenWidth <= 0f || screenHeight <= 0f || ReferenceResolution.X <= 0f || ReferenceResolution.Y <= 0f) return 1f;
-        var logWidth = MathF.Log2(screenWidth / ReferenceResolution.X);
-        var logHeight = MathF.Log2(screenHeight / ReferenceResolution.Y);
-        var match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
+        if (screenWidth <= 0f || screenHeight <= 0f || _referenceResolution.X <= 0f || _referenceResolution.Y <= 0f) return 1f;
+        var logWidth = MathF.Log2(screenWidth / _referenceResolution.X);
+        var logHeight = MathF.Log2(screenHeight / _referenceResolution.Y);
+        var match = Math.Clamp(_matchWidthOrHeight, 0f, 1f);
         return MathF.Pow(2f, logWidth + (logHeight - logWidth) * match);
+    }
+
+    protected internal override void OnEnabled() => Refit();
+
+    protected internal override void OnDisabled() => Refit();
+
+    // The canvas takes its new size at once, so rectangles read before the next frame are right.
+    private void Refit()
+    {
+        var canvas = SceneObject.GetComponent<Canvas>();
+        if (canvas is { IsActiveAndEnabled: true, IsRootCanvas: true }) canvas.FitScreen(Screen.Current);
     }
 }

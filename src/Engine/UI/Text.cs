@@ -216,23 +216,26 @@ public sealed class Text : Graphic, ILayoutElement
             for (var r = line.FirstRun; r < line.FirstRun + line.RunCount; r++)
             {
                 var run = _layout.Runs[r];
+                if (run.SpriteIndex >= 0)
+                {
+                    AddGlyph(builder, run, left, baseline, color.A);
+                    continue;
+                }
                 var runColor = run.Color is { } c ? c.WithAlpha(c.A * color.A) : color;
-                if (run.SpriteIndex >= 0) AddGlyph(builder, run, left, baseline, runColor);
-                else if (run.Text is not null) builder.AddText(run.Text, new Vector2(left + run.X, top), baseline, run.Size, runColor, run.Bold);
+                if (run.Text is not null) builder.AddText(run.Text, new Vector2(left + run.X, top), baseline, run.Size, runColor, run.Bold);
             }
             top -= line.Height;
         }
     }
 
-    private void AddGlyph(UIDrawBuilder builder, TextRun run, float left, float baseline, Color color)
+    // A glyph keeps its picture's own colours; only the text's alpha fades it. It is one font
+    // size high and sits as far below the baseline as the font's descent.
+    private void AddGlyph(UIDrawBuilder builder, TextRun run, float left, float baseline, float alpha)
     {
         var sprite = _spriteSet?.Get(run.SpriteIndex);
         if (sprite is null) return;
-        var metrics = UISystem.Current.FontMetrics;
-        var bottom = baseline - (run.Size - metrics.Ascent(run.Size));
-        // Glyphs keep their own colours; only the text's alpha and a colour tag tint them.
-        var tint = run.Color is { } c ? c.WithAlpha(color.A) : Color.White.WithAlpha(color.A);
-        builder.AddQuad(sprite.Texture, new Rect(left + run.X, bottom, run.Width, run.Size), sprite.UvRect, tint);
+        var bottom = baseline - (run.Size - UISystem.Current.FontMetrics.Ascent(run.Size));
+        builder.AddQuad(sprite.Texture, new Rect(left + run.X, bottom, run.Width, run.Size), sprite.UvRect, Color.White.WithAlpha(alpha));
     }
 
     private float WrapWidth => _wrap && RectTransform is { } rt ? rt.Rect.Width : float.PositiveInfinity;

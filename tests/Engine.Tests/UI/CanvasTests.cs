@@ -25,6 +25,19 @@ public sealed class CanvasTests
     }
 
     [Fact]
+    public void A_new_root_canvas_covers_the_screen_at_once_and_layout_can_be_forced_before_the_frame()
+    {
+        var ui = UIFixture.Create(540, 960);
+        Assert.Equal(new Vector2(1080, 1920), ui.Root.Rect.Size);
+        var row = UIFixture.Stretched("Row", ui.Root);
+        Assert.Equal(new Vector2(1080, 1920), row.Rect.Size);
+        UIFixture.Add<HorizontalLayoutGroup>(row);
+        var cell = UIFixture.Centered("Cell", row, 0, 0, 10, 10);
+        Canvas.ForceUpdateCanvases();
+        Assert.Equal(new Vector2(1080, 1920), cell.Rect.Size);
+    }
+
+    [Fact]
     public void A_screen_resize_refits_the_canvas_and_its_children()
     {
         var ui = UIFixture.Create(1080, 1920);

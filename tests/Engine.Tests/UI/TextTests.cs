@@ -67,12 +67,14 @@ public sealed class TextTests
     {
         var ui = UIFixture.Create();
         var coin = UIFixture.Sprite(64, 32);
-        var text = NewText(ui, "Hint 50 <sprite index=1>");
+        var text = NewText(ui, "Hint 50 <color=#FF0000><sprite index=1></color>");
         text.SpriteSet = new SpriteSet { Sprites = { UIFixture.Sprite(8, 8), coin } };
+        text.Color = new Color(0, 0, 1, 0.5f);
         var commands = UIFixture.Commands();
         var glyph = Assert.Single(commands, c => c.Kind == UIDrawKind.Quad);
         var run = Assert.Single(commands, c => c.Kind == UIDrawKind.Text);
         Assert.Same(coin.Texture, glyph.Texture);
+        Assert.Equal(Color.White.WithAlpha(0.5f), glyph.Color);
         Assert.Equal("Hint 50 ", run.Text);
         // 8 characters of 5 before it; 2:1 sprite at size 10 is 20 wide and 10 high.
         Assert.Equal(run.P0.X + 40, glyph.P0.X, 3);
