@@ -86,7 +86,7 @@ internal sealed class World
     public void ScheduleDestroy(EngineObject target, float delaySeconds) =>
         _delayedDestroys.Add((target, Clock.TimeSinceStart + delaySeconds));
 
-    /// <summary>One frame: input, fixed steps, starts, updates, routines, tweens, late updates, drawing, end of frame, destroys.</summary>
+    /// <summary>One frame: input, fixed steps, starts, updates, routines, tweens, late updates, UI layout, drawing, end of frame, destroys.</summary>
     public void Step(float realDelta, IInputSource? input)
     {
         Scenes.InFrame = true;
@@ -108,6 +108,7 @@ internal sealed class World
             Routines.Tick();
             Tweens.Tick(Clock.DeltaTime, Clock.UnscaledDeltaTime);
             _lateUpdates.Run(CallLateUpdate);
+            UI.Refresh();
 
             Draw?.Invoke();
 

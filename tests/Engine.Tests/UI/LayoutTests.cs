@@ -146,6 +146,19 @@ public sealed class LayoutTests
     }
 
     [Fact]
+    public void Layout_runs_every_frame_without_an_event_system_or_drawing()
+    {
+        var ui = UIFixture.Create();
+        var box = UIFixture.Centered("Label", ui.Root, 0, 0, 500, 500);
+        var text = UIFixture.Add<Text>(box);
+        text.FontSize = 10;
+        text.Content = "abcd";
+        UIFixture.Add<ContentSizeFitter>(box).HorizontalFit = FitMode.PreferredSize;
+        ui.Host.Step();
+        Assert.Equal(20, box.Rect.Width);
+    }
+
+    [Fact]
     public void A_fitter_on_a_layout_group_takes_the_groups_preferred_size()
     {
         var ui = UIFixture.Create();
