@@ -1,4 +1,4 @@
-using System.Text;
+using System.Buffers.Text;
 using System.Text.Json;
 using Pleat.Engine;
 
@@ -49,13 +49,21 @@ public sealed class DataService : Service
         var temporary = path + ".tmp";
         try
         {
-            File.WriteAllText(temporary, Convert.ToBase64String(RecordJson.ToUtf8(_data)), Encoding.ASCII);
+            File.WriteAllBytes(temporary, ToBase64(RecordJson.ToUtf8(_data)));
             File.Move(temporary, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Data Service: could not save {path}: {e.Message}", this);
         }
+    }
+
+    private static byte[] ToBase64(byte[] json)
+    {
+        // Padded Base64 has exactly this length.
+        var text = new byte[Base64.GetMaxEncodedToUtf8Length(json.Length)];
+        Base64.EncodeToUtf8(json, text, out _, out _);
+        return text;
     }
 
     /// <summary>Replaces the record with a copy of the default profile and saves it.</summary>
