@@ -86,6 +86,7 @@ public sealed class DesktopHost : Host, IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        Shutdown();
         CurrentSettings().Save(Application.PersistentDataPath);
         _scene.Dispose();
         _textures.Dispose();

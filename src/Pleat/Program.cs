@@ -32,6 +32,7 @@ if (options.Headless)
     using var headlessLog = new FileLogSink(Path.Combine(Application.PersistentDataPath, "log.txt"));
     Log.AddSink(headlessLog);
     for (var frame = 0; !headless.QuitRequested && (options.Frames is not { } frames || frame < frames); frame++) headless.Step();
+    headless.Shutdown();
     return 0;
 }
 

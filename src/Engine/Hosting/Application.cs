@@ -18,6 +18,11 @@ public static class Application
 
     public static void Quit() => QuitRequested = true;
 
+    /// <summary>Raised once when the host shuts the game down, before the scenes are unloaded.</summary>
+    public static event Action? Quitting;
+
+    internal static void NotifyQuitting() => Quitting?.Invoke();
+
     internal static void Configure(HostOptions options)
     {
         PersistentDataPath = Path.GetFullPath(options.DataFolder ?? DefaultDataFolder());
@@ -26,6 +31,7 @@ public static class Application
         QuitRequested = false;
         TargetFrameRate = -1;
         Log.Enabled = true;
+        Quitting = null;
     }
 
     private static string DefaultDataFolder() =>

@@ -53,6 +53,17 @@ public abstract class Host
         if (Options.Scenes.Count > 0) _world.Scenes.Load(0);
     }
 
+    /// <summary>
+    /// Ends the game: quit listeners run, then every loaded scene is unloaded so that components
+    /// get their destroy calls (the game's final save happens there).
+    /// </summary>
+    public void Shutdown()
+    {
+        World.Current = _world;
+        Application.NotifyQuitting();
+        _world.Scenes.UnloadAll();
+    }
+
     /// <summary>Runs one frame that lasted <paramref name="deltaSeconds"/> of real time.</summary>
     public void Step(float deltaSeconds)
     {

@@ -68,6 +68,13 @@ internal sealed class SceneRegistry
         }
     }
 
+    /// <summary>Destroys every loaded object, the kept ones included.</summary>
+    public void UnloadAll()
+    {
+        ActiveScene.DestroyAll();
+        Persistent.DestroyAll();
+    }
+
     private void LoadNow(int buildIndex)
     {
         ActiveScene.DestroyAll();

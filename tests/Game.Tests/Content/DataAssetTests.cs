@@ -111,4 +111,25 @@ public sealed class DataAssetTests
         Assert.Equal(items.Count, items.Select(i => i.GetProperty("Name").GetString()).Distinct().Count());
         Assert.All(items, i => Assert.True(ContentExists(i.GetProperty("Icon").GetString()!, ".png")));
     }
+
+    [Fact]
+    public void The_catalogues_load_with_their_pictures()
+    {
+        HeadlessHost.Create();
+        using var log = new LogCapture();
+
+        var levels = Resources.Load<Database.Levels>("Database/Levels")!;
+        var backgrounds = Resources.Load<BackgroundItemsHolderConfig>("BackgroundItemsHolderConfig")!;
+
+        Assert.Empty(log.Errors);
+        Assert.All(levels.Locations, location =>
+        {
+            Assert.NotNull(location.icon);
+            Assert.NotNull(location.mapLevels.map);
+            Assert.Equal(location.levels.Length, location.mapLevels.levelOpened.Length);
+            Assert.All(location.levels, level => Assert.NotNull(level.sticker));
+        });
+        Assert.Equal(ItemType.Background, backgrounds.ItemType);
+        Assert.All(backgrounds.Items, item => Assert.NotNull(item.Icon));
+    }
 }

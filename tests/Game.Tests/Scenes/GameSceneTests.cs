@@ -2,6 +2,7 @@ using Movra.Core.Services;
 using Movra.Core.Services.NativeVolume;
 using Pleat.Engine;
 using Pleat.Game.Scenes;
+using Pleat.Game.Tests.Support;
 
 namespace Pleat.Game.Tests.Scenes;
 
@@ -11,8 +12,10 @@ public sealed class GameSceneTests
     public void The_first_object_is_the_started_container_with_the_data_service_first()
     {
         var host = HeadlessHost.Create(GameScene.Builder);
+        using var log = new LogCapture();
         host.Start();
 
+        Assert.Empty(log.Errors);
         var container = SceneManager.ActiveScene.Roots[0];
         Assert.Same(ServiceLocator.Instance, container.GetComponent<ServiceLocator>());
         var services = container.Transform.Children.Select(c => c.SceneObject.GetComponent<Service>()!.GetType()).ToArray();
@@ -27,6 +30,10 @@ public sealed class GameSceneTests
         Assert.True(File.Exists(Path.Combine(Application.PersistentDataPath, GameScene.ProfileName + ".json")));
         Assert.Same(locator.GetService<ItemHolderService>(), locator.GetService<IItemHolderService>());
         Assert.Same(locator.GetService<SoundService>(), locator.GetService<ISoundService>());
+        Assert.NotNull(locator.GetService<OrigamiLevelService>().GetCurrentLevel()?.sticker);
+        Assert.True(locator.GetService<ItemHolderService>().TryGetCurrentItem(out var background, ProjectConstants.ItemType.Background));
+        Assert.Equal("Kraft", background!.Name);
+        Assert.NotNull(locator.GetService<ISoundService>().PlayRandomFromSoundPack(ProjectConstants.SoundType.Game_Fold));
     }
 
     [Fact]
@@ -42,5 +49,20 @@ public sealed class GameSceneTests
         host.Start();
 
         Assert.Equal(1, sessionSeen);
+    }
+
+    [Fact]
+    public void A_setting_changed_without_a_save_is_on_disk_after_the_game_shuts_down()
+    {
+        var host = HeadlessHost.Create(GameScene.Builder);
+        host.Step();
+        ServiceLocator.Instance!.GetService<DataService>().Data.Settings.Vibration = false;
+
+        host.Shutdown();
+
+        var stored = System.Text.Encoding.UTF8.GetString(Convert.FromBase64String(
+            File.ReadAllText(Path.Combine(Application.PersistentDataPath, GameScene.ProfileName + ".json"))));
+        Assert.Contains("\"Vibration\":false", stored);
+        Assert.True(ServiceLocator.Instance == null);
     }
 }

@@ -138,6 +138,20 @@ public sealed class SingletonTests
     }
 
     [Fact]
+    public void Quitting_the_game_forgets_the_instance()
+    {
+        var host = NewHost();
+        var instance = Plain.Instance;
+        var quitSeen = false;
+        Application.Quitting += () => quitSeen = Plain.IsAwake == false;
+
+        host.Shutdown();
+
+        Assert.True(quitSeen);
+        Assert.False(instance.SceneObject);
+    }
+
+    [Fact]
     public void A_kept_object_survives_a_scene_load()
     {
         var host = HeadlessHost.Create(new SceneBuilder("one", _ => { }), new SceneBuilder("two", _ => { }));

@@ -58,6 +58,10 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
         Transform.SetParent(parent.Transform, worldPositionStays: false);
     }
 
+    protected override void OnCreated() => Application.Quitting += OnApplicationQuit;
+
+    protected override void OnDestroyed() => Application.Quitting -= OnApplicationQuit;
+
     protected override void OnEnabled()
     {
         onActivated?.Invoke(true, typeof(T));
