@@ -21,7 +21,7 @@ internal sealed class Clock
     public void BeginFrame(float realDelta)
     {
         FrameCount++;
-        realDelta = Math.Max(0f, realDelta);
+        realDelta = float.IsFinite(realDelta) ? Math.Max(0f, realDelta) : 0f;
         RealTime += realDelta;
         _frameUnscaledDelta = Math.Min(realDelta, MaxDeltaTime);
         _frameDelta = _frameUnscaledDelta * TimeScale;

@@ -17,19 +17,27 @@ public static class Time
     public static float TimeScale
     {
         get => World.Current.Clock.TimeScale;
-        set => World.Current.Clock.TimeScale = Math.Max(0f, value);
+        set => World.Current.Clock.TimeScale = Checked(nameof(TimeScale), value, 0f, World.Current.Clock.TimeScale);
     }
 
     public static float FixedDeltaTime
     {
         get => World.Current.Clock.FixedDeltaTime;
-        set => World.Current.Clock.FixedDeltaTime = Math.Max(1e-4f, value);
+        set => World.Current.Clock.FixedDeltaTime = Checked(nameof(FixedDeltaTime), value, 1e-4f, World.Current.Clock.FixedDeltaTime);
     }
 
     /// <summary>The longest frame delta that game time advances by.</summary>
     public static float MaxDeltaTime
     {
         get => World.Current.Clock.MaxDeltaTime;
-        set => World.Current.Clock.MaxDeltaTime = Math.Max(1e-4f, value);
+        set => World.Current.Clock.MaxDeltaTime = Checked(nameof(MaxDeltaTime), value, 1e-4f, World.Current.Clock.MaxDeltaTime);
+    }
+
+    /// <summary>Keeps the loop going: a value that is not a number (or endless) is refused, a small one raised to the least.</summary>
+    private static float Checked(string setting, float value, float least, float current)
+    {
+        if (float.IsFinite(value)) return Math.Max(least, value);
+        Log.Warning($"Time.{setting} cannot be {value}; it stays {current}.");
+        return current;
     }
 }

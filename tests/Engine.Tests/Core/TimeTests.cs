@@ -56,13 +56,40 @@ public sealed class TimeTests
     [Fact]
     public void Time_settings_refuse_values_that_would_stall_the_loop()
     {
-        HeadlessHost.Create().Start();
-        Time.TimeScale = -1f;
-        Assert.Equal(0f, Time.TimeScale);
-        Time.FixedDeltaTime = 0f;
-        Assert.True(Time.FixedDeltaTime > 0f);
-        Time.MaxDeltaTime = -5f;
-        Assert.True(Time.MaxDeltaTime > 0f);
+        var host = HeadlessHost.Create();
+        host.Start();
+        var log = new MemoryLogSink();
+        Log.AddSink(log);
+        try
+        {
+            Time.TimeScale = -1f;
+            Assert.Equal(0f, Time.TimeScale);
+            Time.FixedDeltaTime = 0f;
+            Assert.True(Time.FixedDeltaTime > 0f);
+            Time.MaxDeltaTime = -5f;
+            Assert.True(Time.MaxDeltaTime > 0f);
+
+            Time.TimeScale = 2f;
+            Time.FixedDeltaTime = 0.02f;
+            Time.TimeScale = float.NaN;
+            Time.TimeScale = float.PositiveInfinity;
+            Time.FixedDeltaTime = float.NaN;
+            Time.MaxDeltaTime = float.NaN;
+            Assert.Equal(2f, Time.TimeScale);
+            Assert.Equal(0.02f, Time.FixedDeltaTime);
+            Assert.Equal(4, log.At(LogLevel.Warning).Count());
+
+            host.Step(float.NaN);
+            host.Step(float.PositiveInfinity);
+            host.Step(-1f);
+            Assert.Equal(0f, Time.RealTime);
+            Assert.Equal(0f, Time.TimeSinceStart);
+            Assert.Equal(3, Time.FrameCount);
+        }
+        finally
+        {
+            Log.RemoveSink(log);
+        }
     }
 
     [Fact]
