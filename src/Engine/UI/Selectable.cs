@@ -36,8 +36,14 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 {
     public bool Interactable { get; set; } = true;
 
+    private Graphic? _targetGraphic;
+
     /// <summary>The graphic tinted by state; the first graphic on the object unless set.</summary>
-    public Graphic? TargetGraphic { get; set; }
+    public Graphic? TargetGraphic
+    {
+        get => _targetGraphic ? _targetGraphic : _targetGraphic = GetComponent<Graphic>();
+        set => _targetGraphic = value;
+    }
 
     public SelectableTransition Transition { get; set; } = SelectableTransition.ColorTint;
 
@@ -60,23 +66,20 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     public virtual void OnPointerEnter(PointerEventData eventData) => IsHovered = true;
     public virtual void OnPointerExit(PointerEventData eventData) => IsHovered = false;
 
-    protected internal override void OnCreated() => TargetGraphic ??= GetComponent<Graphic>();
-
     protected internal override void OnEnabled() => ApplyTint(instant: true);
 
     protected internal override void OnDisabled()
     {
         IsPressed = false;
         IsHovered = false;
-        if (Transition == SelectableTransition.ColorTint && TargetGraphic) TargetGraphic!.StateTint = Color.White;
+        if (Transition == SelectableTransition.ColorTint && TargetGraphic is { } graphic) graphic.StateTint = Color.White;
     }
 
     protected internal override void OnUpdate() => ApplyTint(instant: false);
 
     private void ApplyTint(bool instant)
     {
-        if (Transition != SelectableTransition.ColorTint || !TargetGraphic) return;
-        var graphic = TargetGraphic!;
+        if (Transition != SelectableTransition.ColorTint || TargetGraphic is not { } graphic) return;
         var target = Colors.For(State);
         var current = graphic.StateTint;
         if (current == target) return;

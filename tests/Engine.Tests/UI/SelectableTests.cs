@@ -112,6 +112,19 @@ public sealed class SelectableTests
     }
 
     [Fact]
+    public void A_control_added_before_its_graphic_still_tints_it()
+    {
+        var ui = UIFixture.Create();
+        var rt = UIFixture.Centered("Control", ui.Root, 0, 0, 100, 100);
+        var button = UIFixture.Add<Button>(rt);
+        var image = UIFixture.Add<Image>(rt);
+        button.Interactable = false;
+        ui.Host.Step(30);
+        Assert.Same(image, button.TargetGraphic);
+        Assert.Equal(button.Colors.Disabled, image.StateTint);
+    }
+
+    [Fact]
     public void A_toggle_flips_on_click_tells_its_listeners_and_shows_its_check_mark_only_when_on()
     {
         var (ui, toggle, _) = NewControl<Toggle>();
