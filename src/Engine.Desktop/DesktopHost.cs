@@ -1,4 +1,6 @@
 using Pleat.Engine.Desktop.Drawing;
+using Pleat.Engine.Desktop.Text;
+using Pleat.Engine.UI;
 using Raylib_cs;
 
 namespace Pleat.Engine.Desktop;
@@ -17,6 +19,8 @@ public sealed class DesktopHost : Host, IDisposable
     private readonly WindowInput _input = new();
     private readonly GpuTextures _textures;
     private readonly SceneDrawer _scene;
+    private readonly Fonts _fonts;
+    private readonly UIDrawer _ui;
     private readonly Action _drawFrame;
     private WindowSettings _windowed;
     private bool _disposed;
@@ -37,6 +41,9 @@ public sealed class DesktopHost : Host, IDisposable
 
         _textures = new GpuTextures();
         _scene = new SceneDrawer(_textures);
+        _fonts = Fonts.Load(options.Language);
+        FontMetrics.Current = _fonts;
+        _ui = new UIDrawer(_textures, _fonts);
         _drawFrame = DrawFrame;
         Draw = _drawFrame;
         SyncScreen();
@@ -89,11 +96,17 @@ public sealed class DesktopHost : Host, IDisposable
         Shutdown();
         CurrentSettings().Save(Application.PersistentDataPath);
         _scene.Dispose();
+        _fonts.Dispose();
         _textures.Dispose();
         Raylib.CloseWindow();
     }
 
-    private void DrawFrame() => _scene.Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    private void DrawFrame()
+    {
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        _scene.Draw(width, height);
+        _ui.Draw(width, height);
+    }
 
     private void HandleWindowKeys()
     {

@@ -7,7 +7,8 @@ namespace Pleat.Demo;
 
 /// <summary>
 /// What the window shows until the game's scenes take over: a paper cube that turns, a
-/// sticker cut in half by a mask over a dashed line, a fold line, a burst of sparkles.
+/// sticker cut in half by a mask over a dashed line, a fold line, a burst of sparkles, and
+/// an interface panel (<see cref="DemoCanvas"/>).
 /// The camera looks along +z from 10 units in front of the origin.
 /// </summary>
 internal static class DemoScene
@@ -75,6 +76,8 @@ internal static class DemoScene
         burst.StartSize = 0.25f;
         burst.EndSize = 0.05f;
         sparkles.AddComponent<Reburst>();
+
+        DemoCanvas.Build();
     }
 
     /// <summary>A flat rectangle around the origin facing −z, towards the camera.</summary>

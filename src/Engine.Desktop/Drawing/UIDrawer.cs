@@ -1,0 +1,143 @@
+using System.Numerics;
+using Pleat.Engine.Desktop.Text;
+using Pleat.Engine.Rendering;
+using Pleat.Engine.UI;
+using Raylib_cs;
+
+namespace Pleat.Engine.Desktop.Drawing;
+
+/// <summary>
+/// Draws the canvases' commands over the scene, lowest sorting order first, in screen
+/// pixels with the origin at the bottom left: textured quads, and text glyph by glyph from
+/// the font atlases at the positions the layout measured with the same fonts.
+/// </summary>
+internal sealed unsafe class UIDrawer
+{
+    private readonly GpuTextures _textures;
+    private readonly Fonts _fonts;
+    private bool _clipping;
+    private Rect _clip;
+    private int _screenHeight;
+
+    public UIDrawer(GpuTextures textures, Fonts fonts)
+    {
+        _textures = textures;
+        _fonts = fonts;
+    }
+
+    public void Draw(int screenWidth, int screenHeight)
+    {
+        var lists = Canvas.BuildDrawLists();
+        _screenHeight = screenHeight;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(0, 0, screenWidth, screenHeight);
+        Rlgl.SetMatrixProjection(ClipSpace.ToColumnVectors(ScreenPixels(screenWidth, screenHeight)));
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        foreach (var list in lists)
+        {
+            foreach (ref readonly var command in list.Commands)
+            {
+                SetClip(command.HasClip, command.Clip);
+                if (command.Kind == UIDrawKind.Quad) DrawQuad(command);
+                else if (command.Text is { } text) DrawText(text, command);
+            }
+        }
+        SetClip(false, default);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        _fonts.EndFrame();
+    }
+
+    /// <summary>Screen pixels (origin bottom left, y up) to clip space.</summary>
+    internal static Matrix4x4 ScreenPixels(int width, int height) => new(
+        2f / width, 0, 0, 0,
+        0, 2f / height, 0, 0,
+        0, 0, 1, 0,
+        -1, -1, 0, 1);
+
+    private void DrawQuad(in UIDrawCommand c)
+    {
+        var texture = _textures.Get(c.Texture);
+        var color = SceneDrawer.ToRaylib(c.Color);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Corner(c.P0, c.Uv0);
+        Corner(c.P1, c.Uv1);
+        Corner(c.P2, c.Uv2);
+        Corner(c.P3, c.Uv3);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Corner(Vector2 p, Vector2 uv)
+    {
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    private void DrawText(string text, in UIDrawCommand c)
+    {
+        _fonts.Request(text);
+        var size = c.FontSize;
+        var pen = c.P1.X;
+        var baseline = c.P1.Y;
+        var top = baseline + _fonts.Ascent(size);
+        var color = SceneDrawer.ToRaylib(c.Color);
+        // Bold is drawn twice a little apart, so that it keeps the advances the layout measured.
+        var embolden = c.Bold ? MathF.Max(1f, size * 0.04f) : 0f;
+        for (var i = 0; i < text.Length; i++)
+        {
+            int codepoint = text[i];
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) codepoint = char.ConvertToUtf32(text[i], text[++i]);
+            if (_fonts.TryGlyph(codepoint, out var atlas, out var glyph, out var source, out var pixelsPerEm) && source.Width > 0)
+            {
+                var scale = size / pixelsPerEm;
+                var x = pen + glyph.OffsetX * scale;
+                var y = top - glyph.OffsetY * scale;
+                Glyph(atlas.Texture, source, x, y, scale, color);
+                if (embolden > 0f) Glyph(atlas.Texture, source, x + embolden, y, scale, color);
+            }
+            pen += _fonts.Advance(codepoint, size);
+        }
+    }
+
+    /// <summary>One glyph with its top-left corner at (x, y); atlas rows run from the top.</summary>
+    private static void Glyph(Texture2D atlas, Rectangle source, float x, float y, float scale, Raylib_cs.Color color)
+    {
+        float u0 = source.X / atlas.Width, u1 = (source.X + source.Width) / atlas.Width;
+        float t0 = source.Y / atlas.Height, t1 = (source.Y + source.Height) / atlas.Height;
+        float w = source.Width * scale, h = source.Height * scale;
+        Rlgl.SetTexture(atlas.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(u0, t1);
+        Rlgl.Vertex2f(x, y - h);
+        Rlgl.TexCoord2f(u0, t0);
+        Rlgl.Vertex2f(x, y);
+        Rlgl.TexCoord2f(u1, t0);
+        Rlgl.Vertex2f(x + w, y);
+        Rlgl.TexCoord2f(u1, t1);
+        Rlgl.Vertex2f(x + w, y - h);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private void SetClip(bool on, Rect clip)
+    {
+        if (on == _clipping && (!on || clip == _clip)) return;
+        Rlgl.DrawRenderBatchActive();
+        _clipping = on;
+        _clip = clip;
+        if (!on)
+        {
+            Rlgl.DisableScissorTest();
+            return;
+        }
+        // The scissor box counts from the framebuffer's bottom left, like our screen points.
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+    }
+}
