@@ -42,6 +42,8 @@ for (var i = 0; i < rgba.Length && distinct.Count < 64; i += 4 * 97) distinct.Ad
 if (distinct.Count < 16) failures.Add($"the picture is nearly blank ({distinct.Count} colours in a sample)");
 
 (float X, float Y) World(float x, float y) => (0.5f + x / 6.495f, 0.5f - y / 11.547f);
+// The interface is laid out on a 1080 × 1920 reference, y up from the bottom.
+(float X, float Y) Ui(float x, float y) => (x / 1080f, 1f - y / 1920f);
 
 Probe[] probes =
 [
@@ -52,7 +54,11 @@ Probe[] probes =
     new("sticker left of the mask edge (fox orange)", World(-1.66f, -0.185f), c => c.R > 200 && c.G is > 90 and < 180 && c.B < 110),
     new("sticker right of the mask edge, clipped (green paper)", World(-0.74f, -0.185f), c => c.G > 180 && c.G > c.R + 15),
     new("fold line at its middle corner (orange)", World(0f, -2.2f), c => Near(c, (255, 115, 26), 40)),
-    new("below the fold line (background)", World(0f, -3.2f), c => Near(c, (33, 38, 56))),
+    new("below the fold line (background)", World(0f, -2.85f), c => Near(c, (33, 38, 56))),
+    new("interface panel (cream)", Ui(80f, 380f), c => c.R > 225 && c.G > 220 && c.B > 200 && c.R > c.B),
+    new("button (blue)", Ui(140f, 260f), c => c.B > 200 && c.B > c.R + 100),
+    new("slider fill (orange)", Ui(300f, 130f), c => c.R > 200 && c.G is > 80 and < 150 && c.B < 90),
+    new("slider beyond its value (grey)", Ui(840f, 130f), c => c.R is > 170 and < 225 && Math.Abs(c.R - c.B) < 35),
 ];
 
 foreach (var probe in probes)
@@ -60,6 +66,11 @@ foreach (var probe in probes)
     var colour = Sample(probe.At.X, probe.At.Y);
     if (!probe.Expected(colour)) failures.Add($"{probe.Name} at ({probe.At.X:0.000}, {probe.At.Y:0.000}) is rgb({colour.R}, {colour.G}, {colour.B})");
 }
+
+// The caption line: dark strokes of text and the orange number.
+var (dark, orange, light, area) = CountInk(Ui(60f, 440f), Ui(1020f, 350f));
+if (dark < 150 || light < area / 2) failures.Add($"the caption shows {dark} dark pixels on {light} light ones of {area}, expected dark text on the panel");
+if (orange < 20) failures.Add($"the caption shows {orange} orange text pixels, expected its coloured number");
 
 if (failures.Count == 0)
 {
@@ -91,6 +102,24 @@ return 1;
     g.Sort();
     b.Sort();
     return (r[4], g[4], b[4]);
+}
+
+(int Dark, int Orange, int Light, int Area) CountInk((float X, float Y) topLeft, (float X, float Y) bottomRight)
+{
+    int dark = 0, orange = 0, light = 0, area = 0;
+    for (var y = (int)(topLeft.Y * height); y < (int)(bottomRight.Y * height); y++)
+    {
+        for (var x = (int)(topLeft.X * width); x < (int)(bottomRight.X * width); x++)
+        {
+            var o = (y * width + x) * 4;
+            int r = rgba[o], g = rgba[o + 1], b = rgba[o + 2];
+            area++;
+            if (r + g + b < 300) dark++;
+            if (r + g + b > 650) light++;
+            if (r > 180 && g is > 60 and < 140 && b < 110) orange++;
+        }
+    }
+    return (dark, orange, light, area);
 }
 
 static bool Near((int R, int G, int B) c, (int R, int G, int B) expected, int tolerance = 8) =>
