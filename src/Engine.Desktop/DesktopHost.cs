@@ -1,3 +1,5 @@
+using Pleat.Engine.Audio;
+using Pleat.Engine.Desktop.Audio;
 using Pleat.Engine.Desktop.Drawing;
 using Pleat.Engine.Desktop.Text;
 using Pleat.Engine.UI;
@@ -21,6 +23,7 @@ public sealed class DesktopHost : Host, IDisposable
     private readonly SceneDrawer _scene;
     private readonly Fonts _fonts;
     private readonly UIDrawer _ui;
+    private readonly RaylibAudioDevice? _audio;
     private readonly Action _drawFrame;
     private WindowSettings _windowed;
     private bool _disposed;
@@ -44,6 +47,8 @@ public sealed class DesktopHost : Host, IDisposable
         _fonts = Fonts.Load(options.Language);
         FontMetrics.Current = _fonts;
         _ui = new UIDrawer(_textures, _fonts);
+        _audio = RaylibAudioDevice.TryOpen();
+        if (_audio is not null) AudioSettings.Device = _audio;
         _drawFrame = DrawFrame;
         Draw = _drawFrame;
         SyncScreen();
@@ -98,6 +103,7 @@ public sealed class DesktopHost : Host, IDisposable
         _scene.Dispose();
         _fonts.Dispose();
         _textures.Dispose();
+        _audio?.Dispose();
         Raylib.CloseWindow();
     }
 
