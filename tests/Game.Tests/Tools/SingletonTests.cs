@@ -8,6 +8,7 @@ public sealed class SingletonTests
 {
     public sealed class Plain : Singleton<Plain>
     {
+        public void MoveUnder(string? name) => SetParent(name);
     }
 
     [Template("No Such Template")]
@@ -135,6 +136,27 @@ public sealed class SingletonTests
         Assert.True(instance.SceneObject.ActiveSelf);
         Assert.Same(parent.Transform, instance.Transform.Parent);
         Assert.Equal(new System.Numerics.Vector3(1, 2, 3), instance.Transform.Position);
+    }
+
+    [Fact]
+    public void SetParent_moves_the_object_under_the_named_one_made_at_the_root_when_missing()
+    {
+        NewHost();
+        var instance = Plain.Instance;
+        instance.Transform.LocalPosition = new System.Numerics.Vector3(1, 2, 3);
+        var existing = new SceneObject("Popups");
+        existing.Transform.LocalPosition = new System.Numerics.Vector3(5, 0, 0);
+
+        instance.MoveUnder("Popups");
+        Assert.Same(existing.Transform, instance.Transform.Parent);
+        Assert.Equal(new System.Numerics.Vector3(1, 2, 3), instance.Transform.LocalPosition);
+
+        instance.MoveUnder("Overlay");
+        Assert.Equal("Overlay", instance.Transform.Parent!.SceneObject.Name);
+        Assert.Null(instance.Transform.Parent.Parent);
+
+        instance.MoveUnder(null);
+        Assert.Equal("Overlay", instance.Transform.Parent!.SceneObject.Name);
     }
 
     [Fact]

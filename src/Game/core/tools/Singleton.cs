@@ -4,7 +4,8 @@ using Pleat.Engine.Assets;
 
 /// <summary>
 /// Base of components that exist once per game. <see cref="Instance"/> finds the one in the
-/// loaded scenes, or makes it from its object template, or creates it.
+/// loaded scenes, or makes it from its object template, or creates it. Derived classes that
+/// override the lifecycle calls call the base ones.
 /// </summary>
 public abstract class Singleton<T> : Component where T : Singleton<T>, new()
 {

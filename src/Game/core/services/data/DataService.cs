@@ -58,14 +58,6 @@ public sealed class DataService : Service
         }
     }
 
-    private static byte[] ToBase64(byte[] json)
-    {
-        // Padded Base64 has exactly this length.
-        var text = new byte[Base64.GetMaxEncodedToUtf8Length(json.Length)];
-        Base64.EncodeToUtf8(json, text, out _, out _);
-        return text;
-    }
-
     /// <summary>Replaces the record with a copy of the default profile and saves it.</summary>
     public void SetDefaultData()
     {
@@ -147,5 +139,13 @@ public sealed class DataService : Service
             aside = Path.Combine(Application.PersistentDataPath, $"{_profileName}.unreadable-{stamp}-{n}.json");
         File.Move(SavePath, aside);
         return aside;
+    }
+
+    private static byte[] ToBase64(byte[] json)
+    {
+        // Padded Base64 has exactly this length.
+        var text = new byte[Base64.GetMaxEncodedToUtf8Length(json.Length)];
+        Base64.EncodeToUtf8(json, text, out _, out _);
+        return text;
     }
 }
