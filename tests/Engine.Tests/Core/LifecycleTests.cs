@@ -224,6 +224,8 @@ public sealed class LifecycleTests
         o.SetActive(true);
         Assert.False(o.ActiveInHierarchy);
         Assert.False(second.IsActiveAndEnabled);
+        // The second component never saw its object on, so it is not created yet.
+        Assert.Single(Journal.Calls, c => c == "o.created");
         host.Step();
         Assert.DoesNotContain("o.update", Journal.Calls);
         Assert.Equal(Journal.Calls.Count(c => c == "o.enabled"), Journal.Calls.Count(c => c == "o.disabled"));
