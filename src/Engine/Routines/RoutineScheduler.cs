@@ -78,7 +78,30 @@ internal sealed class RoutineScheduler
             }
             Advance(routine);
         }
-        if (_finished > 0) Sweep();
+        if (_finished == 0) return;
+        if (!endOfFrame) ResumeWaitersOfEnded(frame);
+        Sweep();
+    }
+
+    /// <summary>
+    /// Routines that wait for one that ended in this pass go on in the same pass, whichever
+    /// came first in the list; a chain of them unwinds in one frame.
+    /// </summary>
+    private void ResumeWaitersOfEnded(int frame)
+    {
+        bool resumed;
+        do
+        {
+            resumed = false;
+            for (var i = 0; i < _running.Count; i++)
+            {
+                var routine = _running[i];
+                if (!routine.Running || routine.Wait is not null || routine.WaitState.Frame == frame || routine.WaitingFor.IsRunning) continue;
+                Advance(routine);
+                resumed = true;
+            }
+        }
+        while (resumed);
     }
 
     /// <summary>Asks the wait; a condition that throws is logged and ends its routine.</summary>

@@ -200,9 +200,31 @@ public sealed class RoutineTests
     {
         _runner.StartRoutine(Parent(() => _runner.Yielding("child", Wait.Seconds(0.25f)), byHandle));
         _host.Step(4);
-        Assert.Equal(new[] { "parent.begin", "child.begin", "child.1@2" }, _runner.Log.Take(3));
-        Assert.StartsWith("parent.end@", _runner.Log[3]);
-        Assert.InRange(int.Parse(_runner.Log[3]["parent.end@".Length..]), 2, 3);
+        Assert.Equal(new[] { "parent.begin", "child.begin", "child.1@2", "parent.end@2" }, _runner.Log);
+    }
+
+    [Fact]
+    public void Routines_waiting_in_a_chain_all_go_on_in_the_frame_the_last_one_ends()
+    {
+        RoutineHandle inner = default, middle = default;
+        IEnumerator Outer()
+        {
+            yield return null;
+            yield return middle;
+            _runner.Log.Add($"outer@{Time.FrameCount}");
+        }
+        IEnumerator Middle()
+        {
+            yield return null;
+            yield return inner;
+            _runner.Log.Add($"middle@{Time.FrameCount}");
+        }
+        // Each waiter comes before the routine it waits for.
+        _runner.StartRoutine(Outer());
+        middle = _runner.StartRoutine(Middle());
+        inner = _runner.StartRoutine(_runner.Yielding("inner", Wait.Seconds(0.25f)));
+        _host.Step(3);
+        Assert.Equal(new[] { "inner.begin", "inner.1@2", "middle@2", "outer@2" }, _runner.Log);
     }
 
     [Theory]
