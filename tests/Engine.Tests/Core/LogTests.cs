@@ -60,4 +60,29 @@ public sealed class LogTests
         Assert.EndsWith("[message] saved", lines[1]);
         Assert.StartsWith(Path.GetTempPath(), path);
     }
+
+    [Fact]
+    public void The_console_sink_writes_messages_to_standard_output_and_the_rest_to_standard_error()
+    {
+        HeadlessHost.Create().Start();
+        var (oldOut, oldError) = (Console.Out, Console.Error);
+        var output = new StringWriter();
+        var error = new StringWriter();
+        Console.SetOut(output);
+        Console.SetError(error);
+        try
+        {
+            var sink = new ConsoleLogSink();
+            sink.Write(new LogEntry(LogLevel.Message, "hello", null, 0f));
+            sink.Write(new LogEntry(LogLevel.Warning, "careful", null, 0f));
+            sink.Write(new LogEntry(LogLevel.Error, "broken", new SceneObject("paper"), 0f));
+        }
+        finally
+        {
+            Console.SetOut(oldOut);
+            Console.SetError(oldError);
+        }
+        Assert.Equal("[message] hello", output.ToString().Trim());
+        Assert.Equal(new[] { "[warning] careful", "[error] broken (paper)" }, error.ToString().Trim().Split(Environment.NewLine));
+    }
 }
