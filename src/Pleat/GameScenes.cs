@@ -1,10 +1,10 @@
-using Pleat.Demo;
 using Pleat.Engine;
+using Pleat.Game.Scenes;
 
 namespace Pleat;
 
-/// <summary>The game's scenes by build index: the one place where they are chosen. The demonstration stands in until they exist.</summary>
+/// <summary>The game's scenes by build index: the one place where they are chosen.</summary>
 internal static class GameScenes
 {
-    public static IReadOnlyList<SceneBuilder> For(PleatOptions options) => [DemoScene.Builder];
+    public static IReadOnlyList<SceneBuilder> For(PleatOptions options) => [GameScene.Builder];
 }

@@ -3,6 +3,7 @@ using Pleat;
 using Pleat.Demo;
 using Pleat.Engine;
 using Pleat.Engine.Desktop;
+using Pleat.Game.Autoplay;
 
 var (options, error) = PleatOptions.Parse(args);
 if (options is null)
@@ -29,6 +30,7 @@ if (options.Headless)
     if (options.ScreenshotPath is not null) Console.Error.WriteLine("pleat: --screenshot needs the window; no picture is saved with --headless");
     var headless = new HeadlessHost(hostOptions);
     if (options.FixedDelta is { } dt) headless.FixedDelta = dt;
+    if (options.Autoplay) headless.InputOverride = new AutoplayBot(options.AutoplayMistakes, AutoplayBot.HeadlessPause, options.Seed ?? 1);
     using var headlessLog = new FileLogSink(Path.Combine(Application.PersistentDataPath, "log.txt"));
     Log.AddSink(headlessLog);
     for (var frame = 0; !headless.QuitRequested && (options.Frames is not { } frames || frame < frames); frame++) headless.Step();
@@ -49,6 +51,7 @@ catch (WindowUnavailableException e)
 }
 using (window)
 {
+    if (options.Autoplay) window.InputOverride = new AutoplayBot(options.AutoplayMistakes, AutoplayBot.WindowPause, options.Seed ?? 1);
     using var log = new FileLogSink(Path.Combine(Application.PersistentDataPath, "log.txt"));
     Log.AddSink(log);
     var code = window.Run(run);

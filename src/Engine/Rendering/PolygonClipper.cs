@@ -126,10 +126,11 @@ public sealed class PolygonClipper
             var dp = Side(dir, a, p.Position, keepInside);
             var dq = Side(dir, a, q.Position, keepInside);
             if (dp >= 0) _arena.Add(p);
-            if ((dp >= 0) != (dq >= 0) && dp != dq)
+            if ((dp >= 0) != (dq >= 0))
             {
-                var t = dp / (dp - dq);
-                if (t > 0f && t < 1f) _arena.Add(ClipVertex.Lerp(p, q, t));
+                // Always add the crossing: when rounding puts it on a corner, skipping it loses that corner.
+                var t = Math.Clamp(dp / (dp - dq), 0f, 1f);
+                _arena.Add(ClipVertex.Lerp(p, q, t));
             }
         }
         return (start, _arena.Count - start);

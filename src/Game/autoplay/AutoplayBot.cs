@@ -17,6 +17,12 @@ public sealed class AutoplayBot : IInputSource
     private const float HintChance = 0.08f;
     private const int HeldFrames = 2;
 
+    /// <summary>Headless, the bot taps as soon as the game takes a tap.</summary>
+    public const int HeadlessPause = 0;
+
+    /// <summary>In the window, about a third of a second between taps, so that people can follow.</summary>
+    public const int WindowPause = 20;
+
     private readonly float _mistakes;
     private readonly int _pauseFrames;
     private readonly Random _random;

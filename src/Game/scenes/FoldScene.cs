@@ -40,6 +40,9 @@ public static class FoldScene
         obj.Transform.Rotation = Euler.ToQuaternion(90f, 0f, 0f);
         var camera = obj.AddComponent<Camera>();
         camera.FieldOfView = CameraFieldOfView;
+        // The layers of a folded sheet lie a thousandth of a unit apart: keep the depth range tight around it.
+        camera.NearClipPlane = 4f;
+        camera.FarClipPlane = 10f;
         camera.BackgroundColor = new Color(0.93f, 0.91f, 0.86f);
         return camera;
     }
@@ -75,7 +78,7 @@ public static class FoldScene
         creator.maskSprite = UnitSprite("art/mask", 1f);
         creator.topMat = Papers("upper");
         creator.bottomMat = Papers("lower");
-        creator.solidBlackMat = new Material(MaterialKind.Sprite, "Solid Black") { Color = Color.Black };
+        creator.solidBlackMat = new Material(MaterialKind.SolidColor, "Solid Black") { Color = Color.Black };
         creator.outlineMat = new Material(MaterialKind.Sprite, "Sticker Outline");
         // Drawn under the picture, so it only shows where the picture is transparent.
         creator.silhouetteMaterial = new Material(MaterialKind.Sprite, "Sticker Silhouette") { Color = new Color(0f, 0f, 0f, 0.12f) };

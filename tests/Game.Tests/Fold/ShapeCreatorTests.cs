@@ -166,6 +166,7 @@ public sealed class ShapeCreatorTests
                 Assert.True(rect.Item1 > -1e-3f && rect.Item2 < 1.001f && rect.Item3 > -1e-3f && rect.Item4 < 1.001f, $"{side} mask {rect} leaves the base");
                 covered += (rect.Item2 - rect.Item1) * (rect.Item4 - rect.Item3);
                 rects.Add(rect);
+                Assert.Equal((rect.Item2 - rect.Item1) * (rect.Item4 - rect.Item3), DrawnArea(group), 4);
             }
             // The four shares fill the base exactly: areas add up to one and no two overlap.
             Assert.Equal(1f, covered, 3);
@@ -212,6 +213,37 @@ public sealed class ShapeCreatorTests
         Assert.Contains(log.Errors, e => e.Contains("paper"));
         Assert.Equal(4, shape.GetComponentsInChildren<FoldPaper>().Count);
         world.Host.Step(5);
+    }
+
+    /// <summary>The area of the piece's sprite that its mask lets through, clipped as drawing clips it.</summary>
+    private static float DrawnArea(Transform group)
+    {
+        var sprite = group.Find("Sprite Renderer")!.SceneObject.GetComponent<SpriteRenderer>()!;
+        var mask = group.Find("Sprite Mask")!.SceneObject.GetComponent<SpriteMask>()!;
+        Matrix4x4.Invert(sprite.Transform.WorldMatrix, out var toSprite);
+        var maskToSprite = mask.Transform.WorldMatrix * toSprite;
+        Vector2 InSprite(float x, float y)
+        {
+            var p = Vector3.Transform(new Vector3(x, y, 0f), maskToSprite);
+            return new Vector2(p.X, p.Y);
+        }
+        var m = mask.Sprite!.LocalBounds;
+        var s = sprite.Sprite!.LocalBounds;
+        var clipper = new PolygonClipper();
+        clipper.Begin(new[] { new Vector2(s.XMin, s.YMin), new Vector2(s.XMax, s.YMin), new Vector2(s.XMax, s.YMax), new Vector2(s.XMin, s.YMax) }.Select(v => new ClipVertex(v, v)).ToArray());
+        clipper.Intersect(new[] { InSprite(m.XMin, m.YMin), InSprite(m.XMax, m.YMin), InSprite(m.XMax, m.YMax), InSprite(m.XMin, m.YMax) });
+        var area = 0f;
+        for (var p = 0; p < clipper.PieceCount; p++)
+        {
+            var piece = clipper.Piece(p);
+            for (var i = 0; i < piece.Length; i++)
+            {
+                var a = piece[i].Position;
+                var b = piece[(i + 1) % piece.Length].Position;
+                area += (a.X * b.Y - b.X * a.Y) / 2f;
+            }
+        }
+        return MathF.Abs(area);
     }
 
     private static void Near(Vector2 expected, Vector2 actual) =>

@@ -1,0 +1,72 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Database;
+using Movra.Core.Services;
+using Pleat.Engine;
+using Pleat.FoldMechanic;
+using Pleat.Game.Scenes;
+using Pleat.Managers;
+
+namespace Pleat.Bench;
+
+/// <summary>
+/// Building a paper shape, and a whole level played headless at fixed 1/60 s frames from its
+/// start to the win event (four taps in an allowed order, the win sequence included).
+/// </summary>
+[MemoryDiagnoser]
+public class FoldBenchmarks
+{
+    private HeadlessHost _host = null!;
+    private OrigamiShapeCreator _creator = null!;
+    private Level _level = null!;
+    private int _wins;
+
+    [GlobalSetup(Target = nameof(CreateLevel))]
+    public void SetUpCreator()
+    {
+        _host = HeadlessHost.Create(GameScene.Builder);
+        _host.Step(3);
+        _creator = OrigamiLevel.Instance!.GetComponent<OrigamiShapeCreator>()!;
+        _level = ServiceLocator.Instance!.GetService<OrigamiLevelService>().GetCurrentLevel()!;
+    }
+
+    [Benchmark]
+    public OrigamiShapeController CreateLevel() => _creator.CreateLevel(false, true, _level);
+
+    [GlobalSetup(Target = nameof(LevelFromStartToWin))]
+    public void SetUpLevel()
+    {
+        _host = HeadlessHost.Create(GameScene.Builder);
+        _host.Step(3);
+        OrigamiLevel.Instance!.onLevelWin += () => _wins++;
+    }
+
+    [Benchmark]
+    public int LevelFromStartToWin()
+    {
+        var wins = _wins;
+        var level = OrigamiLevel.Instance!;
+        while (level is not { Controllable: true, CurrentShape.foldPapers.Count: 4 }) _host.Step();
+        var shape = level.CurrentShape!;
+        var input = InputManager.Instance!;
+        var frames = 0;
+        while (_wins == wins)
+        {
+            if (level.Controllable && !shape.clickBlocked)
+            {
+                var flap = shape.foldPapers.First(p => !p.rotated && p.rotationOrderIndexes.Contains(shape.currentOrderIndex));
+                input.OnPointerDown();
+                input.OnInput(Centre(input, flap));
+            }
+            _host.Step();
+            frames++;
+        }
+        return frames;
+    }
+
+    private static Vector3 Centre(InputManager input, FoldPaper flap)
+    {
+        var face = flap.Transform.Find("Meshes/Top")!.SceneObject.GetComponent<Engine.Rendering.MeshRenderer>()!.Mesh!.Bounds.Center;
+        return input.Camera!.WorldToScreenPoint(flap.Transform.TransformPoint(face));
+    }
+}
