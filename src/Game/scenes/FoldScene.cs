@@ -16,7 +16,7 @@ namespace Pleat.Game.Scenes;
 public static class FoldScene
 {
     /// <summary>Where the camera hangs over the unit base, looking straight down with the picture's top up.</summary>
-    public static readonly Vector3 CameraPosition = new(0.5f, 7f, 0.5f);
+    public static readonly Vector3 CameraPosition = new(0.5f, 7.5f, 0.5f);
     private const float CameraFieldOfView = 32f;
     private const int PaperVariants = 3;
 
