@@ -75,20 +75,28 @@ public sealed class DesktopHost : Host, IDisposable
         var frame = 0;
         while (!Raylib.WindowShouldClose())
         {
-            HandleWindowKeys();
-            SyncScreen();
-            var delta = run.FixedDelta ?? Raylib.GetFrameTime();
-            Raylib.BeginDrawing();
-            Step(delta);
             frame++;
-            var last = QuitRequested || (run.Frames is { } frames && frame >= frames);
-            if (last && run.ScreenshotPath is { } path) SaveScreenshot(path);
-            Raylib.EndDrawing();
-            _textures.EndFrame();
+            var last = run.Frames is { } frames && frame >= frames;
+            ShowFrame(run.FixedDelta ?? Raylib.GetFrameTime(), run.ScreenshotPath, last);
             if (frame == 1) FirstFrameShownAt = DateTime.Now;
-            if (last) break;
+            if (last || QuitRequested) break;
         }
         return 0;
+    }
+
+    /// <summary>
+    /// Steps the world by <paramref name="delta"/> seconds and shows the frame. With a path,
+    /// the frame is saved as PNG when it is the final one or the game has just asked to quit.
+    /// </summary>
+    public void ShowFrame(float delta, string? screenshotPath = null, bool finalFrame = false)
+    {
+        HandleWindowKeys();
+        SyncScreen();
+        Raylib.BeginDrawing();
+        Step(delta);
+        if (screenshotPath is not null && (finalFrame || QuitRequested)) SaveScreenshot(screenshotPath);
+        Raylib.EndDrawing();
+        _textures.EndFrame();
     }
 
     /// <summary>When the first frame was handed to the display.</summary>

@@ -47,7 +47,18 @@ internal sealed unsafe class UIDrawer
         SetClip(false, default);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        RestoreScreenMatrices(screenWidth, screenHeight);
         _fonts.EndFrame();
+    }
+
+    /// <summary>Leaves the matrices as the backend's own 2D drawing expects them: pixels from the top left.</summary>
+    private static void RestoreScreenMatrices(int width, int height)
+    {
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
     }
 
     /// <summary>Screen pixels (origin bottom left, y up) to clip space.</summary>

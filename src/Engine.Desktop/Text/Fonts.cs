@@ -176,8 +176,7 @@ internal sealed unsafe class Fonts : IFontMetrics, IDisposable
                 Log.Warning($"Font {face.File.Path} could not be rasterised.");
                 continue;
             }
-            Raylib.GenTextureMipmaps(ref face.Atlas.Texture);
-            Raylib.SetTextureFilter(face.Atlas.Texture, TextureFilter.Trilinear);
+            Raylib.SetTextureFilter(face.Atlas.Texture, TextureFilter.Bilinear);
         }
         _glyphs.Clear();
         for (var f = _faces.Count - 1; f >= 0; f--)

@@ -46,12 +46,12 @@ public sealed class ParticleBurst : Renderer
             _positions = new Vector3[count];
             _velocities = new Vector3[count];
         }
-        var random = new Random(Seed);
+        var random = (uint)Seed * 2654435761u | 1u;
         var origin = Transform.Position;
         for (var i = 0; i < count; i++)
         {
             _positions[i] = origin;
-            _velocities[i] = RandomDirection(random) * Speed;
+            _velocities[i] = RandomDirection(ref random) * Speed;
         }
         _age = 0f;
         _playing = count > 0 && Lifetime > 0f;
@@ -112,13 +112,22 @@ public sealed class ParticleBurst : Renderer
         list.EndBatch();
     }
 
-    private static Vector3 RandomDirection(Random random)
+    private static Vector3 RandomDirection(ref uint state)
     {
         // Uniform on the sphere: z uniform in [−1, 1], angle uniform around it.
-        var z = (float)(random.NextDouble() * 2.0 - 1.0);
-        var angle = (float)(random.NextDouble() * Math.PI * 2.0);
+        var z = Next(ref state) * 2f - 1f;
+        var angle = Next(ref state) * MathF.PI * 2f;
         var r = MathF.Sqrt(1f - z * z);
         return new Vector3(r * MathF.Cos(angle), r * MathF.Sin(angle), z);
+    }
+
+    /// <summary>A xorshift step: a number in [0, 1) without allocating a generator per burst.</summary>
+    private static float Next(ref uint state)
+    {
+        state ^= state << 13;
+        state ^= state >> 17;
+        state ^= state << 5;
+        return (state >> 8) / 16777216f;
     }
 
     private static Texture SoftDot()

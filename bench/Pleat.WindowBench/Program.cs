@@ -1,0 +1,110 @@
+using System.Diagnostics;
+using System.Globalization;
+using Pleat.Demo;
+using Pleat.Engine;
+using Pleat.Engine.Desktop;
+using Pleat.WindowBench;
+
+// Window benchmarks, run under a real or virtual display (xvfb-run -a):
+//   compare      the demonstration scene through the engine against the same picture drawn
+//                with Raylib-cs alone, in alternating blocks in one window, and the bytes the
+//                engine allocates per frame once running
+//   headless     bytes allocated per frame by the demonstration scene on the headless host
+//   first-frame  process start to the first frame shown, over several launches of the game
+// dotnet run -c Release --project bench/Pleat.WindowBench -- compare [blocks] [frames per block]
+var mode = args.Length > 0 ? args[0] : "compare";
+int Arg(int index, int fallback) => args.Length > index && int.TryParse(args[index], out var v) ? v : fallback;
+const float Delta = 1f / 60f;
+
+switch (mode)
+{
+    case "compare":
+        return Compare(Arg(1, 8), Arg(2, 300));
+    case "headless":
+        return Headless(Arg(1, 2000));
+    case "first-frame":
+        return FirstFrame(Arg(1, 5));
+    default:
+        Console.Error.WriteLine($"unknown mode \"{mode}\": compare, headless or first-frame");
+        return 2;
+}
+
+static int Compare(int blocks, int frames)
+{
+    var data = Path.Combine(Path.GetTempPath(), "pleat-bench-" + Guid.NewGuid().ToString("N"));
+    var run = new DesktopRun { VSync = false };
+    using var host = DesktopHost.Open(new HostOptions { Scenes = [DemoScene.Builder], DataFolder = data, Seed = 1 }, run);
+    var fontPath = Pleat.Engine.Desktop.Text.SystemFonts.Candidates("EN")[0];
+    using var plain = new PlainDemo(Application.ContentPath, fontPath);
+    for (var i = 0; i < frames; i++)
+    {
+        host.ShowFrame(Delta);
+        plain.DrawFrame(Delta);
+    }
+
+    var engine = new List<double>();
+    var raylib = new List<double>();
+    var allocated = new List<double>();
+    for (var b = 0; b < blocks; b++)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var start = Stopwatch.GetTimestamp();
+        for (var i = 0; i < frames; i++) host.ShowFrame(Delta);
+        var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        engine.Add(elapsed / frames);
+        allocated.Add((double)bytes / frames);
+
+        start = Stopwatch.GetTimestamp();
+        for (var i = 0; i < frames; i++) plain.DrawFrame(Delta);
+        raylib.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds / frames);
+        Console.WriteLine($"block {b + 1}: engine {engine[^1]:0.000} ms/frame, plain Raylib-cs {raylib[^1]:0.000} ms/frame, engine allocated {allocated[^1]:0.0} B/frame");
+    }
+    var e = Median(engine);
+    var r = Median(raylib);
+    Console.WriteLine($"median of {blocks} blocks of {frames} frames at {Pleat.Engine.Screen.Current.Width}×{Pleat.Engine.Screen.Current.Height}: engine {e:0.000} ms, plain {r:0.000} ms, ratio {e / r:0.00}; engine allocations {Median(allocated):0.0} B/frame");
+    return 0;
+}
+
+static int Headless(int frames)
+{
+    var host = new HeadlessHost(new HostOptions { Scenes = [DemoScene.Builder], DataFolder = Path.Combine(Path.GetTempPath(), "pleat-bench-" + Guid.NewGuid().ToString("N")), Seed = 1 });
+    host.Step(300);
+    var before = GC.GetAllocatedBytesForCurrentThread();
+    host.Step(frames);
+    var perFrame = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / frames;
+    Console.WriteLine($"headless demonstration scene: {perFrame:0.0} B/frame over {frames} frames");
+    return 0;
+}
+
+static int FirstFrame(int runs)
+{
+    var game = Path.Combine(AppContext.BaseDirectory, "pleat.dll");
+    var times = new List<double>();
+    for (var i = 0; i < runs; i++)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { game, "--demo", "--frames", "2", "--data-dir", Path.Combine(Path.GetTempPath(), "pleat-bench-" + Guid.NewGuid().ToString("N")) }) start.ArgumentList.Add(a);
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEnd() + process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        var marker = "First frame shown ";
+        var at = output.IndexOf(marker, StringComparison.Ordinal);
+        if (at < 0)
+        {
+            Console.Error.WriteLine("the game did not report its first frame:\n" + output);
+            return 1;
+        }
+        var seconds = double.Parse(output[(at + marker.Length)..].Split(' ')[0], CultureInfo.InvariantCulture);
+        times.Add(seconds);
+        Console.WriteLine($"run {i + 1}: first frame after {seconds:0.000} s");
+    }
+    Console.WriteLine($"median of {runs} runs: {Median(times):0.000} s from process start to the first frame shown");
+    return 0;
+}
+
+static double Median(List<double> values)
+{
+    var sorted = values.Order().ToList();
+    return sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[sorted.Count / 2 - 1] + sorted[sorted.Count / 2]) / 2;
+}
