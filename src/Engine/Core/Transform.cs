@@ -217,7 +217,7 @@ public class Transform : Component
 
     private static float Divide(float a, float b) => b == 0f ? a : a / b;
 
-    private static void MoveToScene(SceneObject obj, Scene? scene)
+    internal static void MoveToScene(SceneObject obj, Scene? scene)
     {
         if (obj.Scene == scene) return;
         obj.Scene = scene;

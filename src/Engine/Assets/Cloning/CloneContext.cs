@@ -5,8 +5,25 @@ namespace Pleat.Engine.Assets.Cloning;
 /// <summary>One copy in progress: which original became which copy, and the components whose fields are still to copy.</summary>
 internal sealed class CloneContext
 {
-    private readonly Dictionary<object, object> _copies = new(64, ReferenceEqualityComparer.Instance);
-    private readonly List<(Component Source, Component Target)> _components = new(32);
+    // One spare context is kept so that copying allocates no maps; a copy made inside a copy takes a fresh one.
+    [ThreadStatic] private static CloneContext? _spare;
+
+    private readonly Dictionary<object, object> _copies = new(256, ReferenceEqualityComparer.Instance);
+    private readonly List<(Component Source, Component Target)> _components = new(64);
+
+    public static CloneContext Rent()
+    {
+        var context = _spare ?? new CloneContext();
+        _spare = null;
+        return context;
+    }
+
+    public void Return()
+    {
+        _copies.Clear();
+        _components.Clear();
+        _spare = this;
+    }
 
     public void Add(object original, object copy) => _copies.Add(original, copy);
 

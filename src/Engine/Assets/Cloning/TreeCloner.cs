@@ -1,41 +1,41 @@
 namespace Pleat.Engine.Assets.Cloning;
 
-/// <summary>Copies an object tree: objects and components first, then their fields, then the lifecycle of the landing.</summary>
+/// <summary>
+/// Copies an object tree: objects and components first, outside any scene, then their
+/// fields, then the copy lands in the scene, so that its components wake up complete.
+/// </summary>
 internal static class TreeCloner
 {
     public static SceneObject Clone(SceneObject original, Transform? parent)
     {
-        var context = new CloneContext();
-        var root = Copy(original, parent, context);
+        var context = CloneContext.Rent();
+        var root = CopyTree(original, original.Name + "(Clone)", context);
         context.CopyFields();
-        root.SetActive(original.ActiveSelf);
+        context.Return();
+        Land(root, parent);
         return root;
     }
 
     public static T Clone<T>(T original, Transform? parent) where T : Component
     {
-        var context = new CloneContext();
-        var root = Copy(original.SceneObject, parent, context);
+        var context = CloneContext.Rent();
+        var root = CopyTree(original.SceneObject, original.SceneObject.Name + "(Clone)", context);
         context.CopyFields();
-        root.SetActive(original.SceneObject.ActiveSelf);
-        return context.Remap(original);
+        var copy = context.Remap(original);
+        context.Return();
+        Land(root, parent);
+        return copy;
     }
 
-    private static SceneObject Copy(SceneObject original, Transform? parent, CloneContext context)
+    private static SceneObject CopyTree(SceneObject original, string name, CloneContext context)
     {
-        var root = CreateObject(original, original.Name + "(Clone)", parent);
-        // Held inactive while it is assembled, so components wake up only once complete.
-        root.SetActive(false);
-        CopyTree(original, root, context);
-        return root;
-    }
-
-    private static void CopyTree(SceneObject original, SceneObject copy, CloneContext context)
-    {
+        var source = original.Transform;
+        var transformType = source.GetType();
+        var copy = new SceneObject(name, (Scene?)null, transformType == typeof(Transform) ? null : ComponentFactory.TransformMaker(transformType));
+        var target = copy.Transform;
         copy.Tag = original.Tag;
         copy.Layer = original.Layer;
-        var source = original.Transform;
-        var target = copy.Transform;
+        if (!original.ActiveSelf) copy.SetActive(false);
         target.SetLocalPositionAndRotation(source.LocalPosition, source.LocalRotation);
         target.LocalScale = source.LocalScale;
         context.Add(original, copy);
@@ -52,21 +52,26 @@ internal static class TreeCloner
             context.Add(component, clone);
         }
 
-        var children = source.Children;
+        var children = source.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i].SceneObject;
-            if (child.IsDestroyed) continue;
-            var childCopy = CreateObject(child, child.Name, target);
-            if (!child.ActiveSelf) childCopy.SetActive(false);
-            CopyTree(child, childCopy, context);
+            if (!child.IsDestroyed) CopyTree(child, child.Name, context).Transform.SetParent(target, false);
         }
+        return copy;
     }
 
-    private static SceneObject CreateObject(SceneObject original, string name, Transform? parent)
+    /// <summary>Puts the finished copy under its parent or at the root of the active scene; activation follows from there.</summary>
+    private static void Land(SceneObject root, Transform? parent)
     {
-        var transformType = original.Transform.GetType();
-        if (transformType != typeof(Transform)) return new SceneObject(name, ComponentFactory.TransformMaker(transformType), parent);
-        return parent is null ? new SceneObject(name) : new SceneObject(name, parent);
+        if (parent is not null)
+        {
+            root.Transform.SetParent(parent, false);
+            return;
+        }
+        var scene = World.Current.Scenes.ActiveScene;
+        Transform.MoveToScene(root, scene);
+        scene.AddRoot(root);
+        root.RefreshActivation();
     }
 }
