@@ -23,7 +23,10 @@ public sealed class ObjectTemplate : IAsset
 
     public string Name => Root.Name;
 
-    /// <summary>Makes a template whose root has a plain transform and lets <paramref name="build"/> fill it.</summary>
+    /// <summary>
+    /// Makes a template whose root has a plain transform and lets <paramref name="build"/>
+    /// fill it; parts made under the root (new SceneObject(name, parent)) belong to the template.
+    /// </summary>
     public static ObjectTemplate Build(string name, Action<SceneObject> build) => Build(name, null, build);
 
     /// <summary>Makes a template whose root transform is made by <paramref name="transformFactory"/> (a rect transform for UI).</summary>

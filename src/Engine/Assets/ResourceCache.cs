@@ -1,13 +1,11 @@
 namespace Pleat.Engine.Assets;
 
-/// <summary>What one world has loaded by name: assets, texts and registered templates.</summary>
+/// <summary>What one world has loaded or registered by name: assets, templates and texts.</summary>
 internal sealed class ResourceCache
 {
     private readonly Dictionary<(Type Type, string Name), object?> _assets = new();
     private readonly HashSet<object> _loaded = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, string?> _texts = new(StringComparer.Ordinal);
-
-    public Dictionary<string, ObjectTemplate> Templates { get; } = new(StringComparer.Ordinal);
 
     public bool TryGetAsset(Type type, string name, out object? asset) => _assets.TryGetValue((type, name), out asset);
 

@@ -19,7 +19,8 @@ public static class Resources
         RegisterLoader(AudioClip.Load);
         RegisterLoader(ContentArt.LoadTexture);
         RegisterLoader(ContentArt.LoadSprite);
-        RegisterLoader(name => LoadTemplate(name));
+        // Templates exist only once registered; the loader lets data assets name them.
+        RegisterLoader<ObjectTemplate>(_ => null);
     }
 
     private static ResourceCache Cache => World.Current.Assets;
@@ -65,14 +66,9 @@ public static class Resources
     }
 
     /// <summary>Makes a template loadable by name for the rest of this run of the world.</summary>
-    public static void RegisterTemplate(string name, ObjectTemplate template) => Cache.Templates[name] = template;
+    public static void RegisterTemplate(string name, ObjectTemplate template) => Cache.AddAsset(typeof(ObjectTemplate), name, template);
 
-    public static ObjectTemplate? LoadTemplate(string name)
-    {
-        if (Cache.Templates.TryGetValue(name, out var template)) return template;
-        Log.Error($"No object template named \"{name}\" is registered.");
-        return null;
-    }
+    public static ObjectTemplate? LoadTemplate(string name) => Load<ObjectTemplate>(name);
 
     /// <summary>True when the object was handed out by this world's resources, so it is shared rather than copied.</summary>
     internal static bool IsLoadedAsset(object obj) => Cache.IsLoaded(obj);

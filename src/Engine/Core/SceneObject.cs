@@ -11,7 +11,7 @@ public sealed class SceneObject : EngineObject
 
     /// <summary>Creates an object whose transform is made by the factory (rect transforms for UI), under an optional parent.</summary>
     public SceneObject(string name, Func<SceneObject, Transform> transformFactory, Transform? parent = null)
-        : this(name, parent?.SceneObject.Scene ?? World.Current.Scenes.ActiveScene, transformFactory)
+        : this(name, parent is not null ? parent.SceneObject.Scene : World.Current.Scenes.ActiveScene, transformFactory)
     {
         if (parent is not null) Transform.SetParent(parent, false);
     }

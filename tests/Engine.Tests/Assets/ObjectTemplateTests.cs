@@ -61,9 +61,11 @@ public sealed class ObjectTemplateTests
 
     private sealed class Panel : Transform
     {
+        public static int Wakes;
         public Vector2 Size;
         public Panel? Anchor;
         public Panel(SceneObject owner) : base(owner) { }
+        protected internal override void OnEnabled() => Wakes++;
     }
 
     private static HeadlessHost NewHost()
@@ -268,9 +270,10 @@ public sealed class ObjectTemplateTests
     }
 
     [Fact]
-    public void Transform_subclasses_are_copied_with_their_fields()
+    public void Transform_subclasses_are_copied_with_their_fields_and_never_wake_up_inside_the_template()
     {
         NewHost();
+        Panel.Wakes = 0;
         var template = ObjectTemplate.Build("Popup", o => new Panel(o), root =>
         {
             var panel = (Panel)root.Transform;
@@ -278,9 +281,12 @@ public sealed class ObjectTemplateTests
             var child = new SceneObject("Button", o => new Panel(o), panel);
             ((Panel)child.Transform).Anchor = panel;
         });
+        Assert.Equal(0, Panel.Wakes);
+        Assert.Empty(SceneManager.FindAll<Panel>(includeInactive: true));
 
         var copy = template.Instantiate();
 
+        Assert.Equal(2, Panel.Wakes);
         var panel = Assert.IsType<Panel>(copy.Transform);
         Assert.Equal(new Vector2(300, 200), panel.Size);
         Assert.Same(panel, Assert.IsType<Panel>(copy.Transform.GetChild(0)).Anchor);

@@ -160,16 +160,27 @@ public sealed class ResourcesTests
         Assert.Contains("Text resource \"Missing\" not found", Assert.Single(log.Errors));
     }
 
-    [Fact]
-    public void Templates_are_found_by_name_and_a_missing_one_logs_one_line()
+    public sealed class Spawner
     {
-        HeadlessHost.Create();
+        public ObjectTemplate? popup;
+    }
+
+    [Fact]
+    public void Templates_are_found_by_name_also_from_data_assets_and_a_missing_one_logs_one_line()
+    {
+        new TestContent().Write("data/Spawner.json", """{ "popup": "ui/Popup" }""").Host();
         var template = ObjectTemplate.Build("Popup", _ => { });
         Resources.RegisterTemplate("ui/Popup", template);
         Assert.Same(template, Resources.LoadTemplate("ui/Popup"));
+        Assert.Same(template, Resources.Load<Spawner>("Spawner")!.popup);
+
         using var log = new LogCapture();
         Assert.Null(Resources.LoadTemplate("ui/None"));
-        Assert.Contains("No object template named \"ui/None\"", Assert.Single(log.Errors));
+        Assert.Null(Resources.LoadTemplate("ui/None"));
+        Assert.Contains("ObjectTemplate \"ui/None\" not found", Assert.Single(log.Errors));
+        var late = ObjectTemplate.Build("None", _ => { });
+        Resources.RegisterTemplate("ui/None", late);
+        Assert.Same(late, Resources.LoadTemplate("ui/None"));
     }
 
     [Fact]

@@ -62,6 +62,7 @@ internal sealed class CloneContext
                 return RuntimeMap.For(type)(this, original);
         }
         if (Resources.IsLoadedAsset(original)) return original;
+        // Arrays of more than one dimension hold grids of plain values in practice; a shallow copy serves.
         if (type.IsArray) return ((Array)original).Clone();
         var copy = RuntimeHelpers.GetUninitializedObject(type);
         if (!type.IsValueType) _copies.Add(original, copy);
