@@ -80,6 +80,18 @@ internal sealed class FontFile
     public static FontFile Read(string path)
     {
         var data = File.ReadAllBytes(path);
+        try
+        {
+            return Parse(path, data);
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+            throw new InvalidDataException("a table points past its end");
+        }
+    }
+
+    private static FontFile Parse(string path, byte[] data)
+    {
         var directory = 0;
         if (data.Length >= 16 && BinaryPrimitives.ReadUInt32BigEndian(data) == 0x74746366) // 'ttcf'
             directory = checked((int)BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(12)));

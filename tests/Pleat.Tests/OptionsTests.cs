@@ -1,0 +1,59 @@
+namespace Pleat.Tests;
+
+/// <summary>The command line: every option of the game, and one clear line for anything wrong.</summary>
+public sealed class OptionsTests
+{
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var (options, error) = PleatOptions.Parse([
+            "--data-dir", "/tmp/d", "--lang", "ru", "--seed", "-7", "--headless", "--frames", "300", "--fixed-dt", "0.016",
+            "--screenshot", "shot.png", "--autoplay", "--autoplay-mistakes", "0.25", "--demo",
+        ]);
+
+        Assert.Null(error);
+        Assert.Equal(new PleatOptions
+        {
+            DataDir = "/tmp/d", Language = "RU", Seed = -7, Headless = true, Frames = 300, FixedDelta = 0.016f,
+            ScreenshotPath = "shot.png", Autoplay = true, AutoplayMistakes = 0.25f, Demo = true,
+        }, options);
+    }
+
+    [Fact]
+    public void No_options_run_the_window_with_defaults()
+    {
+        var (options, error) = PleatOptions.Parse([]);
+
+        Assert.Null(error);
+        Assert.Equal(new PleatOptions(), options);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--fly" }, "unknown option \"--fly\"")]
+    [InlineData(new[] { "--frames" }, "--frames needs a number of frames")]
+    [InlineData(new[] { "--frames", "0" }, "--frames \"0\" is not a positive whole number")]
+    [InlineData(new[] { "--frames", "ten" }, "--frames \"ten\" is not a positive whole number")]
+    [InlineData(new[] { "--fixed-dt", "-1" }, "--fixed-dt \"-1\" is not seconds above 0")]
+    [InlineData(new[] { "--fixed-dt", "NaN" }, "--fixed-dt \"NaN\" is not seconds above 0")]
+    [InlineData(new[] { "--seed", "1.5" }, "--seed \"1.5\" is not a whole number")]
+    [InlineData(new[] { "--lang", "english" }, "--lang \"english\" is not a two-letter language code")]
+    [InlineData(new[] { "--autoplay-mistakes", "2" }, "--autoplay-mistakes \"2\" is not a chance between 0 and 1")]
+    [InlineData(new[] { "--data-dir", "--headless" }, "--data-dir needs a folder")]
+    [InlineData(new[] { "--screenshot" }, "--screenshot needs a file path")]
+    public void A_bad_option_gives_one_clear_line(string[] args, string expected)
+    {
+        var (options, error) = PleatOptions.Parse(args);
+
+        Assert.Null(options);
+        Assert.NotNull(error);
+        Assert.StartsWith(expected, error);
+        Assert.DoesNotContain('\n', error);
+    }
+
+    [Fact]
+    public void The_help_lists_every_option()
+    {
+        foreach (var option in new[] { "--data-dir", "--lang", "--seed", "--headless", "--frames", "--fixed-dt", "--screenshot", "--autoplay", "--autoplay-mistakes", "--demo", "--help" })
+            Assert.Contains(option + " ", PleatOptions.Usage);
+    }
+}
