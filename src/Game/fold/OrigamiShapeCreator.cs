@@ -18,7 +18,7 @@ namespace Pleat.Managers;
 public class OrigamiShapeCreator : Component
 {
     private const string TextureSlot = "_MainTex";
-    private const string StickerLayer = "Sticker";
+    private const string StickerLayer = SortingLayer.Sticker;
     private const int DesignerBuildCount = 24;
 
     public float baseLeftVertices;
