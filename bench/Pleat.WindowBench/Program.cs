@@ -9,6 +9,7 @@ using Pleat.WindowBench;
 //   compare      the demonstration scene through the engine against the same picture drawn
 //                with Raylib-cs alone, in alternating blocks in one window, and the bytes the
 //                engine allocates per frame once running
+//   fold         the same for the game scene with a level's paper shape laid out flat
 //   headless     bytes allocated per frame by the demonstration scene on the headless host
 //   first-frame  process start to the first frame shown, over several launches of the game
 // dotnet run -c Release --project bench/Pleat.WindowBench -- compare [blocks] [frames per block]
@@ -20,12 +21,14 @@ switch (mode)
 {
     case "compare":
         return Compare(Arg(1, 8), Arg(2, 300));
+    case "fold":
+        return CompareFold(Arg(1, 8), Arg(2, 300));
     case "headless":
         return Headless(Arg(1, 2000));
     case "first-frame":
         return FirstFrame(Arg(1, 5));
     default:
-        Console.Error.WriteLine($"unknown mode \"{mode}\": compare, headless or first-frame");
+        Console.Error.WriteLine($"unknown mode \"{mode}\": compare, fold, headless or first-frame");
         return 2;
 }
 
@@ -36,10 +39,26 @@ static int Compare(int blocks, int frames)
     using var host = DesktopHost.Open(new HostOptions { Scenes = [DemoScene.Builder], DataFolder = data, Seed = 1 }, run);
     var fontPath = Pleat.Engine.Desktop.Text.SystemFonts.Candidates("EN")[0];
     using var plain = new PlainDemo(Application.ContentPath, fontPath);
+    return Blocks(() => host.ShowFrame(Delta), () => plain.DrawFrame(Delta), blocks, frames);
+}
+
+static int CompareFold(int blocks, int frames)
+{
+    var data = Path.Combine(Path.GetTempPath(), "pleat-bench-" + Guid.NewGuid().ToString("N"));
+    var run = new DesktopRun { VSync = false };
+    using var host = DesktopHost.Open(new HostOptions { Scenes = [Pleat.Game.Scenes.GameScene.Builder], DataFolder = data, Seed = 1 }, run);
+    for (var i = 0; i < 10; i++) host.ShowFrame(Delta);
+    using var plain = new PlainFold(Pleat.Engine.Rendering.Camera.Main!, Application.ContentPath);
+    return Blocks(() => host.ShowFrame(Delta), plain.DrawFrame, blocks, frames);
+}
+
+/// <summary>Warms both up, then times them in alternating blocks and prints the medians.</summary>
+static int Blocks(Action engineFrame, Action plainFrame, int blocks, int frames)
+{
     for (var i = 0; i < frames; i++)
     {
-        host.ShowFrame(Delta);
-        plain.DrawFrame(Delta);
+        engineFrame();
+        plainFrame();
     }
 
     var engine = new List<double>();
@@ -49,14 +68,14 @@ static int Compare(int blocks, int frames)
     {
         var before = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
-        for (var i = 0; i < frames; i++) host.ShowFrame(Delta);
+        for (var i = 0; i < frames; i++) engineFrame();
         var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         engine.Add(elapsed / frames);
         allocated.Add((double)bytes / frames);
 
         start = Stopwatch.GetTimestamp();
-        for (var i = 0; i < frames; i++) plain.DrawFrame(Delta);
+        for (var i = 0; i < frames; i++) plainFrame();
         raylib.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds / frames);
         Console.WriteLine($"block {b + 1}: engine {engine[^1]:0.000} ms/frame, plain Raylib-cs {raylib[^1]:0.000} ms/frame, engine allocated {allocated[^1]:0.0} B/frame");
     }

@@ -1,3 +1,4 @@
+using Pleat.Demo;
 using Pleat.Engine;
 using Pleat.Game.Scenes;
 
@@ -6,5 +7,5 @@ namespace Pleat;
 /// <summary>The game's scenes by build index: the one place where they are chosen.</summary>
 internal static class GameScenes
 {
-    public static IReadOnlyList<SceneBuilder> For(PleatOptions options) => [GameScene.Builder];
+    public static IReadOnlyList<SceneBuilder> For(PleatOptions options) => options.Demo ? [DemoScene.Builder] : [GameScene.Builder];
 }

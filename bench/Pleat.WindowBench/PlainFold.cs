@@ -1,0 +1,153 @@
+using System.Numerics;
+using Pleat.Engine;
+using Pleat.Engine.Rendering;
+using Raylib_cs;
+using EngineMesh = Pleat.Engine.Rendering.Mesh;
+using RlColor = Raylib_cs.Color;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Pleat.WindowBench;
+
+/// <summary>
+/// The fold scene's picture drawn with Raylib-cs alone: every paper mesh of the shape and the
+/// background as uploaded meshes, every sprite (sticker pieces already cut to their masks, dashed
+/// lines as one repeating quad each) as textured quads, through the same camera. Taken once from
+/// the engine's scene, as a hand-written game would have built it.
+/// </summary>
+internal sealed unsafe class PlainFold : IDisposable
+{
+    private readonly List<(RlMesh Mesh, Texture2D Texture, RlColor Color, Matrix4x4 World)> _meshes = new();
+    private readonly List<(Texture2D Texture, RlColor Color, Vector3[] Corners, Vector2[] Uv)> _sprites = new();
+    private readonly Dictionary<string, Texture2D> _textures = new();
+    private readonly Matrix4x4 _projection, _view;
+    private readonly RlColor _background;
+    private Raylib_cs.Material _material;
+
+    public PlainFold(Camera camera, string content)
+    {
+        _material = Raylib.LoadMaterialDefault();
+        _projection = ClipSpace.ToColumnVectors(camera.ProjectionMatrix);
+        _view = ClipSpace.ToColumnVectors(camera.WorldToCameraMatrix);
+        var c = camera.BackgroundColor;
+        _background = new RlColor((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), (byte)255);
+        Texture2D Load(Texture? texture)
+        {
+            var name = texture?.Name ?? "art/ui/panel";
+            if (!_textures.TryGetValue(name, out var t))
+            {
+                t = Raylib.LoadTexture(Path.Combine(content, name + ".png"));
+                Raylib.SetTextureWrap(t, Raylib_cs.TextureWrap.Repeat);
+                _textures[name] = t;
+            }
+            return t;
+        }
+        foreach (var renderer in Pleat.Engine.SceneManager.FindAll<MeshRenderer>())
+        {
+            var material = renderer.Material!;
+            var textured = material.Kind != MaterialKind.UnlitColor && material.MainTexture is not null;
+            _meshes.Add((Upload(renderer.Mesh!, textured ? material.MainTextureScale : Vector2.One), textured ? Load(material.MainTexture) : Load(null),
+                textured ? RlColor.White : ToRaylib(material.Color), renderer.Transform.WorldMatrix));
+        }
+        var clipper = new PolygonClipper();
+        foreach (var renderer in Pleat.Engine.SceneManager.FindAll<SpriteRenderer>())
+        {
+            if (renderer.Sprite is not { } sprite) continue;
+            var bounds = renderer.DrawMode == SpriteDrawMode.Tiled
+                ? new Rect(-renderer.Size.X * sprite.Pivot.X, -renderer.Size.Y * sprite.Pivot.Y, MathF.Abs(renderer.Size.X), MathF.Abs(renderer.Size.Y))
+                : sprite.LocalBounds;
+            var uvScale = renderer.DrawMode == SpriteDrawMode.Tiled ? new Vector2(bounds.Width / sprite.Size.X, bounds.Height / sprite.Size.Y) : Vector2.One;
+            var quad = new[] { new Vector2(bounds.XMin, bounds.YMin), new Vector2(bounds.XMax, bounds.YMin), new Vector2(bounds.XMax, bounds.YMax), new Vector2(bounds.XMin, bounds.YMax) };
+            clipper.Begin(quad.Select(p => new ClipVertex(p, new Vector2((p.X - bounds.XMin) / bounds.Width * uvScale.X, 1f - (p.Y - bounds.YMin) / bounds.Height * uvScale.Y))).ToArray());
+            if (renderer.MaskInteraction == SpriteMaskInteraction.VisibleInsideMask)
+            {
+                var mask = renderer.SceneObject.Transform.Parent!.Find("Sprite Mask")!.SceneObject.GetComponent<SpriteMask>()!;
+                Matrix4x4.Invert(renderer.Transform.WorldMatrix, out var toLocal);
+                var m = mask.Sprite!.LocalBounds;
+                var maskToLocal = mask.Transform.WorldMatrix * toLocal;
+                Vector2 In(float x, float y) { var p = Vector3.Transform(new Vector3(x, y, 0f), maskToLocal); return new Vector2(p.X, p.Y); }
+                clipper.Intersect(new[] { In(m.XMin, m.YMin), In(m.XMax, m.YMin), In(m.XMax, m.YMax), In(m.XMin, m.YMax) });
+            }
+            var world = renderer.Transform.WorldMatrix;
+            var color = ToRaylib(renderer.Color * (renderer.Material?.Color ?? Pleat.Engine.Color.White));
+            for (var p = 0; p < clipper.PieceCount; p++)
+            {
+                var piece = clipper.Piece(p).ToArray();
+                _sprites.Add((Load(sprite.Texture), color, piece.Select(v => Vector3.Transform(new Vector3(v.Position, 0f), world)).ToArray(), piece.Select(v => v.Uv).ToArray()));
+            }
+        }
+    }
+
+    public void DrawFrame()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(_background);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(_projection);
+        Rlgl.SetMatrixModelView(_view);
+        Rlgl.EnableDepthTest();
+        foreach (var (mesh, texture, color, world) in _meshes)
+        {
+            _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+            _material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+            Raylib.DrawMesh(mesh, _material, ClipSpace.ToColumnVectors(world));
+        }
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        foreach (var (texture, color, corners, uv) in _sprites)
+        {
+            Rlgl.SetTexture(texture.Id);
+            Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+            for (var i = 2; i < corners.Length; i++)
+            {
+                foreach (var k in new[] { 0, i - 1, i })
+                {
+                    Rlgl.TexCoord2f(uv[k].X, uv[k].Y);
+                    Rlgl.Vertex3f(corners[k].X, corners[k].Y, corners[k].Z);
+                }
+            }
+            Rlgl.End();
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in _textures.Values) Raylib.UnloadTexture(t);
+        foreach (var m in _meshes) Raylib.UnloadMesh(m.Mesh);
+    }
+
+    private static RlMesh Upload(EngineMesh mesh, Vector2 uvScale)
+    {
+        var triangles = mesh.Triangles;
+        var order = new int[triangles.Length];
+        ClipSpace.ToCounterClockwise(triangles, order);
+        var count = triangles.Length;
+        var gpu = new RlMesh
+        {
+            VertexCount = count,
+            TriangleCount = count / 3,
+            Vertices = Raylib.New<float>((uint)(count * 3)),
+            TexCoords = Raylib.New<float>((uint)(count * 2)),
+        };
+        for (var i = 0; i < count; i++)
+        {
+            var v = mesh.Vertices[order[i]];
+            var t = mesh.Uv.Length > order[i] ? mesh.Uv[order[i]] * uvScale : Vector2.Zero;
+            gpu.Vertices[i * 3] = v.X;
+            gpu.Vertices[i * 3 + 1] = v.Y;
+            gpu.Vertices[i * 3 + 2] = v.Z;
+            gpu.TexCoords[i * 2] = t.X;
+            gpu.TexCoords[i * 2 + 1] = t.Y;
+        }
+        Raylib.UploadMesh(ref gpu, false);
+        return gpu;
+    }
+
+    private static RlColor ToRaylib(Pleat.Engine.Color c) => new((byte)(Math.Clamp(c.R, 0f, 1f) * 255), (byte)(Math.Clamp(c.G, 0f, 1f) * 255), (byte)(Math.Clamp(c.B, 0f, 1f) * 255), (byte)(Math.Clamp(c.A, 0f, 1f) * 255));
+}
