@@ -66,15 +66,15 @@ public class OrigamiShapeCreator : Component
         root.Transform.SetParent(Transform, worldPositionStays: true);
         levels.Add(root);
 
-        CreatePart(root, "Base", Parts.BASE, levelData);
-        CreatePart(root, "Left", Parts.LEFT, levelData);
-        CreatePart(root, "Right", Parts.RIGHT, levelData);
-        CreatePart(root, "Top", Parts.TOP, levelData);
-        CreatePart(root, "Bottom", Parts.BOTTOM, levelData);
-        CreatePart(root, "Top Left", Parts.TOP_LEFT, levelData);
-        CreatePart(root, "Top Right", Parts.TOP_RIGHT, levelData);
-        CreatePart(root, "Bottom Left", Parts.BOTTOM_LEFT, levelData);
-        CreatePart(root, "Bottom Right", Parts.BOTTOM_RIGHT, levelData);
+        CreatePart(root, "Base", Parts.BASE);
+        CreatePart(root, "Left", Parts.LEFT);
+        CreatePart(root, "Right", Parts.RIGHT);
+        CreatePart(root, "Top", Parts.TOP);
+        CreatePart(root, "Bottom", Parts.BOTTOM);
+        CreatePart(root, "Top Left", Parts.TOP_LEFT);
+        CreatePart(root, "Top Right", Parts.TOP_RIGHT);
+        CreatePart(root, "Bottom Left", Parts.BOTTOM_LEFT);
+        CreatePart(root, "Bottom Right", Parts.BOTTOM_RIGHT);
 
         return root.GetComponent<OrigamiShapeController>()!;
     }
@@ -161,7 +161,7 @@ public class OrigamiShapeCreator : Component
         (_leftOrder, _rightOrder, _topOrder, _bottomOrder) = (orders.Left, orders.Right, orders.Top, orders.Bottom);
     }
 
-    private void CreatePart(SceneObject levelParent, string name, Parts part, Level levelData)
+    private void CreatePart(SceneObject levelParent, string name, Parts part)
     {
         var pivot = new SceneObject(name + " Parent", levelParent.Transform);
         var meshes = new SceneObject("Meshes", pivot.Transform);
@@ -172,7 +172,7 @@ public class OrigamiShapeCreator : Component
             s.BaseLeft, s.BaseRight, s.BaseTop, s.BaseBottom, s.PartLeft, s.PartRight, s.PartTop, s.PartBottom)!;
         AddFace(meshes, "Top", vertices, uvs, _proceduralPart.GetTriangles(false), _topMaterial);
         AddFace(meshes, "Buttom", vertices, uvs, _proceduralPart.GetTriangles(true), _bottomMaterial);
-        SetComponents(pivot, part, levelData);
+        SetComponents(pivot, part);
     }
 
     private static void AddFace(SceneObject meshes, string name, Vector3[] vertices, Vector2[] uvs, int[] triangles, Material material)
@@ -188,7 +188,7 @@ public class OrigamiShapeCreator : Component
         face.Transform.LocalPosition = Vector3.Zero;
     }
 
-    private void SetComponents(SceneObject parent, Parts part, Level levelData)
+    private void SetComponents(SceneObject parent, Parts part)
     {
         switch (part)
         {
@@ -211,8 +211,8 @@ public class OrigamiShapeCreator : Component
                     collider.Mesh = face.GetComponent<MeshRenderer>()?.Mesh;
                     collider.Convex = true;
                 }
-                AddSpriteAndMask(parent, part, levelData, silhouette: false);
-                AddSpriteAndMask(parent, part, levelData, silhouette: true);
+                AddSpriteAndMask(parent, part, silhouette: false);
+                AddSpriteAndMask(parent, part, silhouette: true);
                 DashedLine(parent, part);
                 var (axis, angle) = PaperLayout.Hinge(part);
                 AddFoldPaperScript(parent, axis, angle);
@@ -264,7 +264,7 @@ public class OrigamiShapeCreator : Component
         return sticker;
     }
 
-    private void AddSpriteAndMask(SceneObject parent, Parts part, Level levelData, bool silhouette)
+    private void AddSpriteAndMask(SceneObject parent, Parts part, bool silhouette)
     {
         var group = new SceneObject("Sorting Group", parent.Transform);
         group.AddComponent<SortingGroup>().SortingLayerName = StickerLayer;

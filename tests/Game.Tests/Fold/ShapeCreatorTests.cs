@@ -140,6 +140,37 @@ public sealed class ShapeCreatorTests
         }
     }
 
+    [Fact]
+    public void Random_mode_draws_new_flap_sizes_into_the_level_and_scales_textures_by_the_old_ones()
+    {
+        var world = FoldWorld.Create();
+        for (var build = 0; build < 30; build++)
+        {
+            var level = new Level { sticker = FoldWorld.Sticker(1), configuration = new Level.Configuration { partLeftVertices = -0.2f, partRightVertices = 0.2f, partTopVertices = 0.2f, partBottomVertices = -0.2f } };
+            var shape = world.Creator.CreateLevel(true, true, level);
+            var c = level.configuration;
+            var vertical = shape.GetComponentsInChildren<FoldPaper>().Take(2).Any(p => p.rotationOrderIndexes[0] == 0);
+            if (vertical)
+            {
+                Assert.InRange(c.partTopVertices, 0.3f, 0.4f);
+                Assert.Equal(-c.partTopVertices, c.partBottomVertices);
+                Assert.InRange(c.partRightVertices, 1f / 2.5f, 1f / 1.65f);
+                Assert.Equal(-MathF.Abs(1f - c.partRightVertices), c.partLeftVertices, 5);
+            }
+            else
+            {
+                Assert.InRange(c.partRightVertices, 0.3f, 0.4f);
+                Assert.Equal(-c.partRightVertices, c.partLeftVertices);
+                Assert.InRange(c.partTopVertices, 1f / 3.3f, 1f / 1.4f);
+                Assert.Equal(-MathF.Abs(1f - c.partTopVertices), c.partBottomVertices, 5);
+            }
+            var upper = shape.GetComponentInChildren<MeshRenderer>()!.Material!.GetTextureScale("_MainTex");
+            Near(vertical ? new Vector2(1f, 1.4f * 0.5f) : new Vector2(1.4f * 0.5f, 1f), upper);
+            var left = shape.Transform.Find("Left Parent/Meshes/Top")!.SceneObject.GetComponent<MeshRenderer>()!.Mesh!.Vertices;
+            Assert.Equal(c.partLeftVertices, left.Min(v => v.X), 5);
+        }
+    }
+
     /// <summary>Folded in an allowed order, each flap's piece lies face up and upright over the base and the masks tile it.</summary>
     [Fact]
     public void A_won_shape_shows_the_whole_sticker_upright_on_the_base()
