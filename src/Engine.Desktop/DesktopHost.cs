@@ -62,8 +62,7 @@ public sealed class DesktopHost : Host, IDisposable
     /// <summary>Opens the window, or says in one line why it cannot.</summary>
     public static DesktopHost Open(HostOptions options, DesktopRun run)
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            throw new WindowUnavailableException("no display: DISPLAY and WAYLAND_DISPLAY are not set (run under a desktop session, or xvfb-run, or use --headless)");
+        if (DisplayProbe.Problem() is { } problem) throw new WindowUnavailableException(problem);
         var dataFolder = Path.GetFullPath(options.DataFolder ?? Application.PersistentDataPath);
         Directory.CreateDirectory(dataFolder);
         return new DesktopHost(options, run, WindowSettings.Load(dataFolder));

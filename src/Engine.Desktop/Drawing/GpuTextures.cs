@@ -24,6 +24,8 @@ internal sealed unsafe class GpuTextures : IDisposable
     {
         public Texture2D Gpu;
         public int Version;
+        public Rendering.TextureWrap Wrap;
+        public Rendering.TextureFilter Filter;
         public int LastUsed;
     }
 
@@ -55,12 +57,17 @@ internal sealed unsafe class GpuTextures : IDisposable
                 entry.Gpu = Upload(texture);
                 entry.Version = texture.Version;
             }
+            if (entry.Wrap != texture.Wrap || entry.Filter != texture.Filter)
+            {
+                Sample(entry.Gpu, texture);
+                (entry.Wrap, entry.Filter) = (texture.Wrap, texture.Filter);
+            }
             entry.LastUsed = _frame;
             _textures[texture] = entry;
             return entry.Gpu;
         }
         var gpu = Upload(texture);
-        _textures[texture] = new Entry { Gpu = gpu, Version = texture.Version, LastUsed = _frame };
+        _textures[texture] = new Entry { Gpu = gpu, Version = texture.Version, Wrap = texture.Wrap, Filter = texture.Filter, LastUsed = _frame };
         return gpu;
     }
 
@@ -96,6 +103,16 @@ internal sealed unsafe class GpuTextures : IDisposable
         }
     }
 
+    /// <summary>
+    /// Bilinear without mipmaps: pictures are drawn near their own size, and software
+    /// renderers pay dearly for trilinear sampling.
+    /// </summary>
+    private static void Sample(Texture2D gpu, Texture texture)
+    {
+        Raylib.SetTextureFilter(gpu, texture.Filter == Rendering.TextureFilter.Point ? Raylib_cs.TextureFilter.Point : Raylib_cs.TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(gpu, texture.Wrap == Rendering.TextureWrap.Clamp ? Raylib_cs.TextureWrap.Clamp : Raylib_cs.TextureWrap.Repeat);
+    }
+
     public void Dispose()
     {
         foreach (var entry in _textures.Values) Raylib.UnloadTexture(entry.Gpu);
@@ -120,10 +137,7 @@ internal sealed unsafe class GpuTextures : IDisposable
             var image = new Image { Data = data, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             gpu = Raylib.LoadTextureFromImage(image);
         }
-        // Bilinear without mipmaps: the pictures are drawn near their own size, and software
-        // renderers pay dearly for trilinear sampling.
-        Raylib.SetTextureFilter(gpu, texture.Filter == Rendering.TextureFilter.Point ? Raylib_cs.TextureFilter.Point : Raylib_cs.TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(gpu, texture.Wrap == Rendering.TextureWrap.Clamp ? Raylib_cs.TextureWrap.Clamp : Raylib_cs.TextureWrap.Repeat);
+        Sample(gpu, texture);
         return gpu;
     }
 }
