@@ -126,23 +126,37 @@ public static class PngDecoder
         for (var y = 0; y < header.Height; y++)
         {
             var rowStart = y * (stride + 1);
-            var filter = raw[rowStart];
             var row = raw.AsSpan(rowStart + 1, stride);
+            // The row above, or zeros for the first row (filters 2 to 4 then reduce to simpler ones).
             var prior = y == 0 ? Span<byte>.Empty : raw.AsSpan(rowStart - stride, stride);
-            for (var i = 0; i < stride; i++)
+            switch (raw[rowStart])
             {
-                int a = i >= bpp ? row[i - bpp] : 0;
-                int b = prior.IsEmpty ? 0 : prior[i];
-                int c = i >= bpp && !prior.IsEmpty ? prior[i - bpp] : 0;
-                row[i] = filter switch
-                {
-                    0 => row[i],
-                    1 => (byte)(row[i] + a),
-                    2 => (byte)(row[i] + b),
-                    3 => (byte)(row[i] + (a + b) / 2),
-                    4 => (byte)(row[i] + Paeth(a, b, c)),
-                    _ => throw new InvalidDataException($"unknown row filter {filter} in row {y}"),
-                };
+                case 0:
+                    break;
+                case 1:
+                    for (var i = bpp; i < stride; i++) row[i] += row[i - bpp];
+                    break;
+                case 2:
+                    if (prior.IsEmpty) break;
+                    for (var i = 0; i < stride; i++) row[i] += prior[i];
+                    break;
+                case 3:
+                    for (var i = 0; i < stride; i++)
+                    {
+                        int left = i >= bpp ? row[i - bpp] : 0, up = prior.IsEmpty ? 0 : prior[i];
+                        row[i] += (byte)((left + up) >> 1);
+                    }
+                    break;
+                case 4:
+                    for (var i = 0; i < stride; i++)
+                    {
+                        int left = i >= bpp ? row[i - bpp] : 0, up = prior.IsEmpty ? 0 : prior[i];
+                        var upLeft = i >= bpp && !prior.IsEmpty ? prior[i - bpp] : 0;
+                        row[i] += (byte)Paeth(left, up, upLeft);
+                    }
+                    break;
+                default:
+                    throw new InvalidDataException($"unknown row filter {raw[rowStart]} in row {y}");
             }
         }
     }
@@ -162,6 +176,11 @@ public static class PngDecoder
         {
             var row = raw.AsSpan(y * (stride + 1) + 1, stride);
             var dst = rgba.AsSpan(y * header.Width * 4, header.Width * 4);
+            if (header.ColorType == 6)
+            {
+                row.CopyTo(dst);
+                continue;
+            }
             for (var x = 0; x < header.Width; x++)
             {
                 var o = x * 4;
