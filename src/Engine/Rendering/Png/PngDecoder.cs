@@ -202,12 +202,9 @@ public static class PngDecoder
                         dst[o + 2] = palette[index * 3 + 2];
                         dst[o + 3] = transparency is not null && index < transparency.Length ? transparency[index] : (byte)255;
                         break;
-                    case 4:
+                    default: // 4: grey with alpha
                         dst[o] = dst[o + 1] = dst[o + 2] = row[x * 2];
                         dst[o + 3] = row[x * 2 + 1];
-                        break;
-                    default:
-                        row.Slice(x * 4, 4).CopyTo(dst[o..]);
                         break;
                 }
             }
