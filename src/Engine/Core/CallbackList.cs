@@ -2,7 +2,8 @@ namespace Pleat.Engine;
 
 /// <summary>
 /// Components that receive one per-frame call. Removal leaves a hole that is compacted
-/// after the pass, so components may leave or join while the pass runs.
+/// after the next pass (or when the array would grow), so components may leave or join
+/// while a pass runs and mass destruction costs no more than one sweep.
 /// </summary>
 internal sealed class CallbackList
 {
@@ -24,7 +25,11 @@ internal sealed class CallbackList
     public void Add(Component c)
     {
         if (_getSlot(c) >= 0) return;
-        if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+        if (_count == _items.Length)
+        {
+            if (_holes > 0 && !_iterating) Compact();
+            if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+        }
         _setSlot(c, _count);
         _items[_count++] = c;
     }
@@ -36,7 +41,6 @@ internal sealed class CallbackList
         _items[slot] = null;
         _setSlot(c, -1);
         _holes++;
-        if (!_iterating) Compact();
     }
 
     /// <summary>Calls each started component that was in the list when the pass began.</summary>
