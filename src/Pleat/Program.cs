@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Pleat;
-using Pleat.Demo;
 using Pleat.Engine;
 using Pleat.Engine.Desktop;
 using Pleat.Game.Autoplay;
@@ -19,7 +18,7 @@ if (options.Help)
 
 var hostOptions = new HostOptions
 {
-    Scenes = options.Demo ? [DemoScene.Builder] : GameScenes.For(options),
+    Scenes = GameScenes.For(options),
     DataFolder = options.DataDir,
     Seed = options.Seed,
     Language = options.Language ?? new HostOptions().Language,
