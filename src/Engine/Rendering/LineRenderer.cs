@@ -70,12 +70,26 @@ public sealed class LineRenderer : Renderer, IColored
         list.EndBatch();
     }
 
-    /// <summary>Unit vector across the line at point <paramref name="i"/>, square to the line and to the view.</summary>
+    /// <summary>
+    /// Half-width offset across the line at point <paramref name="i"/>, square to the view: along
+    /// the bisector at a joint, lengthened so both strips keep their width (up to four times).
+    /// </summary>
     private Vector3 Side(Camera camera, int i)
     {
-        var along = _world[Math.Min(i + 1, _count - 1)] - _world[Math.Max(i - 1, 0)];
         var view = camera.Orthographic ? camera.Transform.Forward : _world[i] - camera.Transform.Position;
-        var side = Vector3.Cross(along, view);
+        var before = i > 0 ? SegmentSide(i - 1, view) : Vector3.Zero;
+        var after = i + 1 < _count ? SegmentSide(i, view) : Vector3.Zero;
+        if (before == Vector3.Zero) return after;
+        if (after == Vector3.Zero) return before;
+        var bisector = before + after;
+        if (bisector.LengthSquared() < 1e-12f) return after;
+        bisector = Vector3.Normalize(bisector);
+        return bisector / MathF.Max(Vector3.Dot(bisector, after), 0.25f);
+    }
+
+    private Vector3 SegmentSide(int segment, Vector3 view)
+    {
+        var side = Vector3.Cross(_world[segment + 1] - _world[segment], view);
         return side.LengthSquared() < 1e-12f ? Vector3.Zero : Vector3.Normalize(side);
     }
 }
