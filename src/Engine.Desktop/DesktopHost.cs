@@ -39,6 +39,8 @@ public sealed class DesktopHost : Host, IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         FitToMonitor(settings);
+        // Real-time play never outruns the display, also where the driver ignores the sync hint.
+        if (run.VSync && run.FixedDelta is null) Raylib.SetTargetFPS(Math.Max(30, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
         _windowed = settings with { Fullscreen = false };
         if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
