@@ -24,7 +24,6 @@ public sealed class DesktopHost : Host, IDisposable
     private readonly Fonts _fonts;
     private readonly UIDrawer _ui;
     private readonly RaylibAudioDevice? _audio;
-    private readonly Action _drawFrame;
     private WindowSettings _windowed;
     private bool _disposed;
 
@@ -51,15 +50,11 @@ public sealed class DesktopHost : Host, IDisposable
         _ui = new UIDrawer(_textures, _fonts);
         _audio = RaylibAudioDevice.TryOpen();
         if (_audio is not null) AudioSettings.Device = _audio;
-        _drawFrame = DrawFrame;
-        Draw = _drawFrame;
+        Draw = DrawFrame;
         SyncScreen();
     }
 
     protected override IInputSource InputSource => _input;
-
-    /// <summary>The render list of the last camera drawn.</summary>
-    public Rendering.RenderList LastRenderList => _scene.LastList;
 
     /// <summary>Opens the window, or says in one line why it cannot.</summary>
     public static DesktopHost Open(HostOptions options, DesktopRun run)

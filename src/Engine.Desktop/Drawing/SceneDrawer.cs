@@ -39,8 +39,6 @@ internal sealed unsafe class SceneDrawer : IDisposable
         _material.Shader = _shaders.Mesh;
     }
 
-    /// <summary>The list of the last camera drawn, for tests of the window and benchmarks.</summary>
-    public RenderList LastList => _list;
 
     /// <summary>Draws every enabled camera; clears the screen to black when there is none for it.</summary>
     public void Draw(int screenWidth, int screenHeight)
