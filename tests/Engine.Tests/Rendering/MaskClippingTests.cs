@@ -56,6 +56,34 @@ public sealed class MaskClippingTests
         Assert.Equal(0.75f, f.Area(f.BatchOf(sprite)), 4);
     }
 
+    /// <summary>Pieces that tile the picture, as the flaps' masks do, must leave no gap and lose no corner.</summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(7)]
+    public void Masks_that_meet_edge_to_edge_show_the_whole_sprite(int strips)
+    {
+        var f = new RenderFixture();
+        var sprite = RenderFixture.FlatSprite("Sticker", new Vector3(0.3f, 0f, 0.7f));
+        sprite.Transform.LocalEulerAngles = new Vector3(90f, 0f, 30f);
+        sprite.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
+        var width = 1f / strips;
+        for (var i = 0; i < strips; i++)
+        {
+            var mask = RenderFixture.FlatMask("Strip " + i, Vector3.Zero, new Vector2(width, 1f), sprite.Transform);
+            mask.Transform.LocalPosition = new Vector3(-0.5f + width * (i + 0.5f), 0f, 0f);
+            mask.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
+        }
+
+        f.Build();
+        var batch = f.BatchOf(sprite);
+
+        Assert.Equal(1f, f.Area(batch), 4);
+        var corners = f.List.VerticesOf(batch).ToArray().Select(v => v.Uv).ToArray();
+        foreach (var corner in new[] { Vector2.Zero, Vector2.UnitX, Vector2.UnitY, Vector2.One })
+            Assert.Contains(corners, uv => Vector2.Distance(uv, corner) < 1e-4f);
+    }
+
     [Fact]
     public void Inside_with_no_mask_shows_nothing()
     {
