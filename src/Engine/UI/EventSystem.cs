@@ -89,6 +89,7 @@ public sealed class EventSystem : Component
         if (_data.Delta != Vector2.Zero) Send<IPointerMoveHandler>(FindHandler<IPointerMoveHandler>(target), static (h, d) => h.OnPointerMove(d));
         if (Input.PointerHeld && !Input.PointerPressed) Drag();
         if (Input.PointerReleased) Release(target);
+        if (Input.KeyDown(Key.Return)) Button.PressDefault();
     }
 
     private void UpdateHover(SceneObject? target)

@@ -23,6 +23,9 @@ internal sealed class UISystem
 
     public IFontMetrics FontMetrics { get; set; } = FixedFontMetrics.Instance;
 
+    /// <summary>The enabled buttons, in the order they were enabled.</summary>
+    public List<Button> Buttons { get; } = new();
+
     /// <summary>The event system that processes the pointer; the first one enabled.</summary>
     public EventSystem? EventSystem { get; set; }
 
