@@ -62,10 +62,14 @@ public sealed class PngDecoderTests
                 { "bad checksum", badCrc, "checksum" },
                 { "interlaced", TestPng.Encode(3, 2, 6, 8, Rgba, interlace: 1), "interlaced" },
                 { "16-bit", TestPng.Encode(1, 1, 2, 16, new byte[6]), "16-bit" },
+                { "absurd size", Oversized(), "unsupported size" },
                 { "palette index past the palette", TestPng.Encode(1, 1, 3, 8, [5], palette: [1, 2, 3]), "palette index" },
             };
         }
     }
+
+    /// <summary>A header claiming 100 000 × 1 pixels, with one row of data.</summary>
+    private static byte[] Oversized() => TestPng.Encode(100_000, 1, 0, 8, new byte[100_000]);
 
     [Theory]
     [MemberData(nameof(BrokenFiles))]

@@ -10,7 +10,8 @@ namespace Pleat.Engine.Rendering.Png;
 public static class PngDecoder
 {
     private static ReadOnlySpan<byte> Signature => [137, 80, 78, 71, 13, 10, 26, 10];
-    private const int MaxSide = 16384;
+    // Larger pictures than any this game draws would only exhaust memory.
+    private const int MaxSide = 8192;
 
     /// <summary>Decodes <paramref name="data"/>; throws <see cref="InvalidDataException"/> saying what is wrong.</summary>
     public static (int Width, int Height, byte[] Rgba) Decode(ReadOnlySpan<byte> data)
