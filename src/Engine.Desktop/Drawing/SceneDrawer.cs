@@ -19,12 +19,6 @@ internal sealed unsafe class SceneDrawer : IDisposable
     /// <summary>Vertices handed to the immediate-mode batch at a time, well under its buffer size.</summary>
     private const int ChunkVertices = 3000; // a multiple of three
 
-    private static readonly Comparison<Camera> DrawOrder = (a, b) =>
-    {
-        var targetFirst = (b.TargetTexture is not null).CompareTo(a.TargetTexture is not null);
-        return targetFirst != 0 ? targetFirst : a.Depth.CompareTo(b.Depth);
-    };
-
     private readonly GpuTextures _textures;
     private readonly GpuMeshes _meshes = new();
     private readonly Shaders _shaders = new();
@@ -39,13 +33,10 @@ internal sealed unsafe class SceneDrawer : IDisposable
         _material.Shader = _shaders.Mesh;
     }
 
-
     /// <summary>Draws every enabled camera; clears the screen to black when there is none for it.</summary>
     public void Draw(int screenWidth, int screenHeight)
     {
-        _cameras.Clear();
-        _cameras.AddRange(World.Current.Rendering.Cameras);
-        _cameras.Sort(DrawOrder);
+        SortCameras(World.Current.Rendering.Cameras);
         var screenCleared = false;
         foreach (var camera in _cameras)
         {
@@ -63,6 +54,24 @@ internal sealed unsafe class SceneDrawer : IDisposable
         }
         if (!screenCleared) Raylib.ClearBackground(RlColor.Black);
         _meshes.EndFrame();
+    }
+
+    /// <summary>Target cameras first, then by depth; a stable order, so equal cameras never swap between frames.</summary>
+    private void SortCameras(List<Camera> enabled)
+    {
+        _cameras.Clear();
+        foreach (var camera in enabled)
+        {
+            var at = _cameras.Count;
+            while (at > 0 && DrawsAfter(_cameras[at - 1], camera)) at--;
+            _cameras.Insert(at, camera);
+        }
+    }
+
+    private static bool DrawsAfter(Camera a, Camera b)
+    {
+        bool aTarget = a.TargetTexture is not null, bTarget = b.TargetTexture is not null;
+        return aTarget != bTarget ? bTarget : a.Depth > b.Depth;
     }
 
     public void Dispose()
