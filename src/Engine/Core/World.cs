@@ -54,6 +54,7 @@ internal sealed class World
     public KeyValueFile KeyValues { get; } = new();
     public AudioMixer Audio { get; } = new();
     public UI.UISystem UI { get; } = new();
+    public DebugLines DebugLines { get; } = new();
 
     /// <summary>Called in the drawing phase of every frame.</summary>
     public Action? Draw { get; set; }

@@ -1,5 +1,6 @@
 using Movra.Core.Tools;
 using Pleat.Engine;
+using Pleat.Engine.Rendering;
 using Pleat.Game.Tests.Support;
 
 namespace Pleat.Game.Tests.Tools;
@@ -48,32 +49,35 @@ public sealed class ProjectInitializationTests
         Assert.True(Log.Enabled);
     }
 
+    private static string FrameRateLine() =>
+        DebugText.Lines.FirstOrDefault(l => l.Text.StartsWith("FPS", StringComparison.Ordinal)).Text ?? string.Empty;
+
     [Fact]
     public void The_counter_shows_0_in_the_first_second_then_the_frames_of_the_last_completed_second()
     {
-        var (host, settings) = Start(s => s.drawFrameRate = true);
+        var (host, _) = Start(s => s.drawFrameRate = true);
         host.FixedDelta = 0.1f;
 
         host.Step(5);
-        Assert.Equal("FPS: 0", settings.FrameRateText);
+        Assert.Equal("FPS: 0", FrameRateLine());
         host.Step(5);
-        Assert.Equal("FPS: 10", settings.FrameRateText);
+        Assert.Equal("FPS: 10", FrameRateLine());
 
         host.FixedDelta = 0.25f;
         host.Step(3);
-        Assert.Equal("FPS: 10", settings.FrameRateText);
+        Assert.Equal("FPS: 10", FrameRateLine());
         host.Step();
-        Assert.Equal("FPS: 4", settings.FrameRateText);
+        Assert.Equal("FPS: 4", FrameRateLine());
     }
 
     [Fact]
     public void Without_drawFrameRate_there_is_no_counter_text()
     {
-        var (host, settings) = Start(_ => { });
+        var (host, _) = Start(_ => { });
 
         host.Step(80);
 
-        Assert.Equal(string.Empty, settings.FrameRateText);
+        Assert.Equal(string.Empty, FrameRateLine());
     }
 
     [Fact]

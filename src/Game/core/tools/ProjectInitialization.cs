@@ -1,11 +1,12 @@
 using System.Runtime.InteropServices;
 using Pleat.Engine;
+using Pleat.Engine.Rendering;
 
 namespace Movra.Core.Tools;
 
 /// <summary>
 /// Applies the device-wide settings when the game starts (screen sleep, frame rate, logging) and
-/// can count frames per second for an on-screen display.
+/// shows the frames of the last completed second on the on-screen debug text.
 /// </summary>
 public sealed class ProjectInitialization : Component
 {
@@ -17,10 +18,15 @@ public sealed class ProjectInitialization : Component
     private int _framesCount;
     private int _lastFramesCount;
     private float _time;
-    private int _shownValue;
+    private int _shownValue = -1;
 
-    /// <summary>"FPS: N", the frames of the last completed second (0 during the first), while <see cref="drawFrameRate"/> is set.</summary>
-    public string FrameRateText { get; private set; } = string.Empty;
+    private const string FrameRateKey = "frame rate";
+
+    protected override void OnDisabled()
+    {
+        DebugText.Hide(FrameRateKey);
+        _shownValue = -1;
+    }
 
     protected override void OnStarted()
     {
@@ -43,9 +49,10 @@ public sealed class ProjectInitialization : Component
             _framesCount = 0;
             _time = 0f;
         }
-        // The text is only rebuilt when the number changes, so steady frames allocate nothing.
-        if (shown != _shownValue || FrameRateText.Length == 0) FrameRateText = "FPS: " + shown;
+        // "FPS: N" on the debug text, rebuilt only when the number changes so steady frames allocate nothing.
+        if (shown == _shownValue) return;
         _shownValue = shown;
+        DebugText.Show(FrameRateKey, "FPS: " + shown);
     }
 
     private static string SystemDescription()
