@@ -26,6 +26,8 @@ public sealed class DesktopHost : Host, IDisposable
     private readonly RaylibAudioDevice? _audio;
     private WindowSettings _windowed;
     private bool _disposed;
+    private readonly bool _paced;
+    private int _appliedFrameRate = int.MinValue;
 
     private DesktopHost(HostOptions options, DesktopRun run, WindowSettings settings) : base(options)
     {
@@ -38,8 +40,7 @@ public sealed class DesktopHost : Host, IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         FitToMonitor(settings);
-        // Real-time play never outruns the display, also where the driver ignores the sync hint.
-        if (run.VSync && run.FixedDelta is null) Raylib.SetTargetFPS(Math.Max(30, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
+        _paced = run.VSync && run.FixedDelta is null;
         _windowed = settings with { Fullscreen = false };
         if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
@@ -88,6 +89,7 @@ public sealed class DesktopHost : Host, IDisposable
     {
         HandleWindowKeys();
         SyncScreen();
+        PaceFrames();
         Raylib.BeginDrawing();
         Step(delta);
         if (screenshotPath is not null && (finalFrame || QuitRequested)) SaveScreenshot(screenshotPath);
@@ -116,6 +118,18 @@ public sealed class DesktopHost : Host, IDisposable
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
         _scene.Draw(width, height);
         _ui.Draw(width, height);
+    }
+
+    /// <summary>
+    /// Real-time play runs at the frame rate the game asks for, else at the display's (at least
+    /// 30), also where the driver ignores the sync hint.
+    /// </summary>
+    private void PaceFrames()
+    {
+        var asked = Application.TargetFrameRate;
+        if (!_paced || asked == _appliedFrameRate) return;
+        _appliedFrameRate = asked;
+        Raylib.SetTargetFPS(asked > 0 ? asked : Math.Max(30, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
     }
 
     private void HandleWindowKeys()

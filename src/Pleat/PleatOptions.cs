@@ -19,6 +19,8 @@ public sealed record PleatOptions
     public bool Help { get; init; }
     /// <summary>Show the rendering demonstration instead of the game.</summary>
     public bool Demo { get; init; }
+    /// <summary>Show the frame-rate counter.</summary>
+    public bool ShowFrameRate { get; init; }
 
     public const string Usage = """
         Usage: pleat [options]
@@ -33,6 +35,7 @@ public sealed record PleatOptions
           --autoplay               a bot plays through the real input path
           --autoplay-mistakes P    chance in [0, 1] that the bot folds out of order
           --demo                   show the rendering demonstration instead of the game
+          --fps                    show the frame-rate counter
           --help                   show this text
         """;
 
@@ -56,6 +59,9 @@ public sealed record PleatOptions
                     break;
                 case "--headless":
                     options = options with { Headless = true };
+                    break;
+                case "--fps":
+                    options = options with { ShowFrameRate = true };
                     break;
                 case "--autoplay":
                     options = options with { Autoplay = true };

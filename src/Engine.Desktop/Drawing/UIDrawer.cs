@@ -41,10 +41,11 @@ internal sealed unsafe class UIDrawer
             {
                 SetClip(command.HasClip, command.Clip);
                 if (command.Kind == UIDrawKind.Quad) DrawQuad(command);
-                else if (command.Text is { } text) DrawText(text, command);
+                else if (command.Text is { } text) DrawText(text, command.P1, command.FontSize, SceneDrawer.ToRaylib(command.Color), command.Bold);
             }
         }
         SetClip(false, default);
+        DrawDebugLines(screenHeight);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         RestoreScreenMatrices(screenWidth, screenHeight);
@@ -89,16 +90,48 @@ internal sealed unsafe class UIDrawer
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
-    private void DrawText(string text, in UIDrawCommand c)
+    /// <summary>The developers' lines in the top-left corner, white on a dark band, over everything.</summary>
+    private void DrawDebugLines(int screenHeight)
+    {
+        var lines = DebugText.Lines;
+        if (lines.Count == 0) return;
+        const float size = 18f, margin = 8f;
+        var lineHeight = _fonts.LineHeight(size);
+        var backdrop = new Raylib_cs.Color(0, 0, 0, 160);
+        var white = new Raylib_cs.Color(255, 255, 255, 255);
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var text = lines[i].Text;
+            _fonts.Request(text);
+            var width = 0f;
+            foreach (var ch in text) width += _fonts.Advance(ch, size);
+            var top = screenHeight - margin - i * lineHeight;
+            Band(margin - 4f, top - lineHeight, width + 8f, lineHeight, backdrop);
+            DrawText(text, new Vector2(margin, top - _fonts.Ascent(size)), size, white, bold: false);
+        }
+    }
+
+    private static void Band(float x, float y, float width, float height, Raylib_cs.Color color)
+    {
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.Vertex2f(x, y);
+        Rlgl.Vertex2f(x + width, y);
+        Rlgl.Vertex2f(x + width, y + height);
+        Rlgl.Vertex2f(x, y + height);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>A run of text whose baseline starts at <paramref name="baselineStart"/> (screen pixels, origin bottom left).</summary>
+    private void DrawText(string text, Vector2 baselineStart, float size, Raylib_cs.Color color, bool bold)
     {
         _fonts.Request(text);
-        var size = c.FontSize;
-        var pen = c.P1.X;
-        var baseline = c.P1.Y;
-        var top = baseline + _fonts.Ascent(size);
-        var color = SceneDrawer.ToRaylib(c.Color);
+        var pen = baselineStart.X;
+        var top = baselineStart.Y + _fonts.Ascent(size);
         // Bold is drawn twice a little apart, so that it keeps the advances the layout measured.
-        var embolden = c.Bold ? MathF.Max(1f, size * 0.04f) : 0f;
+        var embolden = bold ? MathF.Max(1f, size * 0.04f) : 0f;
         for (var i = 0; i < text.Length; i++)
         {
             int codepoint = text[i];

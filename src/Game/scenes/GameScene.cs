@@ -20,6 +20,9 @@ public static class GameScene
 
     public static SceneBuilder Builder { get; } = new(SceneName, Build);
 
+    /// <summary>Shows the frame-rate counter on the debug text (a developer's switch on the command line).</summary>
+    public static bool ShowFrameRate { get; set; }
+
     // Everything after the services, in creation order; each step may ask the container for injection.
     private static readonly Action<Scene>[] BuildSteps =
     {
@@ -60,5 +63,6 @@ public static class GameScene
         var settings = new SceneObject(nameof(ProjectInitialization)).AddComponent<ProjectInitialization>();
         settings.targetFrameRate = 60;
         settings.logSystemInfo = true;
+        settings.drawFrameRate = ShowFrameRate;
     }
 }
