@@ -14,6 +14,7 @@ namespace Pleat.Bench;
 /// start to the win event (four taps in an allowed order, the win sequence included).
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class FoldBenchmarks
 {
     private HeadlessHost _host = null!;

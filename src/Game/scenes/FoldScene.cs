@@ -65,7 +65,7 @@ public static class FoldScene
         obj.AddComponent<LevelRunner>();
     }
 
-    /// <summary>The shape creator's designer values: unit base, paper papers, templates and special materials.</summary>
+    /// <summary>The shape creator's designer values: unit base, papers for both faces, templates and the special materials.</summary>
     public static void Configure(OrigamiShapeCreator creator)
     {
         creator.baseLeftVertices = 0f;
