@@ -299,21 +299,21 @@ public class OrigamiShapeCreator : Component
     private void DashedLine(SceneObject parent, Parts part)
     {
         var lines = new SceneObject("Dashed Lines", parent.Transform);
-        foreach (var spec in PaperLayout.DashedLines(part, _sheet)) CreateDashedLine(lines, spec);
+        foreach (var placement in PaperLayout.DashedLines(part, _sheet)) CreateDashedLine(lines, placement);
     }
 
-    private void CreateDashedLine(SceneObject lines, DashedLineSpec spec)
+    private void CreateDashedLine(SceneObject lines, DashedLinePlacement placement)
     {
         if (dashedLine is null) return;
         var line = dashedLine.Instantiate(lines.Transform);
-        line.Transform.LocalPosition = spec.Position;
-        line.Transform.LocalEulerAngles = spec.Rotation;
+        line.Transform.LocalPosition = placement.Position;
+        line.Transform.LocalEulerAngles = placement.Rotation;
         var renderer = line.GetComponentInChildren<SpriteRenderer>(true);
         if (renderer is not null)
         {
-            renderer.Size = new Vector2(10f * spec.Length * (1f + dashedLineOffset.X), 0.4f * (1f + dashedLineOffset.Y));
+            renderer.Size = new Vector2(10f * placement.Length * (1f + dashedLineOffset.X), 0.4f * (1f + dashedLineOffset.Y));
         }
-        line.SetActive(spec.Active);
+        line.SetActive(placement.Active);
     }
 
     private void AddFoldPaperScript(SceneObject parent, Vector3 rotationAxis, float angleChange)

@@ -4,7 +4,7 @@ using Pleat.ProcGen;
 namespace Pleat.Managers;
 
 /// <summary>One dashed fold line: local placement under its part's "Dashed Lines", signed length, shown or not.</summary>
-public readonly record struct DashedLineSpec(Vector3 Position, Vector3 Rotation, float Length, bool Active);
+public readonly record struct DashedLinePlacement(Vector3 Position, Vector3 Rotation, float Length, bool Active);
 
 /// <summary>
 /// Where things sit on a sheet: hinges, sticker pieces and their masks, dashed lines. All in the
@@ -80,7 +80,7 @@ public static class PaperLayout
     };
 
     /// <summary>The dashed lines of a part: one just inside a side flap's hinge; four on a corner (two hidden under it).</summary>
-    public static DashedLineSpec[] DashedLines(Parts part, SheetExtents s)
+    public static DashedLinePlacement[] DashedLines(Parts part, SheetExtents s)
     {
         float midX = (s.BaseLeft + s.BaseRight) / 2, midZ = (s.BaseBottom + s.BaseTop) / 2;
         float baseW = s.BaseRight - s.BaseLeft, baseH = s.BaseTop - s.BaseBottom;
@@ -95,13 +95,13 @@ public static class PaperLayout
             Parts.TOP_RIGHT => Corner(LineInset, LineInset, pT, pR, zeroFlip: 180, oneFlip: 0),
             Parts.BOTTOM_LEFT => Corner(-LineInset, -LineInset, pB, pL, zeroFlip: 0, oneFlip: 180),
             Parts.BOTTOM_RIGHT => Corner(LineInset, -LineInset, pB, pR, zeroFlip: 180, oneFlip: 180),
-            _ => Array.Empty<DashedLineSpec>(),
+            _ => Array.Empty<DashedLinePlacement>(),
         };
     }
 
     // Lines 0 and 2 continue a left or right hinge, lines 1 and 3 a top or bottom one; the hidden
     // copies (2, 3) lie under the part, turned over.
-    private static DashedLineSpec[] Corner(float x, float z, float height, float width, float zeroFlip, float oneFlip) => new[]
+    private static DashedLinePlacement[] Corner(float x, float z, float height, float width, float zeroFlip, float oneFlip) => new[]
     {
         Line(x, LineAbove, height / 2, 90, -90, zeroFlip, height, true),
         Line(width / 2, LineAbove, z, 90, 0, oneFlip, width, true),
@@ -109,6 +109,6 @@ public static class PaperLayout
         Line(width / 2, -LineAbove, z, 90, 0, 180 - oneFlip, width, false),
     };
 
-    private static DashedLineSpec Line(float x, float y, float z, float rx, float ry, float rz, float length, bool active) =>
+    private static DashedLinePlacement Line(float x, float y, float z, float rx, float ry, float rz, float length, bool active) =>
         new(new Vector3(x, y, z), new Vector3(rx, ry, rz), length, active);
 }
