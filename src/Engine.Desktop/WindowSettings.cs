@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Pleat.Engine.Storage;
 
 namespace Pleat.Engine.Desktop;
 
@@ -33,15 +34,13 @@ internal sealed record WindowSettings(int Width, int Height, bool Fullscreen)
         }
     }
 
-    /// <summary>Writes a temporary file, then replaces the old one, so a crash never leaves half a file.</summary>
+    /// <summary>Writes through a temporary file, so a crash never leaves half a file.</summary>
     public void Save(string folder)
     {
         var path = Path.Combine(folder, FileName);
-        var temp = path + ".tmp";
         try
         {
-            File.WriteAllText(temp, JsonSerializer.Serialize(this));
-            File.Move(temp, path, overwrite: true);
+            AtomicFile.WriteAllText(path, JsonSerializer.Serialize(this));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -6,15 +6,24 @@ namespace Pleat.Engine.Storage;
 /// <summary>File writes that never leave a half-written file, and a place aside for files that cannot be read.</summary>
 public static class AtomicFile
 {
-    /// <summary>Writes the text to a temporary file beside the target, flushes it to disk, then replaces the target.</summary>
-    public static void WriteAllText(string path, string text)
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
+    /// <summary>Writes the text as UTF-8 without a byte-order mark; see <see cref="WriteAllBytes"/>.</summary>
+    public static void WriteAllText(string path, string text, bool flushToDisk = true) =>
+        WriteAllBytes(path, Utf8.GetBytes(text), flushToDisk);
+
+    /// <summary>
+    /// Writes the bytes to "&lt;path&gt;.tmp", then replaces the target with it. Without the flush a
+    /// power cut may lose the new content but still never leaves half of it; the flush costs
+    /// milliseconds, too much for files saved at every small change.
+    /// </summary>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, bool flushToDisk = true)
     {
         var temporary = path + ".tmp";
         using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
         {
-            var bytes = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetBytes(text);
             stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            stream.Flush(flushToDisk);
         }
         File.Move(temporary, path, overwrite: true);
     }
@@ -23,11 +32,17 @@ public static class AtomicFile
     /// Renames an unreadable file to "&lt;name&gt;.corrupt-&lt;UTC time&gt;" so that it is
     /// neither lost nor read again, and returns the new path.
     /// </summary>
-    public static string KeepAside(string path)
+    public static string KeepAside(string path) => KeepAside(path, stamp => $"{path}.corrupt-{stamp}");
+
+    /// <summary>
+    /// Renames an unreadable file to the path that <paramref name="asidePath"/> makes of a UTC time
+    /// stamp (with "-2", "-3", … added when that name is taken), and returns the new path.
+    /// </summary>
+    public static string KeepAside(string path, Func<string, string> asidePath)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = $"{path}.corrupt-{stamp}";
-        for (var n = 2; File.Exists(aside); n++) aside = $"{path}.corrupt-{stamp}-{n}";
+        var aside = asidePath(stamp);
+        for (var n = 2; File.Exists(aside); n++) aside = asidePath($"{stamp}-{n}");
         File.Move(path, aside);
         return aside;
     }

@@ -1,6 +1,7 @@
 using System.Buffers.Text;
 using System.Text.Json;
 using Pleat.Engine;
+using Pleat.Engine.Storage;
 
 namespace Movra.Core.Services;
 
@@ -41,16 +42,15 @@ public sealed class DataService : Service
         Save();
     }
 
-    /// <summary>Writes the record at once. The new text goes to a temporary file that then replaces the save, so a crash never leaves half a file.</summary>
+    /// <summary>Writes the record at once, through a temporary file, so a crash never leaves half a file.</summary>
     public void Save()
     {
         if (_data is null) return;
         var path = SavePath;
-        var temporary = path + ".tmp";
         try
         {
-            File.WriteAllBytes(temporary, ToBase64(RecordJson.ToUtf8(_data)));
-            File.Move(temporary, path, overwrite: true);
+            // Saved at every coin change: no flush to disk, which would cost milliseconds each time.
+            AtomicFile.WriteAllBytes(path, ToBase64(RecordJson.ToUtf8(_data)), flushToDisk: false);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -91,7 +91,7 @@ public sealed class DataService : Service
             _data = ReadSave(out var failure);
             if (_data is null)
             {
-                var keptAs = KeepAside();
+                var keptAs = AtomicFile.KeepAside(SavePath, stamp => Path.Combine(Application.PersistentDataPath, $"{_profileName}.unreadable-{stamp}.json"));
                 Log.Error($"Data Service: the save file could not be read ({failure}); it was kept as {Path.GetFileName(keptAs)} and the game starts from the default profile", this);
                 SetDefaultData();
             }
@@ -128,17 +128,6 @@ public sealed class DataService : Service
             failure = "its JSON is broken: " + e.Message;
         }
         return null;
-    }
-
-    /// <summary>Renames the unreadable save so that nothing is lost; returns its new path.</summary>
-    private string KeepAside()
-    {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss");
-        var aside = Path.Combine(Application.PersistentDataPath, $"{_profileName}.unreadable-{stamp}.json");
-        for (var n = 2; File.Exists(aside); n++)
-            aside = Path.Combine(Application.PersistentDataPath, $"{_profileName}.unreadable-{stamp}-{n}.json");
-        File.Move(SavePath, aside);
-        return aside;
     }
 
     private static byte[] ToBase64(byte[] json)
