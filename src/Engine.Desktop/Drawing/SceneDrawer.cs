@@ -2,7 +2,6 @@ using System.Numerics;
 using Pleat.Engine.Rendering;
 using Raylib_cs;
 using Camera = Pleat.Engine.Rendering.Camera;
-using Material = Pleat.Engine.Rendering.Material;
 using RlColor = Raylib_cs.Color;
 using RlMaterial = Raylib_cs.Material;
 using RenderBatch = Pleat.Engine.Rendering.RenderBatch;

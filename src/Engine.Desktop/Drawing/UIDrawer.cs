@@ -17,7 +17,6 @@ internal sealed unsafe class UIDrawer
     private readonly Fonts _fonts;
     private bool _clipping;
     private Rect _clip;
-    private int _screenHeight;
 
     public UIDrawer(GpuTextures textures, Fonts fonts)
     {
@@ -28,7 +27,6 @@ internal sealed unsafe class UIDrawer
     public void Draw(int screenWidth, int screenHeight)
     {
         var lists = Canvas.BuildDrawLists();
-        _screenHeight = screenHeight;
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(0, 0, screenWidth, screenHeight);
         Rlgl.SetMatrixProjection(ClipSpace.ToColumnVectors(ScreenPixels(screenWidth, screenHeight)));

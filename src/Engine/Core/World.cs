@@ -94,7 +94,7 @@ internal sealed class World
         try
         {
             Clock.BeginFrame(realDelta);
-            Input.Poll(input, Screen);
+            Input.Poll(input);
             MainThread.Pump();
 
             while (Clock.TryBeginFixedStep())

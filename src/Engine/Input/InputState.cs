@@ -11,7 +11,7 @@ internal sealed class InputState
     public InputSnapshot Current => _current;
     public Vector2 PointerDelta { get; private set; }
 
-    public void Poll(IInputSource? source, Screen screen)
+    public void Poll(IInputSource? source)
     {
         _previous = _current;
         var next = source?.Read() ?? new InputSnapshot { PointerPosition = _current.PointerPosition };

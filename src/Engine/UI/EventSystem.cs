@@ -11,7 +11,6 @@ public sealed class EventSystem : Component
 {
     private readonly PointerEventData _data = new();
     private readonly List<SceneObject> _hovered = new();
-    private readonly List<Graphic> _hits = new();
     private SceneObject? _pressedHit;
     private SceneObject? _clickCandidate;
     private bool _eligibleForClick;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Pleat.Engine.UI;
 
 namespace Pleat.Engine.Tests.UI;

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Movra.Core.Services;
-using ProjectConstants;
 using static Pleat.Game.Tests.Support.GameServices;
 using static ProjectConstants.CurrencyPlacementType;
 using static ProjectConstants.CurrencyType;

@@ -1,6 +1,5 @@
 using System.Text;
 using System.Text.Json;
-using Movra.Core.Services;
 using Pleat.Engine;
 using Pleat.Game.Tests.Support;
 using static Pleat.Game.Tests.Support.GameServices;

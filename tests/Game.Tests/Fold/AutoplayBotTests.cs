@@ -16,7 +16,7 @@ public sealed class AutoplayBotTests
         host.InputOverride = bot;
         host.Step();
 
-        Assert.True(host.RunUntil(() => OrigamiLevel.Instance is { } level && Progress(level) >= 3, 6000), "the bot did not win three levels");
+        Assert.True(host.RunUntil(() => OrigamiLevel.Instance is not null && Progress() >= 3, 6000), "the bot did not win three levels");
 
         // Hints fold up to two flaps each; the rest were tapped.
         Assert.True(bot.Taps + 2 * bot.Hints >= 12, $"{bot.Taps} taps and {bot.Hints} hints for three levels");
@@ -24,6 +24,6 @@ public sealed class AutoplayBotTests
         else Assert.Equal(0, bot.Mistakes);
     }
 
-    private static int Progress(OrigamiLevel level) =>
+    private static int Progress() =>
         Movra.Core.Services.ServiceLocator.Instance!.GetService<OrigamiLevelService>().CurrentLevelCount;
 }

@@ -1,4 +1,3 @@
-using Pleat.FoldMechanic;
 using Pleat.ProcGen;
 using Pleat.Sdk.Haptics;
 

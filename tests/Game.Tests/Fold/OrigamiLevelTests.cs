@@ -1,6 +1,5 @@
 using Movra.Core.Services;
 using Pleat.Engine;
-using Pleat.Managers;
 using Pleat.ProcGen;
 using ProjectConstants;
 

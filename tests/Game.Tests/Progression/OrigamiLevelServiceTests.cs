@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Database;
-using Movra.Core.Services;
 using Pleat.Game.Tests.Support;
 using static Pleat.Game.Tests.Support.GameServices;
 
