@@ -15,6 +15,8 @@ namespace Pleat.Bench;
 [MemoryDiagnoser]
 public class RenderingBenchmarks
 {
+    private static readonly string StickerLayer = SortingLayer.Add("Sticker");
+
     private readonly RenderList _list = new();
     private Camera _camera = null!;
     private byte[] _png = null!;
@@ -61,12 +63,12 @@ public class RenderingBenchmarks
                 for (var pass = 0; pass < 2; pass++)
                 {
                     var group = new SceneObject("Sorting Group", pivot.Transform);
-                    group.AddComponent<SortingGroup>().SortingLayerName = SortingLayer.Sticker;
+                    group.AddComponent<SortingGroup>().SortingLayerName = StickerLayer;
                     var piece = new SceneObject("Sprite Renderer", group.Transform);
                     piece.Transform.LocalEulerAngles = new Vector3(-90f, 0f, -180f);
                     var renderer = piece.AddComponent<SpriteRenderer>();
                     renderer.Sprite = sticker;
-                    renderer.SortingLayerName = SortingLayer.Sticker;
+                    renderer.SortingLayerName = StickerLayer;
                     renderer.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
                     var mask = new SceneObject("Sprite Mask", group.Transform);
                     mask.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);

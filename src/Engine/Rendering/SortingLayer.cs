@@ -4,16 +4,16 @@ namespace Pleat.Engine.Rendering;
 public static class SortingLayer
 {
     public const string Default = "Default";
-    public const string Sticker = "Sticker";
 
-    private static readonly List<string> LayerNames = [Default, Sticker];
+    private static readonly List<string> LayerNames = [Default];
 
     public static IReadOnlyList<string> Names => LayerNames;
 
-    /// <summary>Adds a layer above all others; adding a known name does nothing.</summary>
-    public static void Add(string name)
+    /// <summary>Adds a layer above all others (a known name stays where it is) and returns its name.</summary>
+    public static string Add(string name)
     {
         if (!LayerNames.Contains(name)) LayerNames.Add(name);
+        return name;
     }
 
     public static bool Exists(string name) => LayerNames.Contains(name);

@@ -18,7 +18,6 @@ namespace Pleat.Managers;
 public class OrigamiShapeCreator : Component
 {
     private const string TextureSlot = "_MainTex";
-    private const string StickerLayer = SortingLayer.Sticker;
     private const int DesignerBuildCount = 24;
 
     public float baseLeftVertices;
@@ -267,13 +266,13 @@ public class OrigamiShapeCreator : Component
     private void AddSpriteAndMask(SceneObject parent, Parts part, bool silhouette)
     {
         var group = new SceneObject("Sorting Group", parent.Transform);
-        group.AddComponent<SortingGroup>().SortingLayerName = StickerLayer;
+        group.AddComponent<SortingGroup>().SortingLayerName = StickerLayer.Name;
 
         var piece = new SceneObject("Sprite Renderer", group.Transform);
         var renderer = piece.AddComponent<SpriteRenderer>();
         renderer.Sprite = _sticker;
         renderer.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
-        renderer.SortingLayerName = StickerLayer;
+        renderer.SortingLayerName = StickerLayer.Name;
         if (silhouette && silhouetteMaterial is not null) renderer.Material = silhouetteMaterial;
         parent.GetComponentInParent<OrigamiShapeController>()?.spriteRenderers.Add(renderer);
 

@@ -103,7 +103,7 @@ public static class FoldScene
     {
         obj.Transform.LocalPosition = new Vector3(0.5f, 0.0008f, 0.5f);
         obj.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        obj.AddComponent<SpriteRenderer>().SortingLayerName = SortingLayer.Sticker;
+        obj.AddComponent<SpriteRenderer>().SortingLayerName = StickerLayer.Name;
     });
 
     // Drawn size (10·L, 0.4) at a tenth scale: a line of length L, 0.04 thick.

@@ -131,7 +131,7 @@ public sealed class MaskClippingTests
         var flap = new SceneObject("Right Parent");
         flap.Transform.Position = new Vector3(1f, 0f, 0f);
         var group = new SceneObject("Sorting Group", flap.Transform);
-        group.AddComponent<SortingGroup>().SortingLayerName = SortingLayer.Sticker;
+        group.AddComponent<SortingGroup>().SortingLayerName = RenderFixture.StickerLayer;
         var sticker = new SceneObject("Sprite Renderer", group.Transform);
         sticker.Transform.LocalPosition = new Vector3(0.5f, -0.001f, 0.5f);
         sticker.Transform.LocalEulerAngles = new Vector3(-90f, 0f, -180f);

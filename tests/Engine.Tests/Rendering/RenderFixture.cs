@@ -6,8 +6,12 @@ namespace Pleat.Engine.Tests.Rendering;
 /// <summary>A host with a camera looking down −y on the sheet's plane, and sprite helpers.</summary>
 internal sealed class RenderFixture
 {
+    /// <summary>A layer above the default one, as a game adds it.</summary>
+    public const string StickerLayer = "Sticker";
+
     public RenderFixture(bool orthographic = true)
     {
+        SortingLayer.Add(StickerLayer);
         Host = HeadlessHost.Create();
         var obj = new SceneObject("Camera") { Tag = Camera.MainCameraTag };
         obj.Transform.Position = new Vector3(0f, 10f, 0f);

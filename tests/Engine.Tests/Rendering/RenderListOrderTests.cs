@@ -81,17 +81,17 @@ public sealed class RenderListOrderTests
         var f = new RenderFixture();
         var groupObject = new SceneObject("Group");
         var group = groupObject.AddComponent<SortingGroup>();
-        group.SortingLayerName = SortingLayer.Sticker;
+        group.SortingLayerName = RenderFixture.StickerLayer;
         group.SortingOrder = 0;
         var top = RenderFixture.FlatSprite("in group, order 10", Vector3.Zero, groupObject.Transform);
         top.SortingOrder = 10;
         var bottom = RenderFixture.FlatSprite("in group, order -10", Vector3.Zero, groupObject.Transform);
         bottom.SortingOrder = -10;
         var between = RenderFixture.FlatSprite("outside, sticker order 5", Vector3.Zero);
-        between.SortingLayerName = SortingLayer.Sticker;
+        between.SortingLayerName = RenderFixture.StickerLayer;
         between.SortingOrder = 5;
         var under = RenderFixture.FlatSprite("outside, sticker order -1", Vector3.Zero);
-        under.SortingLayerName = SortingLayer.Sticker;
+        under.SortingLayerName = RenderFixture.StickerLayer;
         under.SortingOrder = -1;
 
         var names = f.Build().Batches.Select(b => b.Source.SceneObject.Name).ToArray();
