@@ -46,6 +46,9 @@ public class OrigamiShapeCreator : Component
     private Sprite? _sticker;
     private Material _topMaterial = null!, _bottomMaterial = null!;
 
+    /// <summary>The sheet of the latest build, with the flap sizes it was built with.</summary>
+    public SheetExtents Sheet => _sheet;
+
     public OrigamiShapeController CreateLevel(bool isRandom, bool deleteLevels, Level levelData)
     {
         if (deleteLevels) DeleteAllLevels();

@@ -24,7 +24,7 @@ public static class FoldScene
     {
         var camera = BuildCamera();
         BuildBackground();
-        BuildLevel();
+        camera.SceneObject.AddComponent<SheetFraming>().creator = BuildLevel();
         var input = new SceneObject("Input Manager").AddComponent<InputManager>();
         input.Camera = camera;
         input.foldPaperClip = Resources.Load<AudioClip>("sounds/fold_1");
@@ -56,13 +56,14 @@ public static class FoldScene
         renderer.Material = new Material(MaterialKind.UnlitColor, "Background") { Color = new Color(0.80f, 0.86f, 0.90f) };
     }
 
-    private static void BuildLevel()
+    private static OrigamiShapeCreator BuildLevel()
     {
         var obj = new SceneObject("Origami Level");
         var creator = obj.AddComponent<OrigamiShapeCreator>();
         Configure(creator);
         obj.AddComponent<OrigamiLevel>();
         obj.AddComponent<LevelRunner>();
+        return creator;
     }
 
     /// <summary>The shape creator's designer values: unit base, papers for both faces, templates and the special materials.</summary>

@@ -1,0 +1,43 @@
+using Pleat.Engine;
+using Pleat.Engine.Rendering;
+using Pleat.Managers;
+
+namespace Pleat.Game.Scenes;
+
+/// <summary>
+/// Widens the camera's view just enough that the whole unfolded sheet of the current level shows
+/// in the window, whatever its shape; the camera stays over the base, so the folded shape stays
+/// in the middle. Never narrower than the view the scene was designed with.
+/// </summary>
+public class SheetFraming : Component
+{
+    // Room left around the sheet, as a share of its reach from the middle.
+    private const float Margin = 1.06f;
+
+    public OrigamiShapeCreator? creator;
+
+    private Camera? _camera;
+    private float _leastFieldOfView;
+
+    protected override void OnStarted()
+    {
+        _camera = GetComponent<Camera>();
+        _leastFieldOfView = _camera?.FieldOfView ?? 0f;
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (_camera is null || creator == null) return;
+        var sheet = creator.Sheet;
+        var centre = Transform.Position;
+        var height = centre.Y;
+        if (height <= 0f) return;
+
+        // The sheet lies flat at height zero; a rising flap never reaches further out on screen.
+        var halfWidth = MathF.Max(sheet.BaseRight + sheet.PartRight - centre.X, centre.X - (sheet.BaseLeft + sheet.PartLeft));
+        var halfHeight = MathF.Max(sheet.BaseTop + sheet.PartTop - centre.Z, centre.Z - (sheet.BaseBottom + sheet.PartBottom));
+        var reach = MathF.Max(halfHeight, halfWidth / _camera.Aspect) * Margin;
+        var needed = 2f * MathF.Atan(reach / height) * 180f / MathF.PI;
+        _camera.FieldOfView = MathF.Max(_leastFieldOfView, needed);
+    }
+}
