@@ -1,14 +1,10 @@
 using Pleat.Engine.Tweening;
+using static Pleat.Engine.Tests.Tweening.TweenFixture;
 
 namespace Pleat.Engine.Tests.Tweening;
 
 public sealed class LoopTests
 {
-    private sealed class Box
-    {
-        public float Value;
-    }
-
     // Uneven frame lengths, as a real window gives them.
     private static readonly float[] Deltas = { 0.013f, 0.041f, 0.029f, 0.017f, 0.033f, 0.0071f, 0.05f, 0.0213f };
 
@@ -23,13 +19,6 @@ public sealed class LoopTests
             check?.Invoke(time);
         }
         return time;
-    }
-
-    private static HeadlessHost NewHost()
-    {
-        var host = HeadlessHost.Create();
-        host.Start();
-        return host;
     }
 
     [Fact]

@@ -1,25 +1,12 @@
 using System.Numerics;
 using Pleat.Engine.Tweening;
+using static Pleat.Engine.Tests.Tweening.TweenFixture;
 
 namespace Pleat.Engine.Tests.Tweening;
 
 public sealed class SequenceTests
 {
-    private sealed class Box
-    {
-        public float Value;
-    }
-
-    private static HeadlessHost NewHost()
-    {
-        var host = HeadlessHost.Create();
-        host.FixedDelta = 0.05f;
-        host.Start();
-        return host;
-    }
-
-    private static Tween Linear(Box box, float end, float duration) =>
-        Tweens.To(() => box.Value, v => box.Value = v, end, duration).SetEase(Ease.Linear);
+    private static HeadlessHost NewHost() => TweenFixture.NewHost(frameSeconds: 0.05f);
 
     [Fact]
     public void Append_join_insert_intervals_and_callbacks_run_at_their_times_in_order()

@@ -1,25 +1,12 @@
 using System.Numerics;
 using Pleat.Engine.Tweening;
+using static Pleat.Engine.Tests.Tweening.TweenFixture;
 
 namespace Pleat.Engine.Tests.Tweening;
 
 public sealed class TweenTests
 {
-    private sealed class Box
-    {
-        public float Value;
-    }
-
-    private static HeadlessHost NewHost()
-    {
-        var host = HeadlessHost.Create();
-        host.FixedDelta = 0.1f;
-        host.Start();
-        return host;
-    }
-
-    private static Tween Linear(Box box, float end, float duration) =>
-        Tweens.To(() => box.Value, v => box.Value = v, end, duration).SetEase(Ease.Linear);
+    private static HeadlessHost NewHost() => TweenFixture.NewHost(frameSeconds: 0.1f);
 
     [Fact]
     public void Moves_from_the_value_at_its_start_to_the_end_and_completes_once()
