@@ -28,18 +28,9 @@ public sealed class MeshCollider : Collider
 
     internal override bool TryGetLocalBounds(out Bounds bounds)
     {
-        bounds = default;
         var vertices = Mesh?.Vertices;
-        if (vertices is null || vertices.Length == 0) return false;
-        var min = vertices[0];
-        var max = vertices[0];
-        foreach (var v in vertices)
-        {
-            min = Vector3.Min(min, v);
-            max = Vector3.Max(max, v);
-        }
-        bounds = Bounds.FromMinMax(min, max);
-        return true;
+        bounds = Bounds.Enclosing(vertices);
+        return vertices is { Length: > 0 };
     }
 
     internal override bool Raycast(in Ray ray, float maxDistance, out RaycastHit hit)

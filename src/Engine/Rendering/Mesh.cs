@@ -64,22 +64,7 @@ public sealed class Mesh : IAsset
         Changed();
     }
 
-    public void RecalculateBounds()
-    {
-        if (_vertices.Length == 0)
-        {
-            Bounds = default;
-            return;
-        }
-        var min = _vertices[0];
-        var max = _vertices[0];
-        foreach (var v in _vertices)
-        {
-            min = Vector3.Min(min, v);
-            max = Vector3.Max(max, v);
-        }
-        Bounds = Bounds.FromMinMax(min, max);
-    }
+    public void RecalculateBounds() => Bounds = Bounds.Enclosing(_vertices);
 
     /// <summary>Area-weighted vertex normals pointing to the front side (clockwise winding as seen from it).</summary>
     public void RecalculateNormals()
