@@ -48,11 +48,12 @@ catch (WindowUnavailableException e)
     Console.Error.WriteLine($"pleat: cannot open the window: {e.Message}");
     return 1;
 }
+// The log outlives the window, so the lines of its shutdown (the final save) reach the file too.
+using var log = new FileLogSink(Path.Combine(Application.PersistentDataPath, "log.txt"));
+Log.AddSink(log);
 using (window)
 {
     if (options.Autoplay) window.InputOverride = new AutoplayBot(options.AutoplayMistakes, AutoplayBot.WindowPause, options.Seed ?? 1);
-    using var log = new FileLogSink(Path.Combine(Application.PersistentDataPath, "log.txt"));
-    Log.AddSink(log);
     var code = window.Run(run);
     var startToFirstFrame = window.FirstFrameShownAt - Process.GetCurrentProcess().StartTime;
     Log.Message($"First frame shown {startToFirstFrame.TotalSeconds:0.000} s after the process started.");
