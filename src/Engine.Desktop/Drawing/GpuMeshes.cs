@@ -12,17 +12,15 @@ namespace Pleat.Engine.Desktop.Drawing;
 /// </summary>
 internal sealed unsafe class GpuMeshes : IDisposable
 {
-    private const int IdleFramesBeforeFree = 600;
-
     private readonly Dictionary<Mesh, Entry> _meshes = new(ReferenceEqualityComparer.Instance);
     private int[] _order = Array.Empty<int>();
     private int _frame;
 
-    private struct Entry
+    private struct Entry : IGpuCopy
     {
         public RlMesh Gpu;
         public int Version;
-        public int LastUsed;
+        public int LastUsed { get; set; }
     }
 
     public RlMesh Get(Mesh mesh)
@@ -48,13 +46,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
     public void EndFrame()
     {
         _frame++;
-        if (_frame % 300 != 0) return;
-        foreach (var (mesh, entry) in _meshes)
-        {
-            if (_frame - entry.LastUsed < IdleFramesBeforeFree) continue;
-            Raylib.UnloadMesh(entry.Gpu);
-            _meshes.Remove(mesh);
-        }
+        IdleCopies.Free(_meshes, _frame, static entry => Raylib.UnloadMesh(entry.Gpu));
     }
 
     public void Dispose()

@@ -12,27 +12,25 @@ namespace Pleat.Engine.Desktop.Drawing;
 /// </summary>
 internal sealed unsafe class GpuTextures : IDisposable
 {
-    private const int IdleFramesBeforeFree = 600;
-
     private readonly Dictionary<Texture, Entry> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<RenderTexture, Target> _targets = new(ReferenceEqualityComparer.Instance);
     private byte[] _flipped = Array.Empty<byte>();
     private Texture2D _white;
     private int _frame;
 
-    private struct Entry
+    private struct Entry : IGpuCopy
     {
         public Texture2D Gpu;
         public int Version;
         public Rendering.TextureWrap Wrap;
         public Rendering.TextureFilter Filter;
-        public int LastUsed;
+        public int LastUsed { get; set; }
     }
 
-    private struct Target
+    private struct Target : IGpuCopy
     {
         public RenderTexture2D Gpu;
-        public int LastUsed;
+        public int LastUsed { get; set; }
     }
 
     /// <summary>A 1×1 white texture for untextured drawing.</summary>
@@ -88,19 +86,8 @@ internal sealed unsafe class GpuTextures : IDisposable
     public void EndFrame()
     {
         _frame++;
-        if (_frame % 300 != 0) return;
-        foreach (var (texture, entry) in _textures)
-        {
-            if (_frame - entry.LastUsed < IdleFramesBeforeFree) continue;
-            Raylib.UnloadTexture(entry.Gpu);
-            _textures.Remove(texture);
-        }
-        foreach (var (texture, target) in _targets)
-        {
-            if (_frame - target.LastUsed < IdleFramesBeforeFree) continue;
-            Raylib.UnloadRenderTexture(target.Gpu);
-            _targets.Remove(texture);
-        }
+        IdleCopies.Free(_textures, _frame, static entry => Raylib.UnloadTexture(entry.Gpu));
+        IdleCopies.Free(_targets, _frame, static target => Raylib.UnloadRenderTexture(target.Gpu));
     }
 
     /// <summary>
