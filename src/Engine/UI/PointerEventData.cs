@@ -5,8 +5,6 @@ namespace Pleat.Engine.UI;
 /// <summary>What the event system knows about the pointer when it sends an event. One instance is reused.</summary>
 public sealed class PointerEventData
 {
-    public int PointerId { get; internal set; }
-
     /// <summary>Screen pixels, origin at the bottom left, y up.</summary>
     public Vector2 Position { get; internal set; }
 
