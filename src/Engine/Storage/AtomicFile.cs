@@ -13,9 +13,9 @@ public static class AtomicFile
         WriteAllBytes(path, Utf8.GetBytes(text), flushToDisk);
 
     /// <summary>
-    /// Writes the bytes to "&lt;path&gt;.tmp", then replaces the target with it. Without the flush a
-    /// power cut may lose the new content but still never leaves half of it; the flush costs
-    /// milliseconds, too much for files saved at every small change.
+    /// Writes the bytes to "&lt;path&gt;.tmp", then replaces the target with it, so a crash of the
+    /// game never leaves half a file. The flush to disk also guards against a power cut, at a
+    /// cost of milliseconds: too much for files saved at every small change.
     /// </summary>
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, bool flushToDisk = true)
     {
