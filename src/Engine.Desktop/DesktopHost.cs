@@ -32,9 +32,7 @@ public sealed class DesktopHost : Host, IDisposable
     private DesktopHost(HostOptions options, DesktopRun run, WindowSettings settings) : base(options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        var flags = ConfigFlags.ResizableWindow;
-        if (run.VSync) flags |= ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags);
+        Raylib.SetConfigFlags(WindowFlags(run));
         Raylib.InitWindow(settings.Width, settings.Height, Title);
         if (!Raylib.IsWindowReady()) throw new WindowUnavailableException("the window could not be opened (no usable display or OpenGL 3.3)");
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -140,6 +138,15 @@ public sealed class DesktopHost : Host, IDisposable
         if (!IsFullscreen) _windowed = new WindowSettings(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false);
         Raylib.ToggleBorderlessWindowed();
     }
+
+    /// <summary>
+    /// A resizable window, synced when asked, and multisampled: a folded sheet's layers lie a
+    /// little apart in height, so under perspective the edges where two sticker pieces meet
+    /// miss each other by hundredths of a pixel, and a single sample per pixel can fall in
+    /// between and show the paper as a one-pixel seam.
+    /// </summary>
+    internal static ConfigFlags WindowFlags(DesktopRun run) =>
+        ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (run.VSync ? ConfigFlags.VSyncHint : 0);
 
     private static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
