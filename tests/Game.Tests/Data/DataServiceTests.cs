@@ -145,6 +145,29 @@ public sealed class DataServiceTests
     }
 
     [Fact]
+    public void A_save_that_cannot_be_opened_is_left_untouched_and_the_game_runs_from_the_default_profile()
+    {
+        NewHost();
+        var stored = Encoding.ASCII.GetBytes(Convert.ToBase64String(Encoding.UTF8.GetBytes("{\"IternalData\":{\"SessionNum\":41}}")));
+        File.WriteAllBytes(SavePath, stored);
+        using var log = new LogCapture();
+        Movra.Core.Services.DataService data;
+        // Another program holds the file.
+        using (new FileStream(SavePath, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            data = StartData(SampleProfile());
+        }
+        Assert.Equal(6, data.Data.IternalData.SessionNum);
+        data.Data.CurrencyData[0].placements[0].count = 7;
+        data.Save();
+        Close(data);
+
+        Assert.Contains("could not be opened", Assert.Single(log.Errors));
+        Assert.Equal(stored, File.ReadAllBytes(SavePath));
+        Assert.Empty(Directory.GetFiles(Application.PersistentDataPath, Profile + ".unreadable-*.json"));
+    }
+
+    [Fact]
     public void A_second_unreadable_save_does_not_overwrite_the_first_one_kept_aside()
     {
         NewHost();

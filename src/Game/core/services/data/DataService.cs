@@ -15,6 +15,8 @@ public sealed class DataService : Service
     private string _profileName = "Profile";
     private DefaultProfile? _defaultProfile;
     private GameData? _data;
+    // Set when the save exists but could not be opened: this session never writes over it.
+    private bool _saveBlocked;
 
     /// <summary>The base name of the save file; set before the container starts.</summary>
     public string ProfileName
@@ -45,7 +47,7 @@ public sealed class DataService : Service
     /// <summary>Writes the record at once, through a temporary file, so a crash never leaves half a file.</summary>
     public void Save()
     {
-        if (_data is null) return;
+        if (_data is null || _saveBlocked) return;
         var path = SavePath;
         try
         {
@@ -88,8 +90,15 @@ public sealed class DataService : Service
         }
         else
         {
-            _data = ReadSave(out var failure);
-            if (_data is null)
+            _data = ReadSave(out var failure, out var unreachable);
+            if (_data is null && unreachable)
+            {
+                // The file may be whole, only out of reach for now: leave it as it is for the next start.
+                _saveBlocked = true;
+                Log.Error($"Data Service: the save file could not be opened ({failure}); the game runs from the default profile and does not write over it", this);
+                if (_defaultProfile is not null) _data = RecordJson.Copy(_defaultProfile.profileData);
+            }
+            else if (_data is null)
             {
                 var keptAs = AtomicFile.KeepAside(SavePath, stamp => Path.Combine(Application.PersistentDataPath, $"{_profileName}.unreadable-{stamp}.json"));
                 Log.Error($"Data Service: the save file could not be read ({failure}); it was kept as {Path.GetFileName(keptAs)} and the game starts from the default profile", this);
@@ -101,9 +110,10 @@ public sealed class DataService : Service
     }
 
     /// <summary>The record of the save file, or none with the reason when the file cannot be decoded or parsed.</summary>
-    private GameData? ReadSave(out string failure)
+    private GameData? ReadSave(out string failure, out bool unreachable)
     {
         failure = string.Empty;
+        unreachable = false;
         try
         {
             var json = Convert.FromBase64String(File.ReadAllText(SavePath));
@@ -126,6 +136,11 @@ public sealed class DataService : Service
         catch (JsonException e)
         {
             failure = "its JSON is broken: " + e.Message;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            failure = e.Message;
+            unreachable = true;
         }
         return null;
     }
