@@ -26,7 +26,7 @@ public sealed record PleatOptions
         Usage: pleat [options]
 
           --data-dir DIR           folder for the save file, the key-value store and logs
-          --lang CODE              language by two-letter code (en, ru, de, fr, es, pt, ja, zh, ...)
+          --lang CODE              language: en, ru, cn (or zh), jp (or ja), de or pt
           --seed N                 seed of the game's random sequence
           --headless               no window and no sound
           --frames N               quit after N frames
@@ -75,8 +75,8 @@ public sealed record PleatOptions
                     break;
                 case "--lang":
                     if (Value() is not { } lang) return Missing(arg, "a language code");
-                    if (lang.Length != 2 || !lang.All(char.IsAsciiLetter)) return Bad(arg, lang, "a two-letter language code such as en or ru");
-                    options = options with { Language = lang.ToUpperInvariant() };
+                    if (LanguageCode(lang) is not { } code) return Bad(arg, lang, "one of the game's languages: en, ru, cn (or zh), jp (or ja), de, pt");
+                    options = options with { Language = code };
                     break;
                 case "--seed":
                     if (Value() is not { } seedText) return Missing(arg, "a whole number");
@@ -108,6 +108,15 @@ public sealed record PleatOptions
         }
         return (options, null);
     }
+
+    /// <summary>The game's own upper-case code of a language, taking the usual codes of Chinese and Japanese too.</summary>
+    private static string? LanguageCode(string text) => text.ToUpperInvariant() switch
+    {
+        "ZH" => "CN",
+        "JA" => "JP",
+        var code when code is "EN" or "RU" or "CN" or "JP" or "DE" or "PT" => code,
+        _ => null,
+    };
 
     private static (PleatOptions?, string?) Missing(string option, string what) => (null, $"{option} needs {what}");
 

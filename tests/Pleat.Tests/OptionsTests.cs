@@ -36,7 +36,8 @@ public sealed class OptionsTests
     [InlineData(new[] { "--fixed-dt", "-1" }, "--fixed-dt \"-1\" is not seconds above 0")]
     [InlineData(new[] { "--fixed-dt", "NaN" }, "--fixed-dt \"NaN\" is not seconds above 0")]
     [InlineData(new[] { "--seed", "1.5" }, "--seed \"1.5\" is not a whole number")]
-    [InlineData(new[] { "--lang", "english" }, "--lang \"english\" is not a two-letter language code")]
+    [InlineData(new[] { "--lang", "english" }, "--lang \"english\" is not one of the game's languages")]
+    [InlineData(new[] { "--lang", "xx" }, "--lang \"xx\" is not one of the game's languages")]
     [InlineData(new[] { "--autoplay-mistakes", "2" }, "--autoplay-mistakes \"2\" is not a chance between 0 and 1")]
     [InlineData(new[] { "--data-dir", "--headless" }, "--data-dir needs a folder")]
     [InlineData(new[] { "--screenshot" }, "--screenshot needs a file path")]
@@ -49,6 +50,18 @@ public sealed class OptionsTests
         Assert.StartsWith(expected, error);
         Assert.DoesNotContain('\n', error);
     }
+
+    [Theory]
+    [InlineData("en", "EN")]
+    [InlineData("Ru", "RU")]
+    [InlineData("cn", "CN")]
+    [InlineData("zh", "CN")]
+    [InlineData("JP", "JP")]
+    [InlineData("ja", "JP")]
+    [InlineData("de", "DE")]
+    [InlineData("pt", "PT")]
+    public void A_language_becomes_the_game_s_own_code(string given, string code) =>
+        Assert.Equal(code, PleatOptions.Parse(["--lang", given]).Options!.Language);
 
     [Fact]
     public void The_help_lists_every_option()

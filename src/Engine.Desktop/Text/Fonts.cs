@@ -56,7 +56,7 @@ internal sealed unsafe class Fonts : IFontMetrics, IDisposable
             }
         }
         if (faces.Count == 0) Log.Warning("No font file was found on this system; text uses the built-in bitmap font (Latin only).");
-        else if (!faces.Exists(f => f.File.Covers('中')) && language.ToUpperInvariant() is "ZH" or "JA" or "JP")
+        else if (!faces.Exists(f => f.File.Covers('中')) && language.ToUpperInvariant() is "CN" or "ZH" or "JP" or "JA")
             Log.Warning($"No Chinese or Japanese font was found on this system; {language} text will miss its characters.");
         return new Fonts(faces);
     }

@@ -27,8 +27,8 @@ internal static class SystemFonts
 
     private static string FontconfigLanguage(string language) => language.ToUpperInvariant() switch
     {
-        "ZH" => "zh-cn",
-        "JP" => "ja",
+        "CN" or "ZH" => "zh-cn",
+        "JP" or "JA" => "ja",
         var code => code.ToLowerInvariant(),
     };
 
