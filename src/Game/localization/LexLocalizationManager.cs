@@ -12,12 +12,18 @@ public class LexLocalizationManager : LexTextSource
     public const string DefaultResource = "Localization";
 
     private static LexLocalizationManager? instance;
+    // A manager remembered from another host's world (each has its own screen) is not among this scene's objects.
+    private static Screen? instanceScreen;
 
     public static LexLocalizationManager Instance
     {
         get
         {
-            if (!EngineObject.IsAlive(instance)) instance = SceneManager.FindFirst<LexLocalizationManager>();
+            if (!EngineObject.IsAlive(instance) || instanceScreen != Screen.Current)
+            {
+                instance = SceneManager.FindFirst<LexLocalizationManager>();
+                instanceScreen = Screen.Current;
+            }
             if (!EngineObject.IsAlive(instance))
             {
                 var manager = new SceneObject(AutoObjectName).AddComponent<LexLocalizationManager>();

@@ -25,7 +25,7 @@ internal static class DemoCanvas
         root.AddComponent<Canvas>();
         root.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
 
-        var title = Rect("Title", root.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(900f, 150f), new Vector2(0f, -30f), new Vector2(0.5f, 1f));
+        var title = Rect("Title", root.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(900f, 130f), new Vector2(0f, -15f), new Vector2(0.5f, 1f));
         var titleText = title.SceneObject.AddComponent<Text>();
         titleText.FontSize = 96f;
         titleText.Color = Color.White;
