@@ -59,18 +59,17 @@ internal sealed unsafe class Fonts : IFontMetrics, IDisposable
                 Log.Warning($"Font {path} cannot be used ({e.Message}).");
             }
         }
-        var uncovered = false;
-        if (faces.Count == 0)
-        {
-            Log.Warning("No font file was found on this system; text uses the built-in bitmap font (Latin only).");
-        }
-        else if (Script(language) is { } script && !faces.Exists(f => f.File.Covers(script.Sample)))
-        {
-            uncovered = true;
-            Log.Warning($"No font on this system has {script.Name} characters; {language} text uses {faces[0].File.Path} and leaves out what it lacks.");
-        }
-        return new Fonts(faces, uncovered);
+        var uncovered = faces.Count == 0 ? null : MissingScript(language, faces.ConvertAll(f => f.File));
+        if (faces.Count == 0) Log.Warning("No font file was found on this system; text uses the built-in bitmap font (Latin only).");
+        else if (uncovered is not null) Log.Warning(uncovered);
+        return new Fonts(faces, uncovered is not null);
     }
+
+    /// <summary>The warning to give when none of <paramref name="files"/> (best first) has the script of <paramref name="language"/>, else null.</summary>
+    internal static string? MissingScript(string language, IReadOnlyList<FontFile> files) =>
+        Script(language) is { } script && !files.Any(f => f.Covers(script.Sample))
+            ? $"No font on this system has {script.Name} characters; {language} text uses {files[0].Path} and leaves out what it lacks."
+            : null;
 
     /// <summary>The script a language needs beyond Latin, with a character every font of it has.</summary>
     private static (string Name, char Sample)? Script(string language) => language.ToUpperInvariant() switch

@@ -74,7 +74,6 @@ public class LexTextSource : Component
         var selected = entries.Where(e => e.Attribute(language) is not null).ToList();
         dictionary = new Dictionary<Key, string>(selected.Count);
         _ordered.Clear();
-        _ordered.Capacity = Math.Max(_ordered.Capacity, selected.Count);
         foreach (var entry in selected)
         {
             var parts = new List<string>(1 + extraKeys.Count) { entry.Name.LocalName };
