@@ -12,6 +12,6 @@ public abstract class Localized
 
     protected void Fill(Text? label)
     {
-        if (label is not null) label.Content = LexLocalizationManager.Instance.GetLocalText(key);
+        if (label != null) label.Content = LexLocalizationManager.Instance.GetLocalText(key);
     }
 }
