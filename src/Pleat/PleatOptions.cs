@@ -26,7 +26,7 @@ public sealed record PleatOptions
         Usage: pleat [options]
 
           --data-dir DIR           folder for the save file, the key-value store and logs
-          --lang CODE              language: en, ru, cn (or zh), jp (or ja), de or pt
+          --lang CODE              language: en, ru, cn (or zh), jp (or ja), de or pt; the system's by default
           --seed N                 seed of the game's random sequence
           --headless               no window and no sound
           --frames N               quit after N frames

@@ -21,7 +21,7 @@ var hostOptions = new HostOptions
     Scenes = GameScenes.For(options),
     DataFolder = options.DataDir,
     Seed = options.Seed,
-    Language = options.Language ?? new HostOptions().Language,
+    Language = options.Language ?? DeviceLanguage.Current(),
 };
 
 if (options.Headless)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LexTools;
 using Pleat.Engine;
 using Pleat.Engine.Assets;
 using Pleat.Engine.Rendering;
@@ -7,9 +8,9 @@ using Pleat.Engine.UI;
 namespace Pleat.Demo;
 
 /// <summary>
-/// The demonstration's interface, laid out on the 1080 × 1920 reference: a panel along the
-/// bottom with a line of rich text and a coin glyph, a button that counts its clicks, a
-/// toggle and a slider.
+/// The demonstration's interface, laid out on the 1080 × 1920 reference: a title from the
+/// localization dictionary across the top, and a panel along the bottom with a line of rich
+/// text and a coin glyph, a button that counts its clicks, a toggle and a slider.
 /// </summary>
 internal static class DemoCanvas
 {
@@ -23,6 +24,13 @@ internal static class DemoCanvas
         var root = RectTransform.CreateObject("Demo Canvas");
         root.AddComponent<Canvas>();
         root.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
+
+        var title = Rect("Title", root.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(900f, 130f), new Vector2(0f, -15f), new Vector2(0.5f, 1f));
+        var titleText = title.SceneObject.AddComponent<Text>();
+        titleText.FontSize = 96f;
+        titleText.Color = Color.White;
+        titleText.Alignment = TextAnchor.MiddleCenter;
+        title.SceneObject.AddComponent<LexLocalizeMe>().code = "demo_title";
 
         var panelSprite = Sliced("art/ui/panel", 32f);
         var buttonSprite = Sliced("art/ui/button", 32f);
