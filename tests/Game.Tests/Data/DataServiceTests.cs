@@ -29,6 +29,15 @@ public sealed class DataServiceTests
     }
 
     [Fact]
+    public void The_session_count_stops_at_the_largest_int()
+    {
+        NewHost();
+        WriteStoredJson("{\"IternalData\":{\"SessionNum\":2147483647}}");
+
+        Assert.Equal(int.MaxValue, StartData(SampleProfile()).Data.IternalData.SessionNum);
+    }
+
+    [Fact]
     public void Every_start_counts_exactly_one_session()
     {
         NewHost();

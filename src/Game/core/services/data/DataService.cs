@@ -43,7 +43,8 @@ public sealed class DataService : Service
     public override void Init()
     {
         Load();
-        Data.IternalData.SessionNum++;
+        // At the largest count the counter stays there rather than turning negative.
+        if (Data.IternalData.SessionNum < int.MaxValue) Data.IternalData.SessionNum++;
         Save();
     }
 
