@@ -15,8 +15,10 @@ public sealed class DataService : Service
     private string _profileName = "Profile";
     private DefaultProfile? _defaultProfile;
     private GameData? _data;
-    // Set when the save exists but could not be opened: this session never writes over it.
+    // Set when the save exists but could not be opened, or could not be kept aside before a
+    // rewrite would lose some of it: this session never writes over it.
     private bool _saveBlocked;
+    // Saves come at every coin change: each kind of failure is said once a session.
     private bool _saveFailureReported;
     private bool _unstorableReported;
     private readonly List<string> _unstorable = new();
@@ -91,14 +93,14 @@ public sealed class DataService : Service
 
     /// <summary>
     /// Deletes the save file; the record in memory stays and the next save writes it again.
-    /// A save that could not be opened at the start is left alone, as promised then.
+    /// A save this session promised not to write over is left alone.
     /// </summary>
     public void DeleteSave()
     {
         var path = SavePath;
         if (_saveBlocked)
         {
-            Log.Warning($"Data Service: {path} could not be opened at the start and is left as it is", this);
+            Log.Warning($"Data Service: {path} is left as it is: this session neither writes over it nor deletes it", this);
             return;
         }
         if (File.Exists(path)) File.Delete(path);
