@@ -48,7 +48,9 @@ internal static class RecordJson
             case int i: writer.WriteNumberValue(i); break;
             case float f when float.IsFinite(f): writer.WriteNumberValue(f); break;
             case float f:
-                unstorable.Add(field is { } known ? $"{known.Info.DeclaringType!.Name}.{known.Info.Name} = {f.ToString(CultureInfo.InvariantCulture)}" : $"a list item {f.ToString(CultureInfo.InvariantCulture)}");
+                // JSON has no NaN or infinity: the field's default is stored in its place.
+                var where = field is { } known ? $"{known.Info.DeclaringType!.Name}.{known.Info.Name}" : "a list item";
+                unstorable.Add($"{where} = {f.ToString(CultureInfo.InvariantCulture)}");
                 writer.WriteNumberValue(field?.Default is float fallback ? fallback : 0f);
                 break;
             case string s: writer.WriteStringValue(s); break;
