@@ -64,7 +64,7 @@ internal sealed class KeyValueFile
         }
     }
 
-    private static Dictionary<string, string> StartEmpty(string path, string problem)
+    private Dictionary<string, string> StartEmpty(string path, string problem)
     {
         try
         {
@@ -73,7 +73,9 @@ internal sealed class KeyValueFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Key-value store {path} is corrupt ({problem}) and could not be moved aside ({e.Message}); starting empty.");
+            // Still in place and perhaps still worth something to a person: never write over it.
+            _leftAlone = true;
+            Log.Error($"Key-value store {path} is corrupt ({problem}) and could not be moved aside ({e.Message}); starting empty and not writing over it this session.");
         }
         return new Dictionary<string, string>(StringComparer.Ordinal);
     }

@@ -116,4 +116,23 @@ public sealed class KeyValueStoreTests
         HostOn(host.Options.DataFolder!);
         Assert.Equal("Opened", KeyValueStore.GetString("Product_0"));
     }
+
+    [Fact]
+    public void A_corrupt_file_that_cannot_be_moved_aside_is_never_written_over_that_session()
+    {
+        var host = HeadlessHost.Create();
+        File.WriteAllText(FileIn(host), "{ not json");
+        // Folders on the aside names of the next seconds make the rename fail.
+        var now = DateTime.UtcNow;
+        for (var s = 0; s < 10; s++)
+            Directory.CreateDirectory($"{FileIn(host)}.corrupt-{now.AddSeconds(s):yyyyMMdd-HHmmss}");
+        using var log = new LogCapture();
+
+        Assert.False(KeyValueStore.HasKey("Product_0"));
+        KeyValueStore.SetString("Product_0", "Opened");
+        KeyValueStore.Save();
+
+        Assert.Contains("not writing over it", Assert.Single(log.Errors));
+        Assert.Equal("{ not json", File.ReadAllText(FileIn(host)));
+    }
 }
