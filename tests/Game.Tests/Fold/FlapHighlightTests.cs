@@ -37,6 +37,29 @@ public sealed class FlapHighlightTests
     }
 
     [Fact]
+    public void The_tint_goes_when_the_mouse_leaves_the_window_and_comes_back_with_it()
+    {
+        var world = FoldWorld.Create();
+        var highlight = world.Input.GetComponent<FlapHighlight>()!;
+        var left = world.Flap(Parts.LEFT);
+        var face = left.Transform.Find("Meshes/Top")!.SceneObject.GetComponent<MeshRenderer>()!;
+        var paper = face.Material;
+        var point = world.ScreenPoint(left);
+
+        world.Host.PointerMove(new Vector2(point.X, point.Y));
+        world.Host.PointerLeave();
+        world.Host.Step();
+        Assert.Same(left, highlight.Current);
+        world.Host.Step();
+        Assert.Null(highlight.Current);
+        Assert.Same(paper, face.Material);
+
+        world.Host.PointerMove(new Vector2(point.X, point.Y));
+        world.Host.Step();
+        Assert.Same(left, highlight.Current);
+    }
+
+    [Fact]
     public void A_flip_input_caches_the_main_camera_and_its_collider()
     {
         var world = FoldWorld.Create();
