@@ -31,17 +31,16 @@ internal static class ElfSymbols
             problem = $"{exported} is not exported";
             return null;
         }
-        var path = MappedFile(anchor);
-        if (path is null)
-        {
-            problem = "the library's file is not among the process's mappings";
-            return null;
-        }
+        var path = "/proc/self/maps";
         try
         {
-            var file = File.ReadAllBytes(path);
-            var values = SymbolValues(file, exported, name);
-            if (values is not var (anchorValue, value))
+            if (MappedFile(anchor) is not { } file)
+            {
+                problem = "the library's file is not among the process's mappings";
+                return null;
+            }
+            path = file;
+            if (SymbolValues(File.ReadAllBytes(path), exported, name) is not (var anchorValue, var value))
             {
                 problem = $"{Path.GetFileName(path)} has no symbol table with {exported} and {name}";
                 return null;
