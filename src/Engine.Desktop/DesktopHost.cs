@@ -18,7 +18,7 @@ public sealed class DesktopHost : Host, IDisposable
     private const int MinWidth = 270;
     private const int MinHeight = 480;
 
-    private readonly WindowInput _input = new();
+    private readonly WindowInput _input;
     private readonly GpuTextures _textures;
     private readonly SceneDrawer _scene;
     private readonly Fonts _fonts;
@@ -35,6 +35,7 @@ public sealed class DesktopHost : Host, IDisposable
         Raylib.SetConfigFlags(WindowFlags(run));
         Raylib.InitWindow(settings.Width, settings.Height, Title);
         if (!Raylib.IsWindowReady()) throw new WindowUnavailableException("the window could not be opened (no usable display or OpenGL 3.3)");
+        _input = new WindowInput();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         FitToMonitor(settings);
