@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Pleat.Engine.Audio;
 using Pleat.Engine.Desktop.Audio;
 using Pleat.Engine.Desktop.Drawing;
@@ -73,7 +74,7 @@ public sealed class DesktopHost : Host, IDisposable
             frame++;
             var last = run.Frames is { } frames && frame >= frames;
             ShowFrame(run.FixedDelta ?? Raylib.GetFrameTime(), run.ScreenshotPath, last);
-            if (frame == 1) FirstFrameShownAt = DateTime.Now;
+            if (frame == 1) LogFirstFrame();
             if (last || QuitRequested) break;
         }
         return 0;
@@ -95,9 +96,6 @@ public sealed class DesktopHost : Host, IDisposable
         _textures.EndFrame();
     }
 
-    /// <summary>When the first frame was handed to the display.</summary>
-    public DateTime FirstFrameShownAt { get; private set; }
-
     public void Dispose()
     {
         if (_disposed) return;
@@ -109,6 +107,12 @@ public sealed class DesktopHost : Host, IDisposable
         _textures.Dispose();
         _audio?.Dispose();
         Raylib.CloseWindow();
+    }
+
+    private static void LogFirstFrame()
+    {
+        var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        Log.Message($"First frame shown {sinceStart.TotalSeconds:0.000} s after the process started.");
     }
 
     private void DrawFrame()
