@@ -41,7 +41,6 @@ public sealed class DesktopHost : Host, IDisposable
         ShowAt(placed);
         _paced = run.VSync && run.FixedDelta is null;
         _windowed = placed with { Fullscreen = false };
-        if (placed.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
         _textures = new GpuTextures();
         _scene = new SceneDrawer(_textures);
@@ -169,7 +168,7 @@ public sealed class DesktopHost : Host, IDisposable
         Screen.Fullscreen = IsFullscreen;
     }
 
-    /// <summary>Sizes and moves the still hidden window to its place, then shows it.</summary>
+    /// <summary>Sizes and moves the still hidden window to its place, then shows it, in its mode.</summary>
     private static void ShowAt(WindowSettings placed)
     {
         // A small monitor gets a window smaller than the usual least size, rather than one larger than the monitor.
@@ -177,6 +176,7 @@ public sealed class DesktopHost : Host, IDisposable
         Raylib.SetWindowSize(placed.Width, placed.Height);
         if (placed is { X: { } x, Y: { } y }) Raylib.SetWindowPosition(x, y);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (placed.Fullscreen) Raylib.ToggleBorderlessWindowed();
         // The new size reaches the drawing size through the window's events; take them now, so the first frame has it.
         Raylib.PollInputEvents();
     }

@@ -32,8 +32,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
-    /// <summary>Where the lines before the last rotation are kept.</summary>
-    public string PreviousPath => Path.ChangeExtension(_path, ".1" + Path.GetExtension(_path));
+    // Where the lines before the last rotation are kept.
+    private string PreviousPath => Path.ChangeExtension(_path, ".1" + Path.GetExtension(_path));
 
     public void Write(in LogEntry entry)
     {
