@@ -50,7 +50,12 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
-    public void Dispose() => _file?.Dispose();
+    /// <summary>Closes the file; lines that still come (the sink may outlive it in the log's list) are dropped.</summary>
+    public void Dispose()
+    {
+        _file?.Dispose();
+        _file = null;
+    }
 
     private void Rotate()
     {

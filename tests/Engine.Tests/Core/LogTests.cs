@@ -91,6 +91,20 @@ public sealed class LogTests
     }
 
     [Fact]
+    public void A_line_that_comes_after_the_file_is_closed_is_dropped()
+    {
+        HeadlessHost.Create().Start();
+        var path = Path.Combine(Application.PersistentDataPath, "log.txt");
+        var sink = new FileLogSink(path);
+        sink.Write(new LogEntry(LogLevel.Message, "saved", null, 0f));
+        sink.Dispose();
+
+        sink.Write(new LogEntry(LogLevel.Message, "closing", null, 0f));
+
+        Assert.Single(File.ReadAllLines(path));
+    }
+
+    [Fact]
     public void The_console_sink_writes_messages_to_standard_output_and_the_rest_to_standard_error()
     {
         HeadlessHost.Create().Start();
