@@ -11,7 +11,7 @@ namespace Pleat.Engine.Desktop;
 /// <summary>
 /// The window: a resizable portrait window that steps the world with the real frame time,
 /// feeds it the mouse and keys, and draws its cameras. F11 and Alt+Enter toggle fullscreen;
-/// the size and mode are remembered in the data folder.
+/// the size, place and mode are remembered in the data folder.
 /// </summary>
 public sealed class DesktopHost : Host, IDisposable
 {
@@ -143,10 +143,10 @@ public sealed class DesktopHost : Host, IDisposable
     }
 
     /// <summary>
-    /// A resizable window, hidden until it is placed, synced when asked, and multisampled: a folded sheet's layers lie a
-    /// little apart in height, so under perspective the edges where two sticker pieces meet
-    /// miss each other by hundredths of a pixel, and a single sample per pixel can fall in
-    /// between and show the paper as a one-pixel seam.
+    /// A resizable window, hidden until it is placed, synced when asked, and multisampled: a
+    /// folded sheet's layers lie a little apart in height, so under perspective the edges where
+    /// two sticker pieces meet miss each other by hundredths of a pixel, and a single sample per
+    /// pixel can fall in between and show the paper as a one-pixel seam.
     /// </summary>
     internal static ConfigFlags WindowFlags(DesktopRun run) =>
         ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.Msaa4xHint | (run.VSync ? ConfigFlags.VSyncHint : 0);
