@@ -91,6 +91,29 @@ public sealed class LogTests
     }
 
     [Fact]
+    public void A_log_file_that_cannot_be_opened_is_named_once_and_the_game_runs_without_it()
+    {
+        HeadlessHost.Create().Start();
+        var file = Path.Combine(Application.PersistentDataPath, "not-a-folder");
+        File.WriteAllText(file, "");
+        var log = new MemoryLogSink();
+        Log.AddSink(log);
+        try
+        {
+            using var sink = new FileLogSink(Path.Combine(file, "log.txt"));
+            sink.Write(new LogEntry(LogLevel.Message, "saved", null, 0f));
+
+            var warning = Assert.Single(log.Entries);
+            Assert.Equal(LogLevel.Warning, warning.Level);
+            Assert.Contains("the game runs without it", warning.Text);
+        }
+        finally
+        {
+            Log.RemoveSink(log);
+        }
+    }
+
+    [Fact]
     public void A_line_that_comes_after_the_file_is_closed_is_dropped()
     {
         HeadlessHost.Create().Start();
