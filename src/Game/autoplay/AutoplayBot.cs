@@ -23,20 +23,31 @@ public sealed class AutoplayBot : IInputSource
     /// <summary>In the window, about a third of a second between taps, so that people can follow.</summary>
     public const int WindowPause = 20;
 
+    /// <summary>Five minutes at 60 frames a second; the bot wins a level in a few hundred frames.</summary>
+    public const int DefaultStallFrames = 18_000;
+
+    /// <summary>The start of the line that reports a level the bot cannot finish.</summary>
+    public const string StallReport = "Autoplay: level not won after";
+
     private readonly float _mistakes;
     private readonly int _pauseFrames;
     private readonly Random _random;
+    private readonly int _stallFrames;
+    private OrigamiShapeController? _watched;
+    private int _framesOnShape;
     private InputSnapshot _pointer;
     private int _wait;
     private int _held;
 
     /// <param name="mistakes">Chance of tapping a flap that is wrong at this step (sometimes a buried one).</param>
     /// <param name="pauseFrames">Frames to rest between taps; 0 plays as fast as the game accepts taps.</param>
-    public AutoplayBot(float mistakes, int pauseFrames, int seed)
+    /// <param name="stallFrames">Frames of play on one shape after which the bot reports that it cannot finish the level.</param>
+    public AutoplayBot(float mistakes, int pauseFrames, int seed, int stallFrames = DefaultStallFrames)
     {
         _mistakes = Math.Clamp(mistakes, 0f, 1f);
         _pauseFrames = Math.Max(0, pauseFrames);
         _random = new Random(seed);
+        _stallFrames = Math.Max(1, stallFrames);
     }
 
     /// <summary>Taps made so far, wrong ones included.</summary>
@@ -46,6 +57,7 @@ public sealed class AutoplayBot : IInputSource
 
     public InputSnapshot Read()
     {
+        WatchForStall();
         if (_pointer.PointerHeld)
         {
             // A tap stays down for a couple of frames, as a finger does, then lifts.
@@ -76,6 +88,22 @@ public sealed class AutoplayBot : IInputSource
         _held = HeldFrames;
         _wait = _pauseFrames;
         return _pointer;
+    }
+
+    // A level that never ends means a locked shape; long soaks rely on this line to catch it.
+    private void WatchForStall()
+    {
+        var level = OrigamiLevel.Instance;
+        var shape = level is { IsPlaying: true } ? level.CurrentShape : null;
+        if (shape is null) return;
+        if (shape != _watched)
+        {
+            _watched = shape;
+            _framesOnShape = 0;
+        }
+        if (++_framesOnShape != _stallFrames) return;
+        var flaps = string.Join(", ", shape.foldPapers.Select(p => p.rotated ? $"{p.Name} at step {p.orderIndex}{(p.rightOrder ? "" : " (wrong)")}" : $"{p.Name} flat"));
+        Log.Error($"{StallReport} {_stallFrames} frames: step {shape.currentOrderIndex} of {shape.maxNumberOfRotations}, hint mark {shape.hintIndex}; {flaps}.");
     }
 
     private FoldPaper? Choose(OrigamiShapeController shape)

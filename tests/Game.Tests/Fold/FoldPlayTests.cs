@@ -138,6 +138,80 @@ public sealed class FoldPlayTests
         Assert.True(world.Flap(Parts.LEFT).rightOrder && world.Flap(Parts.RIGHT).rightOrder);
     }
 
+    /// <summary>Frame lengths: the test default, the soak's, and slow frames that end a 0.2 pause and a 0.2 turn at once.</summary>
+    public static TheoryData<float> FrameLengths => new() { 1f / 60f, 0.0166f, 0.25f, 1f / 3f };
+
+    [Theory]
+    [MemberData(nameof(FrameLengths))]
+    public void Automatic_folds_and_unfolds_each_wait_for_the_turn_before_them(float frame)
+    {
+        var world = FoldWorld.Create();
+        world.SetOrders("0", "1", "2", "3");
+        world.Host.FixedDelta = frame;
+        var won = false;
+        world.Shape.EventLevelWin += () => won = true;
+
+        world.Shape.Hint();
+        Assert.True(world.Host.RunUntil(() => world.Level.Controllable, 100));
+        Assert.Equal(2, world.Shape.currentOrderIndex);
+        Assert.Equal((0, 1), (world.Flap(Parts.LEFT).orderIndex, world.Flap(Parts.RIGHT).orderIndex));
+        Assert.True(world.Flap(Parts.LEFT).rightOrder && world.Flap(Parts.RIGHT).rightOrder);
+
+        // A wrong result and a hint on top of it: both sequences run on the same slow frames.
+        world.Fold(Parts.BOTTOM, Parts.TOP);
+        Assert.True(world.Host.RunUntil(() => world.Level.Controllable, 200));
+        Assert.Equal(2, world.Shape.currentOrderIndex);
+        world.Shape.Hint();
+        Assert.True(world.Host.RunUntil(() => won, 400), "the hinted shape did not win");
+    }
+
+    [Fact]
+    public void A_wrong_fold_below_the_hint_mark_is_unfolded_by_the_next_wrong_result()
+    {
+        var world = FoldWorld.Create();
+        world.SetOrders("0", "1", "2", "3");
+        world.Fold(Parts.LEFT, Parts.TOP);
+        // A mark above a wrong fold, as a hint that folded nothing used to leave.
+        world.Shape.hintIndex = 2;
+
+        world.Fold(Parts.RIGHT, Parts.BOTTOM);
+        Assert.True(world.Host.RunUntil(() => world.Level.Controllable, 300), "the shape stays locked after the wrong result");
+
+        Assert.Equal(1, world.Shape.hintIndex);
+        Assert.Equal(1, world.Shape.currentOrderIndex);
+        Assert.True(world.Flap(Parts.LEFT).rotated);
+        Assert.All(new[] { Parts.RIGHT, Parts.TOP, Parts.BOTTOM }, s => Assert.False(world.Flap(s).rotated));
+    }
+
+    [Fact]
+    public void A_hint_on_a_wrong_fold_below_the_mark_unfolds_it_before_folding_forward()
+    {
+        var world = FoldWorld.Create();
+        world.SetOrders("0", "1", "2", "3");
+        world.Fold(Parts.LEFT, Parts.TOP);
+        world.Shape.hintIndex = 2;
+
+        world.Shape.Hint();
+        Assert.True(world.Host.RunUntil(() => world.Level.Controllable, 300));
+
+        Assert.Equal(3, world.Shape.hintIndex);
+        Assert.Equal(3, world.Shape.currentOrderIndex);
+        Assert.All(new[] { Parts.LEFT, Parts.RIGHT, Parts.TOP }, s => Assert.True(world.Flap(s).rightOrder, $"{s} is not folded at its step"));
+    }
+
+    [Fact]
+    public void A_new_shape_takes_no_taps_or_hints_before_it_has_gathered_its_flaps()
+    {
+        var world = FoldWorld.Create();
+        world.Level.TryStartLevel(new Movra.Core.Services.LevelProcessor.StartData(ProjectConstants.LevelStartType.Start));
+        Assert.Empty(world.Shape.foldPapers);
+        Assert.False(world.Level.Controllable);
+
+        world.Host.Step();
+        Assert.Equal(4, world.Shape.foldPapers.Count);
+        Assert.True(world.Level.Controllable);
+    }
+
     [Fact]
     public void Unfolding_by_hand_below_the_hint_mark_resets_it()
     {
