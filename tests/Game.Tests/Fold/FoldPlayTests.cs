@@ -1,3 +1,4 @@
+using Pleat.Game.Tests.Support;
 using Pleat.ProcGen;
 using Pleat.Sdk.Haptics;
 
@@ -38,7 +39,8 @@ public sealed class FoldPlayTests
     {
         var world = FoldWorld.Create();
         world.SetOrders("1,2", "1,2", "0", "3");
-        Haptics.Device = new DesktopHaptics();
+        var haptics = new RecordingHaptics();
+        Haptics.Device = haptics;
         var mistakes = 0;
         world.Shape.EventPlayerMistake += () => mistakes++;
 
@@ -56,7 +58,7 @@ public sealed class FoldPlayTests
         Assert.Equal(0f, world.Shape.Transform.Position.X, 4);
         Assert.Equal(0, world.Shape.currentOrderIndex);
         Assert.All(Sides, s => Assert.Equal(-1, world.Flap(s).orderIndex));
-        Assert.Equal(new[] { HapticPreset.MediumImpact }, ((DesktopHaptics)Haptics.Device).Played);
+        Assert.Equal(new[] { HapticPreset.MediumImpact }, haptics.Played);
         Assert.True(world.Shape.CanFold);
         Assert.False(world.Shape.clickBlocked);
     }
@@ -66,6 +68,8 @@ public sealed class FoldPlayTests
     {
         var world = FoldWorld.Create();
         world.SetOrders("1,2", "1,2", "0", "3");
+        var haptics = new RecordingHaptics();
+        Haptics.Device = haptics;
         var folded = 0;
         var won = 0;
         world.Shape.EventFoldedRight += () => folded++;
@@ -83,6 +87,7 @@ public sealed class FoldPlayTests
 
         Assert.True(world.Host.RunUntil(() => won == 1, 200));
         Assert.True(popup == null);
+        Assert.Equal(new[] { HapticPreset.HeavyImpact }, haptics.Played);
     }
 
     [Fact]
