@@ -12,7 +12,6 @@ namespace Pleat.Game.Autoplay;
 /// </summary>
 public sealed class AutoplayBot : IInputSource
 {
-    private const int SamplesPerSide = 5;
     private const float BuriedShare = 0.3f;
     private const float HintChance = 0.08f;
     private const int HeldFrames = 2;
@@ -81,7 +80,7 @@ public sealed class AutoplayBot : IInputSource
             return _pointer;
         }
         var flap = Choose(shape);
-        if (flap is null || !TryFindScreenPoint(input, flap, out var point)) return _pointer;
+        if (flap is null || !input.TryFindScreenPoint(flap, out var point)) return _pointer;
         Taps++;
         _pointer.PointerPosition = point;
         _pointer.PointerHeld = true;
@@ -110,7 +109,7 @@ public sealed class AutoplayBot : IInputSource
     {
         var step = shape.currentOrderIndex;
         var flat = shape.foldPapers.Where(p => !p.rotated).ToList();
-        var right = flat.FirstOrDefault(p => p.rotationOrderIndexes.Contains(step));
+        var right = shape.FlatFlapAllowing(step);
         if (_random.NextSingle() >= _mistakes) return right ?? flat.FirstOrDefault();
 
         var buried = shape.foldPapers.Where(p => p.rotated && p.orderIndex < step - 1).ToList();
@@ -119,43 +118,5 @@ public sealed class AutoplayBot : IInputSource
         if (pool.Count == 0) return right;
         Mistakes++;
         return pool[_random.Next(pool.Count)];
-    }
-
-    /// <summary>A screen point where the ray meets this flap first: its centre when flat, an uncovered spot when buried.</summary>
-    private static bool TryFindScreenPoint(InputManager input, FoldPaper flap, out Vector2 point)
-    {
-        point = default;
-        var camera = input.Camera;
-        var face = flap.Transform.Find("Meshes/Top")?.SceneObject.GetComponent<Engine.Rendering.MeshRenderer>()?.Mesh;
-        if (camera == null || face is null || face.Vertices.Length < 4) return false;
-        var v = face.Vertices;
-        for (var ring = 0; ring <= SamplesPerSide / 2; ring++)
-        {
-            foreach (var (a, b) in RingSamples(ring))
-            {
-                var local = Vector3.Lerp(Vector3.Lerp(v[0], v[2], a), Vector3.Lerp(v[1], v[3], a), b);
-                var screen = camera.WorldToScreenPoint(flap.Transform.TransformPoint(local));
-                var candidate = new Vector2(screen.X, screen.Y);
-                if (input.TryHitFlap(candidate, out _, out var hit) && hit == flap)
-                {
-                    point = candidate;
-                    return true;
-                }
-            }
-        }
-        return false;
-    }
-
-    // Sample fractions from the centre outwards, so a flat flap is tapped in its middle.
-    private static IEnumerable<(float, float)> RingSamples(int ring)
-    {
-        const float cell = 1f / SamplesPerSide;
-        var centre = SamplesPerSide / 2;
-        for (var i = centre - ring; i <= centre + ring; i++)
-        for (var j = centre - ring; j <= centre + ring; j++)
-        {
-            if (Math.Max(Math.Abs(i - centre), Math.Abs(j - centre)) != ring) continue;
-            yield return ((i + 0.5f) * cell, (j + 0.5f) * cell);
-        }
     }
 }

@@ -69,8 +69,7 @@ public class OrigamiShapeController : Component
         yield return UntilStill();
         while (currentOrderIndex < index)
         {
-            var step = currentOrderIndex;
-            var paper = foldPapers.FirstOrDefault(p => !p.rotated && p.rotationOrderIndexes.Contains(step));
+            var paper = FlatFlapAllowing(currentOrderIndex);
             if (paper is null) break;
             paper.RotatePaper(false, AutoFoldDuration);
             yield return Wait.Seconds(AutoFoldDuration);
@@ -101,6 +100,9 @@ public class OrigamiShapeController : Component
     {
         while (foldPapers.Any(p => p.IsTurning)) yield return null;
     }
+
+    /// <summary>The first flat flap, in the shape's order, that may be folded at this step.</summary>
+    public FoldPaper? FlatFlapAllowing(int step) => foldPapers.FirstOrDefault(p => !p.rotated && p.rotationOrderIndexes.Contains(step));
 
     public void CheckIsFoldedRight()
     {
