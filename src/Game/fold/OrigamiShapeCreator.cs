@@ -22,6 +22,7 @@ public class OrigamiShapeCreator : Component
     // About 33 pixels across in the default window: easy to hit with a pointer or a fingertip.
     private const float MinFlapSize = 0.15f;
     private const float MaxFlapSize = 1f;
+    private const int SilhouetteOrder = -1;
 
     public float baseLeftVertices;
     public float baseRightVertices = 1f;
@@ -272,7 +273,11 @@ public class OrigamiShapeCreator : Component
     private void AddSpriteAndMask(SceneObject parent, Parts part, bool silhouette)
     {
         var group = new SceneObject("Sorting Group", parent.Transform);
-        group.AddComponent<SortingGroup>().SortingLayerName = StickerLayer.Name;
+        var sorting = group.AddComponent<SortingGroup>();
+        sorting.SortingLayerName = StickerLayer.Name;
+        // Both copies lie at the same place on the same layer; only the order can put the
+        // silhouette under the picture instead of tinting it.
+        if (silhouette) sorting.SortingOrder = SilhouetteOrder;
 
         var piece = new SceneObject("Sprite Renderer", group.Transform);
         var renderer = piece.AddComponent<SpriteRenderer>();

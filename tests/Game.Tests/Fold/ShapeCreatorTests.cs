@@ -255,6 +255,34 @@ public sealed class ShapeCreatorTests
     }
 
     [Fact]
+    public void Each_sticker_piece_is_drawn_over_its_silhouette_copy()
+    {
+        var world = FoldWorld.Create();
+        // The won picture, before the win turns it black.
+        var order = world.AllowedOrder();
+        world.Fold(order[..3]);
+        world.Touch(world.Flap(order[3]));
+        world.Host.Step(20);
+        Assert.Equal(4, world.Shape.currentOrderIndex);
+        var list = new RenderList();
+        list.Build(world.Input.Camera!);
+        var drawn = list.Batches.Select(b => b.Source).ToList();
+
+        var pairs = 0;
+        foreach (var side in Sides)
+        {
+            var groups = world.Flap(side).Transform.Children.Where(c => c.SceneObject.Name == "Sorting Group").ToList();
+            var picture = drawn.IndexOf(groups[0].Find("Sprite Renderer")!.SceneObject.GetComponent<SpriteRenderer>()!);
+            var silhouette = drawn.IndexOf(groups[1].Find("Sprite Renderer")!.SceneObject.GetComponent<SpriteRenderer>()!);
+            // A share the neighbours cover completely draws neither copy.
+            if (picture < 0 && silhouette < 0) continue;
+            Assert.True(silhouette >= 0 && picture > silhouette, $"{side}: the picture is batch {picture}, its silhouette batch {silhouette}");
+            pairs++;
+        }
+        Assert.True(pairs >= 2, $"only {pairs} flaps draw their piece");
+    }
+
+    [Fact]
     public void A_missing_sticker_or_paper_logs_one_line_each_and_still_builds()
     {
         var world = FoldWorld.Create();
