@@ -173,11 +173,7 @@ public sealed class FoldPlayTests
     [Fact]
     public void A_wrong_fold_below_the_hint_mark_is_unfolded_by_the_next_wrong_result()
     {
-        var world = FoldWorld.Create();
-        world.SetOrders("0", "1", "2", "3");
-        world.Fold(Parts.LEFT, Parts.TOP);
-        // A mark above a wrong fold, as a hint that folded nothing used to leave.
-        world.Shape.hintIndex = 2;
+        var world = WrongFoldUnderTheMark();
 
         world.Fold(Parts.RIGHT, Parts.BOTTOM);
         Assert.True(world.Host.RunUntil(() => world.Level.Controllable, 300), "the shape stays locked after the wrong result");
@@ -191,10 +187,7 @@ public sealed class FoldPlayTests
     [Fact]
     public void A_hint_on_a_wrong_fold_below_the_mark_unfolds_it_before_folding_forward()
     {
-        var world = FoldWorld.Create();
-        world.SetOrders("0", "1", "2", "3");
-        world.Fold(Parts.LEFT, Parts.TOP);
-        world.Shape.hintIndex = 2;
+        var world = WrongFoldUnderTheMark();
 
         world.Shape.Hint();
         Assert.True(world.Host.RunUntil(() => world.Level.Controllable, 300));
@@ -320,6 +313,16 @@ public sealed class FoldPlayTests
         world.Settle();
         Assert.Equal(0, world.Shape.currentOrderIndex);
         Assert.All(Sides, s => Assert.False(world.Flap(s).rotated));
+    }
+
+    /// <summary>Left at step 0, top wrongly at step 1, and a mark of 2 above them, as a hint that folded nothing used to leave.</summary>
+    private static FoldWorld WrongFoldUnderTheMark()
+    {
+        var world = FoldWorld.Create();
+        world.SetOrders("0", "1", "2", "3");
+        world.Fold(Parts.LEFT, Parts.TOP);
+        world.Shape.hintIndex = 2;
+        return world;
     }
 
     private static void Rebuild(FoldWorld world, int low, int high)
