@@ -171,6 +171,22 @@ public sealed class FoldPlayTests
     }
 
     [Fact]
+    public void A_hint_while_a_tapped_fold_turns_waits_for_it_and_secures_the_two_steps_after()
+    {
+        var world = FoldWorld.Create();
+        world.SetOrders("0", "1", "2", "3");
+        world.Touch(world.Flap(Parts.LEFT));
+
+        world.Shape.Hint();
+        Assert.False(world.Level.Controllable);
+        Assert.True(world.Host.RunUntil(() => world.Level.Controllable, 200));
+
+        Assert.Equal(3, world.Shape.hintIndex);
+        Assert.Equal(3, world.Shape.currentOrderIndex);
+        Assert.All(new[] { Parts.LEFT, Parts.RIGHT, Parts.TOP }, s => Assert.True(world.Flap(s).rightOrder, $"{s} is not folded at its step"));
+    }
+
+    [Fact]
     public void A_wrong_fold_below_the_hint_mark_is_unfolded_by_the_next_wrong_result()
     {
         var world = WrongFoldUnderTheMark();
