@@ -32,10 +32,12 @@ public sealed class AutoplayBotTests
     {
         using var log = new LogCapture();
         var host = HeadlessHost.Create(GameScene.Builder);
-        host.InputOverride = new AutoplayBot(0f, pauseFrames: 0, seed: 7, stallFrames: 100);
+        // The first frame builds the scene and replaces any level left from an earlier host.
+        host.Step();
         Assert.True(host.RunUntil(() => OrigamiLevel.Instance is { Controllable: true }, 300));
         // A shape that never takes a tap again, as a locked one does.
         OrigamiLevel.Instance!.CurrentShape!.clickBlocked = true;
+        host.InputOverride = new AutoplayBot(0f, pauseFrames: 0, seed: 7, stallFrames: 100);
 
         host.Step(300);
 
