@@ -1,4 +1,3 @@
-using System.Numerics;
 using Pleat.Engine;
 using Pleat.FoldMechanic;
 using Pleat.Managers;
