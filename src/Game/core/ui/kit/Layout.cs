@@ -1,0 +1,42 @@
+using System.Numerics;
+using Pleat.Engine;
+using Pleat.Engine.UI;
+
+namespace Pleat.Game.UIKit;
+
+/// <summary>Rect children by name and place, so that building a layout reads like the layout.</summary>
+public static class Layout
+{
+    /// <summary>The width and height of the layout every UI object is designed for, portrait.</summary>
+    public static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
+
+    public static RectTransform Child(this RectTransform parent, string name, Place place)
+    {
+        var rect = (RectTransform)RectTransform.CreateObject(name, parent).Transform;
+        place.ApplyTo(rect);
+        return rect;
+    }
+
+    /// <summary>A component added to the rectangle's object, set up by <paramref name="configure"/>.</summary>
+    public static T With<T>(this RectTransform rect, Action<T>? configure = null) where T : Component, new()
+    {
+        var component = rect.SceneObject.AddComponent<T>();
+        configure?.Invoke(component);
+        return component;
+    }
+
+    /// <summary>
+    /// Makes <paramref name="root"/> a root canvas laid out on the reference and scaled so that
+    /// the whole of it fits any window, and returns the part of it free of the screen's notches.
+    /// </summary>
+    public static RectTransform RootCanvas(SceneObject root)
+    {
+        root.AddComponent<Canvas>();
+        var scaler = root.AddComponent<CanvasScaler>();
+        scaler.ReferenceResolution = ReferenceResolution;
+        scaler.MatchMode = ScreenMatchMode.Expand;
+        var safe = ((RectTransform)root.Transform).Child("Safe Area", Place.Stretch());
+        safe.With<SafeArea>();
+        return safe;
+    }
+}
