@@ -1,6 +1,7 @@
 using Database;
 using Movra.Core.Services;
 using Movra.Core.Services.NativeVolume;
+using Movra.Core.Services.UI;
 using Movra.Core.Tools;
 using Pleat.Engine;
 using Pleat.Engine.Assets;
@@ -56,6 +57,7 @@ public static class GameScene
         .Add<SoundService>(s => s.Config = Resources.Load<SoundServiceConfig>("SoundServiceConfig"))
         .Add<TimeScaleService>()
         .Add<SystemVolumeControllService>()
+        .Add<UIService>(GameUI.Configure)
         .Start();
 
     private static void BuildProjectInitialization(Scene scene)

@@ -32,7 +32,7 @@ public abstract class UIObject : Component
     private bool _hidden;
     private bool _focused;
     private Canvas? _canvas;
-    private List<IUIObjectEventDelay> _eventDelays = new();
+    private readonly List<IUIObjectEventDelay> _eventDelays = new();
 
     public event Action? EventOpen;
     public event Action? EventClose;
@@ -52,7 +52,7 @@ public abstract class UIObject : Component
         if (_opened) return;
         _opened = true;
         _canvas = GetComponent<Canvas>();
-        _eventDelays = GetComponentsInChildren<IUIObjectEventDelay>(includeInactive: false, _eventDelays);
+        CollectEventDelays(SceneObject);
         OnBeforeOpen(args);
         EventOpen?.Invoke();
         CancelPending();
@@ -155,6 +155,17 @@ public abstract class UIObject : Component
 
     private void CompleteAfter(float delay, Action completion) =>
         Tweens.Sequence().AppendInterval(delay).AppendCallback(completion).SetTarget(this);
+
+    // By the objects' own active flags: the start screen opens while the service's tree is still waking up.
+    private void CollectEventDelays(SceneObject o)
+    {
+        o.GetComponents(_eventDelays);
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].SceneObject.ActiveSelf) CollectEventDelays(children[i].SceneObject);
+        }
+    }
 
     private float MaxDelay(Func<IUIObjectEventDelay, float> call)
     {

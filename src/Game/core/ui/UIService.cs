@@ -37,7 +37,10 @@ public class UIService : Service
 
     public override void Init()
     {
-        GetComponentsInChildren(includeInactive: false, _processors);
+        // The container initialises its services while their objects are still waking up, so
+        // the processors below count by their own active flags, not yet by the hierarchy's.
+        GetComponentsInChildren(includeInactive: true, _processors);
+        _processors.RemoveAll(p => !p.SceneObject.ActiveSelf);
         // Highest priority first; among equals, the later in the hierarchy first.
         _byPriority = _processors.OrderBy(p => p.Priority).Reverse().ToArray();
         foreach (var processor in _processors)

@@ -25,17 +25,20 @@ public static class Layout
         return component;
     }
 
-    /// <summary>
-    /// Makes <paramref name="root"/> a root canvas laid out on the reference and scaled so that
-    /// the whole of it fits any window, and returns the part of it free of the screen's notches.
-    /// </summary>
+    /// <summary>Makes <paramref name="root"/> a root canvas laid out on the reference and scaled so that the whole of it fits any window.</summary>
     public static RectTransform RootCanvas(SceneObject root)
     {
         root.AddComponent<Canvas>();
         var scaler = root.AddComponent<CanvasScaler>();
         scaler.ReferenceResolution = ReferenceResolution;
         scaler.MatchMode = ScreenMatchMode.Expand;
-        var safe = ((RectTransform)root.Transform).Child("Safe Area", Place.Stretch());
+        return (RectTransform)root.Transform;
+    }
+
+    /// <summary>The part of a root canvas free of the screen's notches, for content; what is made before it lies under it.</summary>
+    public static RectTransform SafeArea(this RectTransform root)
+    {
+        var safe = root.Child("Safe Area", Place.Stretch());
         safe.With<SafeArea>();
         return safe;
     }
