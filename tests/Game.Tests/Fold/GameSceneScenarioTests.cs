@@ -4,6 +4,7 @@ using System.Text.Json;
 using Pleat.Engine;
 using Pleat.FoldMechanic;
 using Pleat.Game.Scenes;
+using Pleat.Game.Tests.Support;
 using Pleat.Managers;
 
 namespace Pleat.Game.Tests.Fold;
@@ -22,7 +23,7 @@ public sealed class GameSceneScenarioTests
             for (var step = 0; step < 4; step++)
             {
                 var flap = shape.foldPapers.First(p => !p.rotated && p.rotationOrderIndexes.Contains(shape.currentOrderIndex));
-                Tap(host, CentreOnScreen(flap));
+                host.Click(CentreOnScreen(flap));
                 Assert.True(host.RunUntil(() => flap.rotated && !shape.clickBlocked || shape.currentOrderIndex == 4, 120));
             }
             Assert.True(host.RunUntil(() => OrigamiLevel.Instance!.CurrentShape != shape, 400), $"level {level} was not won");
@@ -40,13 +41,5 @@ public sealed class GameSceneScenarioTests
         var face = flap.Transform.Find("Meshes/Top")!.SceneObject.GetComponent<Engine.Rendering.MeshRenderer>()!.Mesh!.Bounds.Center;
         var screen = InputManager.Instance!.Camera!.WorldToScreenPoint(flap.Transform.TransformPoint(face));
         return new Vector2(screen.X, screen.Y);
-    }
-
-    private static void Tap(HeadlessHost host, Vector2 point)
-    {
-        host.PointerDown(point);
-        host.Step(2);
-        host.PointerUp(point);
-        host.Step();
     }
 }
