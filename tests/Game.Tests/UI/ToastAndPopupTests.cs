@@ -34,7 +34,8 @@ public sealed class ToastAndPopupTests
         var toast = world.OpenToast(text);
         world.Host.Step(4);
         Canvas.ForceUpdateCanvases();
-        var box = (RectTransform)toast.label!.Transform;
+        var box = (RectTransform)toast.sizeFitter!.Transform;
+        var textBox = (RectTransform)toast.label!.Transform;
 
         if (wraps)
         {
@@ -44,8 +45,11 @@ public sealed class ToastAndPopupTests
         else
         {
             Assert.True(box.Rect.Width < InfoToastTemplate.MaxWidth);
-            Assert.Equal(toast.label.PreferredWidth, box.Rect.Width, 0.5f);
+            Assert.Equal(toast.label.PreferredWidth, textBox.Rect.Width, 0.5f);
+            Assert.Equal(1, toast.label.LineCount);
         }
+        // The text stays inside its box, whatever its length.
+        Assert.True(textBox.Rect.Height <= box.Rect.Height && toast.label.PreferredHeight <= textBox.Rect.Height + 0.5f);
     }
 
     [Theory]

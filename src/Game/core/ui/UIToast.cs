@@ -29,6 +29,8 @@ public class UIToast : UIObject, IPointerDownHandler
     public int maxToastWidth = 800;
 
     public Text? label;
+
+    /// <summary>Sizes the text box (the label's, or a box around it) to the text.</summary>
     public ContentSizeFitter? sizeFitter;
 
     public UIToastType ToastType => toastType;
@@ -51,10 +53,12 @@ public class UIToast : UIObject, IPointerDownHandler
     {
         yield return null;
         yield return null;
-        if (!label || label!.RectTransform is not { } box || box.Rect.Width <= maxToastWidth) yield break;
+        if (TextBox() is not { } box || box.Rect.Width <= maxToastWidth) yield break;
         if (sizeFitter) sizeFitter!.HorizontalFit = FitMode.Unconstrained;
         box.SetSizeWithCurrentAnchors(Axis.Horizontal, maxToastWidth);
     }
+
+    private RectTransform? TextBox() => sizeFitter ? sizeFitter!.Transform as RectTransform : label ? label!.RectTransform : null;
 
     private IEnumerator CloseLater()
     {

@@ -8,8 +8,8 @@ using ProjectConstants;
 namespace Pleat.Game.Screens;
 
 /// <summary>
-/// The information toast: a dark pill in the lower part of the window whose text box fits the
-/// text up to a width and then wraps. It never takes the focus from what is open below it.
+/// The information toast: a dark pill in the lower part of the window that fits its text up to
+/// a width and then wraps it. It never takes the focus from what is open below it.
 /// </summary>
 public static class InfoToastTemplate
 {
@@ -25,14 +25,14 @@ public static class InfoToastTemplate
         var pill = content.Child("Pill", Place.At(0.5f, 0f, width: 0f, height: 0f, y: 360f));
         pill.With<HorizontalLayoutGroup>(g =>
         {
-            // The text box sizes itself (and is narrowed by the toast), the pill follows it.
             g.Padding = new RectOffset(56, 56, 36, 36);
-            g.ChildControlWidth = false;
-            g.ChildControlHeight = false;
-            g.ChildForceExpandWidth = false;
-            g.ChildForceExpandHeight = false;
+            g.ChildControlWidth = true;
+            g.ChildControlHeight = true;
+            g.ChildForceExpandWidth = true;
+            g.ChildForceExpandHeight = true;
         });
-        pill.With<ContentSizeFitter>(f =>
+        // The pill is the text box: it fits the text and its padding, and the toast narrows it for long texts.
+        toast.sizeFitter = pill.With<ContentSizeFitter>(f =>
         {
             f.HorizontalFit = FitMode.PreferredSize;
             f.VerticalFit = FitMode.PreferredSize;
@@ -40,11 +40,6 @@ public static class InfoToastTemplate
         pill.Image(UISkin.Panel, UISkin.Ink.WithAlpha(0.92f), sliced: true, raycastTarget: true);
         var text = pill.Child("Text", Place.Centre(0f, 0f));
         toast.label = text.Label(string.Empty, Widgets.BodySize, UISkin.Paper);
-        toast.sizeFitter = text.With<ContentSizeFitter>(f =>
-        {
-            f.HorizontalFit = FitMode.PreferredSize;
-            f.VerticalFit = FitMode.PreferredSize;
-        });
         var group = root.SceneObject.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = true;
         var player = root.SceneObject.AddComponent<FeedbackPlayer>();

@@ -42,4 +42,31 @@ public static class Layout
         safe.With<SafeArea>();
         return safe;
     }
+
+    /// <summary>Lays out the rectangle's children top to bottom, each the full width, at the heights <see cref="Row"/> gives them.</summary>
+    public static RectTransform Stack(this RectTransform rect, float spacing, int padding = 0)
+    {
+        rect.With<VerticalLayoutGroup>(g =>
+        {
+            g.Spacing = spacing;
+            g.Padding = new RectOffset(padding, padding, padding, padding);
+            g.ChildControlWidth = true;
+            g.ChildControlHeight = true;
+            g.ChildForceExpandWidth = true;
+            g.ChildForceExpandHeight = false;
+        });
+        return rect;
+    }
+
+    /// <summary>The next row of a <see cref="Stack"/>, <paramref name="height"/> tall; what goes in it is placed within it.</summary>
+    public static RectTransform Row(this RectTransform stack, string name, float height)
+    {
+        var row = stack.Child(name, Place.Centre(0f, height));
+        row.With<LayoutElement>(e =>
+        {
+            e.MinHeight = height;
+            e.PreferredHeight = height;
+        });
+        return row;
+    }
 }

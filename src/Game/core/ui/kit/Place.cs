@@ -28,6 +28,14 @@ public readonly record struct Place(Vector2 AnchorMin, Vector2 AnchorMax, Vector
     public static Place BottomBar(float height, float inset = 0f, float sideMargin = 0f) =>
         new(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(-2f * sideMargin, height), new Vector2(0f, inset));
 
+    /// <summary>A column of fixed width in the middle of the parent, the full height less the insets: the portrait layout kept whole in a wide window.</summary>
+    public static Place Column(float width, float top = 0f, float bottom = 0f) =>
+        new(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(width, -top - bottom), new Vector2(0f, (bottom - top) / 2f));
+
+    /// <summary>A fixed size centred on a point of the parent given as fractions of its width and height.</summary>
+    public static Place Around(float anchorX, float anchorY, float width, float height) =>
+        new(new Vector2(anchorX, anchorY), new Vector2(anchorX, anchorY), new Vector2(0.5f), new Vector2(width, height), Vector2.Zero);
+
     /// <summary>The full height of the parent along its left edge.</summary>
     public static Place LeftColumn(float width, float inset = 0f) =>
         new(Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(width, 0f), new Vector2(inset, 0f));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Pleat.Engine;
 using Pleat.Engine.Assets;
 using Pleat.Engine.Rendering;
+using Pleat.Engine.UI;
 
 namespace Pleat.Game.UIKit;
 
@@ -14,15 +15,22 @@ public static class UISkin
     public static readonly Color Positive = new(0.3f, 0.72f, 0.4f);
     public static readonly Color Neutral = new(0.86f, 0.83f, 0.79f);
     public static readonly Color Warm = new(0.95f, 0.45f, 0.2f);
+    public static readonly Color Backdrop = new(0.93f, 0.9f, 0.85f);
     /// <summary>The dim laid over what a popup covers.</summary>
     public static readonly Color Shade = new(0.05f, 0.05f, 0.1f, 0.55f);
 
     public static Sprite? Panel => Sliced("art/ui/panel", 32f);
     public static Sprite? Button => Sliced("art/ui/button", 32f);
-    public static Sprite? Round => Icon("art/ui/circle");
-    public static Sprite? Check => Icon("art/ui/check");
+    public static Sprite? Round => Icon("round");
+    public static Sprite? Check => Icon("check");
 
-    public static Sprite? Icon(string name) => Resources.Load<Texture>(name) is { } texture ? Sprite.Create(texture, name: name) : null;
+    /// <summary>The glyphs of rich texts: &lt;sprite index=0&gt; the advertisement, &lt;sprite index=1&gt; the coin.</summary>
+    public static SpriteSet Glyphs => new() { Sprites = [Icon("ad"), Icon("coin")] };
+
+    /// <summary>An icon of content/art/ui by its file name ("coin", "settings").</summary>
+    public static Sprite? Icon(string name) => Picture("art/ui/" + name);
+
+    private static Sprite? Picture(string name) => Resources.Load<Texture>(name) is { } texture ? Sprite.Create(texture, name: name) : null;
 
     private static Sprite? Sliced(string name, float border) =>
         Resources.Load<Texture>(name) is { } texture ? Sprite.Create(texture, border: new Vector4(border), name: name) : null;
