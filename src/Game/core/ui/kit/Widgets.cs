@@ -42,7 +42,7 @@ public static class Widgets
     {
         var button = PressableBase<Button>(rect, color ?? UISkin.Accent);
         if (icon is not null) rect.Child("Icon", Place.At(0f, 0.5f, rect.Rect.Height * 0.6f, rect.Rect.Height * 0.6f, x: 30f)).Image(icon, Color.White);
-        if (label.Length > 0) rect.Child("Label", Place.Stretch(left: icon is null ? 20f : rect.Rect.Height * 0.7f, right: 20f, top: 8f, bottom: 8f)).Label(label, BodySize, Color.White, bold: true);
+        if (label.Length > 0) rect.Child("Label", Place.Stretch(left: icon is null ? 20f : rect.Rect.Height * 0.7f, right: 20f, top: 8f, bottom: 8f)).Label(label, BodySize, TextOn(color ?? UISkin.Accent), bold: true);
         return button;
     }
 
@@ -87,6 +87,10 @@ public static class Widgets
         slider.Value = value;
         return slider;
     }
+
+    /// <summary>Ink on light colours, paper on dark ones.</summary>
+    private static Color TextOn(Color background) =>
+        0.299f * background.R + 0.587f * background.G + 0.114f * background.B > 0.7f ? UISkin.Ink : Color.White;
 
     /// <summary>Hover lightens, a press darkens, disabled greys out.</summary>
     public static readonly ColorBlock Looks = new(
