@@ -19,6 +19,7 @@ internal static class GameScenes
     {
         if (options.Scene is { } name) return [Developer[name]];
         GameScene.ShowFrameRate = options.ShowFrameRate;
+        GameScene.DeveloperKeys = options.Developer;
         return [GameScene.Builder];
     }
 

@@ -19,6 +19,8 @@ public sealed record PleatOptions
     public bool Help { get; init; }
     /// <summary>A developer scene to show instead of the game ("list" names them); none plays the game.</summary>
     public string? Scene { get; init; }
+    /// <summary>Developer keys in the game (T shows a test toast).</summary>
+    public bool Developer { get; init; }
     /// <summary>Show the frame-rate counter.</summary>
     public bool ShowFrameRate { get; init; }
 
@@ -37,6 +39,7 @@ public sealed record PleatOptions
           --scene NAME             show a developer scene instead of the game; --scene list names them
           --demo                   the same as --scene demo: the rendering demonstration
           --fps                    show the frame-rate counter
+          --dev                    developer keys in the game: T shows a test toast
           --help                   show this text
         """;
 
@@ -63,6 +66,9 @@ public sealed record PleatOptions
                     break;
                 case "--fps":
                     options = options with { ShowFrameRate = true };
+                    break;
+                case "--dev":
+                    options = options with { Developer = true };
                     break;
                 case "--autoplay":
                     options = options with { Autoplay = true };

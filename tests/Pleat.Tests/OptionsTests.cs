@@ -8,14 +8,14 @@ public sealed class OptionsTests
     {
         var (options, error) = PleatOptions.Parse([
             "--data-dir", "/tmp/d", "--lang", "ru", "--seed", "-7", "--headless", "--frames", "300", "--fixed-dt", "0.016",
-            "--screenshot", "shot.png", "--autoplay", "--autoplay-mistakes", "0.25", "--demo", "--fps",
+            "--screenshot", "shot.png", "--autoplay", "--autoplay-mistakes", "0.25", "--demo", "--fps", "--dev",
         ]);
 
         Assert.Null(error);
         Assert.Equal(new PleatOptions
         {
             DataDir = "/tmp/d", Language = "RU", Seed = -7, Headless = true, Frames = 300, FixedDelta = 0.016f,
-            ScreenshotPath = "shot.png", Autoplay = true, AutoplayMistakes = 0.25f, Scene = "demo", ShowFrameRate = true,
+            ScreenshotPath = "shot.png", Autoplay = true, AutoplayMistakes = 0.25f, Scene = "demo", ShowFrameRate = true, Developer = true,
         }, options);
     }
 
@@ -67,7 +67,7 @@ public sealed class OptionsTests
     [Fact]
     public void The_help_lists_every_option()
     {
-        foreach (var option in new[] { "--data-dir", "--lang", "--seed", "--headless", "--frames", "--fixed-dt", "--screenshot", "--autoplay", "--autoplay-mistakes", "--scene", "--demo", "--fps", "--help" })
+        foreach (var option in new[] { "--data-dir", "--lang", "--seed", "--headless", "--frames", "--fixed-dt", "--screenshot", "--autoplay", "--autoplay-mistakes", "--scene", "--demo", "--fps", "--dev", "--help" })
             Assert.Contains(option + " ", PleatOptions.Usage);
     }
 

@@ -24,6 +24,9 @@ public static class GameScene
     /// <summary>Shows the frame-rate counter on the debug text (a developer's switch on the command line).</summary>
     public static bool ShowFrameRate { get; set; }
 
+    /// <summary>Developer keys (T shows the test toast), a developer's switch on the command line.</summary>
+    public static bool DeveloperKeys { get; set; }
+
     // Everything after the services, in creation order; each step may ask the container for injection.
     private static readonly Action<Scene>[] BuildSteps =
     {
@@ -57,7 +60,11 @@ public static class GameScene
         .Add<SoundService>(s => s.Config = Resources.Load<SoundServiceConfig>("SoundServiceConfig"))
         .Add<TimeScaleService>()
         .Add<SystemVolumeControllService>()
-        .Add<UIService>(GameUI.Configure)
+        .Add<UIService>(s =>
+        {
+            GameUI.Configure(s);
+            s.developerKeys = DeveloperKeys;
+        })
         .Start();
 
     private static void BuildProjectInitialization(Scene scene)

@@ -13,7 +13,7 @@ public static class GalleryScreenTemplate
     public static GalleryScreen Build() => UITemplates.Build<GalleryScreen>("Gallery Screen", (screen, root) =>
     {
         screen.ScreenType = UIScreenType.Gallery;
-        root.Child("Backdrop", Place.Stretch()).Image(null, UISkin.Backdrop);
+        root.Child("Backdrop", Place.Stretch()).Backdrop(UISkin.Backdrop);
         var content = root.SafeArea();
 
         var top = content.Child("Top Bar", Place.TopBar(height: 200f));

@@ -34,6 +34,9 @@ public static class Widgets
         t.RaycastTarget = false;
     });
 
+    /// <summary>A plain colour over the whole rectangle that takes the pointer, so that nothing under the screen is clicked.</summary>
+    public static Image Backdrop(this RectTransform rect, Color color) => rect.Image(null, color, raycastTarget: true);
+
     /// <summary>A panel of the skin over the rectangle, taking the pointer so that nothing behind it is clicked.</summary>
     public static Image Panel(this RectTransform rect, Color? color = null) => rect.Image(UISkin.Panel, color ?? UISkin.Paper, sliced: true, raycastTarget: true);
 
@@ -64,6 +67,7 @@ public static class Widgets
         var toggle = rect.With<Toggle>();
         toggle.TargetGraphic = boxImage;
         toggle.Colors = Looks;
+        PressFeedback(rect);
         toggle.CheckMark = check;
         toggle.IsOn = isOn;
         return toggle;
@@ -106,7 +110,10 @@ public static class Widgets
         var selectable = rect.With<T>();
         selectable.TargetGraphic = image;
         selectable.Colors = Looks;
-        rect.With<ButtonInteractionFeedback>(f => f.config = Resources.Load<ButtonInteractionFeedbackConfig>("ButtonInteractionFeedbackConfig"));
+        PressFeedback(rect);
         return selectable;
     }
+
+    private static void PressFeedback(RectTransform rect) =>
+        rect.With<ButtonInteractionFeedback>(f => f.config = Resources.Load<ButtonInteractionFeedbackConfig>("ButtonInteractionFeedbackConfig"));
 }
