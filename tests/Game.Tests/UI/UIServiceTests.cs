@@ -71,6 +71,32 @@ public sealed class UIServiceTests
     }
 
     [Fact]
+    public void Enter_presses_only_the_default_button_of_the_object_that_has_the_focus()
+    {
+        var world = UIWorld.Create();
+        var template = world.Screens.screens.Find(s => s.ScreenType == UIScreenType.Play)!;
+        var ok = RectTransform.CreateObject("OK", template.Transform);
+        ok.AddComponent<Image>();
+        template.defaultButton = ok.AddComponent<Button>();
+        var play = world.OpenScreen(UIScreenType.Play);
+        var presses = 0;
+        play.defaultButton!.OnClick.AddListener(() => presses++);
+
+        world.Host.Press(Key.Return);
+        Assert.Equal(1, presses);
+
+        // A popup without a default button has the focus: Enter presses nothing below it.
+        var popup = world.OpenPopup(UIPopupType.Win);
+        world.Host.Press(Key.Return);
+        Assert.Equal(1, presses);
+
+        popup.Close();
+        world.Settle();
+        world.Host.Press(Key.Return);
+        Assert.Equal(2, presses);
+    }
+
+    [Fact]
     public void Without_the_device_back_button_escape_does_nothing_but_a_back_button_still_works()
     {
         var world = UIWorld.Create();

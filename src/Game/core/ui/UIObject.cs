@@ -27,6 +27,9 @@ public abstract class UIObject : Component
     /// <summary>Whether the object takes part in focusing.</summary>
     public bool focusTarget = true;
 
+    /// <summary>The button that Enter presses while this object has the focus.</summary>
+    public Button? defaultButton;
+
     private bool _opened;
     private bool _closed;
     private bool _hidden;
@@ -63,6 +66,7 @@ public abstract class UIObject : Component
     {
         if (_closed) return;
         _closed = true;
+        SetDefaultButton(false);
         OnBeforeClose();
         CancelPending();
         // A hidden object is out of sight: nothing to animate.
@@ -104,6 +108,7 @@ public abstract class UIObject : Component
     {
         if (_focused || !focusTarget || _closed) return;
         _focused = true;
+        SetDefaultButton(true);
         OnBeforeFocus();
         EventFocus?.Invoke();
         CancelPending();
@@ -114,6 +119,7 @@ public abstract class UIObject : Component
     {
         if (!_focused || !focusTarget || _closed) return;
         _focused = false;
+        SetDefaultButton(false);
         OnBeforeUnfocus();
         EventUnfocus?.Invoke();
         CancelPending();
@@ -149,6 +155,12 @@ public abstract class UIObject : Component
 
     /// <summary>True when the object handled the back request and it goes no further.</summary>
     public bool Back(bool onlyOverride) => useDeviceBackButton && OnBack(onlyOverride) && blockNextDeviceBackButtonInvokes;
+
+    // Only the focused object's default button answers Enter.
+    private void SetDefaultButton(bool isDefault)
+    {
+        if (defaultButton) defaultButton!.IsDefault = isDefault;
+    }
 
     // Only the sequences this object scheduled carry it as their target.
     private void CancelPending() => Tweens.Kill(this);
