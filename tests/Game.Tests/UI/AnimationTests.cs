@@ -87,6 +87,36 @@ public sealed class AnimationTests
     }
 
     [Fact]
+    public void A_press_vibrates_and_sounds_only_when_the_options_and_the_players_settings_both_say_so()
+    {
+        var host = GameServices.NewHost();
+        var services = GameServices.WithData(GameServices.SampleProfile())
+            .Add<Movra.Core.Services.SoundService>(s => s.Config = Engine.Assets.Resources.Load<SoundServiceConfig>("SoundServiceConfig"))
+            .Start();
+        var haptics = new Pleat.Sdk.Haptics.DesktopHaptics();
+        Pleat.Sdk.Haptics.Haptics.Device = haptics;
+        var o = NewRect();
+        var feedback = o.AddComponent<ButtonInteractionFeedback>();
+        feedback.config = new ButtonInteractionFeedbackConfig
+        {
+            interactable = new() { useVibration = true, vibrationPreset = Pleat.Sdk.Haptics.HapticPreset.LightImpact, useSound = true, soundType = ProjectConstants.SoundType.UI_ButtonClick },
+        };
+        host.Step();
+        var sounds = services.GetService<Movra.Core.Services.SoundService>().Transform;
+
+        feedback.OnPointerDown(null!);
+        Assert.Equal([Pleat.Sdk.Haptics.HapticPreset.LightImpact], haptics.Played);
+        Assert.Single(sounds.Children);
+
+        var settings = services.GetService<Movra.Core.Services.DataService>().Data.Settings;
+        settings.Vibration = false;
+        settings.SoundGlobal = false;
+        feedback.OnPointerDown(null!);
+        Assert.Single(haptics.Played);
+        Assert.Single(sounds.Children);
+    }
+
+    [Fact]
     public void A_button_feedback_without_config_logs_and_plays_nothing()
     {
         var host = GameServices.NewHost();

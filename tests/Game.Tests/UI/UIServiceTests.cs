@@ -51,6 +51,20 @@ public sealed class UIServiceTests
     }
 
     [Fact]
+    public void In_the_game_scene_escape_asks_to_quit_and_enter_quits()
+    {
+        var host = HeadlessHost.Create(Pleat.Game.Scenes.GameScene.Builder);
+        host.Step(3);
+        var popups = Movra.Core.Services.ServiceLocator.Instance!.GetService<UIService>().GetProcessor<UIPopupProcessor>()!;
+
+        host.Press(Key.Escape);
+        Assert.IsType<QuitPopup>(Assert.Single(popups.OpenedPopups));
+        host.Step(20);
+        host.Press(Key.Return);
+        Assert.True(Application.QuitRequested);
+    }
+
+    [Fact]
     public void Enter_on_the_quit_prompt_is_yes_and_quits_and_a_click_on_no_only_closes_it()
     {
         var world = UIWorld.Create(quitPrompt: true);
