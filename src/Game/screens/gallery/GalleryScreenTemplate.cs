@@ -19,7 +19,7 @@ public static class GalleryScreenTemplate
         var top = content.Child("Top Bar", Place.TopBar(height: 200f));
         top.Image(null, UISkin.Accent);
         var bar = top.Child("Bar", Place.Column(ColumnWidth));
-        screen.title = bar.Child("Title", Place.Stretch(left: 0f, right: 320f, top: 0f, bottom: 0f)).Label(GalleryScreen.TitleText, Widgets.TitleSize, UISkin.Paper, TextAnchor.MiddleLeft, bold: true);
+        screen.title = bar.Child("Title", Place.Stretch(left: 0f, right: 320f, top: 0f, bottom: 0f)).Label(GalleryScreen.TitleText, Widgets.TitleSize, UISkin.Paper, TextAnchor.MiddleLeft, bold: true, fit: true);
         var coins = bar.Child("Coins", Place.At(1f, 0.5f, width: 300f, height: 110f));
         coins.Panel(UISkin.Ink.WithAlpha(0.35f));
         coins.Child("Amount", Place.Stretch(16f)).Label("<sprite index=1> 1 250", Widgets.BodySize, UISkin.Paper, bold: true).SpriteSet = UISkin.Glyphs;

@@ -22,10 +22,14 @@ public static class Widgets
         i.RaycastTarget = raycastTarget;
     });
 
-    public static Text Label(this RectTransform rect, string text, float size = BodySize, Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false) => rect.With<Text>(t =>
+    /// <summary>A text; with <paramref name="fit"/> a text too long for its box shrinks (to 60 % at most) instead of overflowing, for translations longer than the English.</summary>
+    public static Text Label(this RectTransform rect, string text, float size = BodySize, Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false, bool fit = false) => rect.With<Text>(t =>
     {
         t.Content = text;
         t.FontSize = size;
+        t.BestFit = fit;
+        t.MinFontSize = size * 0.6f;
+        t.MaxFontSize = size;
         t.Color = color ?? UISkin.Ink;
         t.Alignment = alignment;
         t.Bold = bold;
@@ -45,7 +49,7 @@ public static class Widgets
     {
         var button = PressableBase<Button>(rect, color ?? UISkin.Accent);
         if (icon is not null) rect.Child("Icon", Place.At(0f, 0.5f, rect.Rect.Height * 0.6f, rect.Rect.Height * 0.6f, x: 30f)).Image(icon, Color.White);
-        if (label.Length > 0) rect.Child("Label", Place.Stretch(left: icon is null ? 20f : rect.Rect.Height * 0.7f, right: 20f, top: 8f, bottom: 8f)).Label(label, BodySize, TextOn(color ?? UISkin.Accent), bold: true);
+        if (label.Length > 0) rect.Child("Label", Place.Stretch(left: icon is null ? 20f : rect.Rect.Height * 0.7f, right: 20f, top: 8f, bottom: 8f)).Label(label, BodySize, TextOn(color ?? UISkin.Accent), bold: true, fit: true);
         return button;
     }
 
@@ -63,7 +67,7 @@ public static class Widgets
         var box = rect.Child("Box", Place.At(0f, 0.5f, rect.Rect.Height, rect.Rect.Height));
         var boxImage = box.Image(UISkin.Button, UISkin.Neutral, sliced: true, raycastTarget: true);
         var check = box.Child("Check", Place.Stretch(rect.Rect.Height * 0.12f)).Image(UISkin.Check, UISkin.Positive);
-        rect.Child("Label", Place.Stretch(left: rect.Rect.Height + 30f, right: 0f, top: 0f, bottom: 0f)).Label(label, BodySize, alignment: TextAnchor.MiddleLeft);
+        rect.Child("Label", Place.Stretch(left: rect.Rect.Height + 30f, right: 0f, top: 0f, bottom: 0f)).Label(label, BodySize, alignment: TextAnchor.MiddleLeft, fit: true);
         var toggle = rect.With<Toggle>();
         toggle.TargetGraphic = boxImage;
         toggle.Colors = Looks;
