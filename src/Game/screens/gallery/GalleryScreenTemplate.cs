@@ -45,7 +45,7 @@ public static class GalleryScreenTemplate
         var samples = column.Row("Samples", 150f);
         screen.popupButton = samples.Child("Popup", Place.At(0f, 0.5f, width: 460f, height: 140f)).Button("Popup", UISkin.Positive);
         screen.toastButton = samples.Child("Toast", Place.At(1f, 0.5f, width: 460f, height: 140f)).Button("Toast", UISkin.Positive);
-        var panel = column.Row("Panel", 200f);
+        var panel = column.Row("Panel", 160f);
         panel.Panel();
         screen.language = panel.Child("Language", Place.Stretch(30f)).Label(string.Empty, Widgets.TitleSize, UISkin.Accent, bold: true);
 

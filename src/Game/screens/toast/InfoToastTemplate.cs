@@ -22,7 +22,7 @@ public static class InfoToastTemplate
         toast.closeDelay = 2.5f;
         toast.maxToastWidth = (int)MaxWidth;
         var content = root.SafeArea();
-        var pill = content.Child("Pill", Place.At(0.5f, 0f, width: 0f, height: 0f, y: 280f));
+        var pill = content.Child("Pill", Place.At(0.5f, 0f, width: 0f, height: 0f, y: 220f));
         pill.With<HorizontalLayoutGroup>(g =>
         {
             g.Padding = new RectOffset(56, 56, 36, 36);
