@@ -64,6 +64,8 @@ public static class Widgets
     /// <summary>A switch with a box and a check mark at the left and a label beside it.</summary>
     public static Toggle Toggle(this RectTransform rect, string label, bool isOn)
     {
+        // The whole row takes the pointer, label included, as a desktop check box does.
+        rect.Image(null, Color.White.WithAlpha(0f), raycastTarget: true);
         var box = rect.Child("Box", Place.At(0f, 0.5f, rect.Rect.Height, rect.Rect.Height));
         var boxImage = box.Image(UISkin.Button, UISkin.Neutral, sliced: true, raycastTarget: true);
         var check = box.Child("Check", Place.Stretch(rect.Rect.Height * 0.12f)).Image(UISkin.Check, UISkin.Positive);
