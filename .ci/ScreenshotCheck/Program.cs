@@ -72,6 +72,14 @@ var (dark, orange, light, area) = CountInk(Ui(60f, 440f), Ui(1020f, 350f));
 if (dark < 150 || light < area / 2) failures.Add($"the caption shows {dark} dark pixels on {light} light ones of {area}, expected dark text on the panel");
 if (orange < 20) failures.Add($"the caption shows {orange} orange text pixels, expected its coloured number");
 
+// The localized title across the top: light glyphs drawn on the background. Glyph shapes make
+// the rows of ink differ from each other and give many shades at their edges; the boxes of a
+// missing glyph would give the same few rows over and over, and a left-out glyph no ink at all.
+var title = TitleInk(Ui(90f, 1905f), Ui(990f, 1775f));
+if (title.Ink < 1000) failures.Add($"the title shows {title.Ink} light pixels, expected its text");
+if (title.Shades < 64) failures.Add($"the title shows {title.Shades} colours, expected the many shades of drawn glyphs");
+if (title.RowPatterns < 12) failures.Add($"the title's rows of ink follow {title.RowPatterns} patterns, expected glyph shapes rather than boxes");
+
 if (failures.Count == 0)
 {
     Console.WriteLine($"screenshot check: ok ({probes.Length} probes on {width}×{height})");
@@ -120,6 +128,32 @@ return 1;
         }
     }
     return (dark, orange, light, area);
+}
+
+(int Ink, int Shades, int RowPatterns) TitleInk((float X, float Y) topLeft, (float X, float Y) bottomRight)
+{
+    int ink = 0;
+    var shades = new HashSet<int>();
+    var rowPatterns = new HashSet<int>();
+    for (var y = (int)(topLeft.Y * height); y < (int)(bottomRight.Y * height); y++)
+    {
+        // A row's pattern: how many strokes it crosses and how much ink it holds, coarsely.
+        int crossings = 0, rowInk = 0;
+        var wasInk = false;
+        for (var x = (int)(topLeft.X * width); x < (int)(bottomRight.X * width); x++)
+        {
+            var o = (y * width + x) * 4;
+            int r = rgba[o], g = rgba[o + 1], b = rgba[o + 2];
+            shades.Add(r << 16 | g << 8 | b);
+            var isInk = r + g + b > 450;
+            if (isInk) rowInk++;
+            if (isInk != wasInk) crossings++;
+            wasInk = isInk;
+        }
+        ink += rowInk;
+        if (rowInk > 0) rowPatterns.Add(crossings * 1000 + rowInk / 8);
+    }
+    return (ink, shades.Count, rowPatterns.Count);
 }
 
 static bool Near((int R, int G, int B) c, (int R, int G, int B) expected, int tolerance = 8) =>

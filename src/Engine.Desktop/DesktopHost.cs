@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Pleat.Engine.Audio;
 using Pleat.Engine.Desktop.Audio;
 using Pleat.Engine.Desktop.Drawing;
@@ -10,7 +11,7 @@ namespace Pleat.Engine.Desktop;
 /// <summary>
 /// The window: a resizable portrait window that steps the world with the real frame time,
 /// feeds it the mouse and keys, and draws its cameras. F11 and Alt+Enter toggle fullscreen;
-/// the size and mode are remembered in the data folder.
+/// the size, place and mode are remembered in the data folder.
 /// </summary>
 public sealed class DesktopHost : Host, IDisposable
 {
@@ -18,7 +19,7 @@ public sealed class DesktopHost : Host, IDisposable
     private const int MinWidth = 270;
     private const int MinHeight = 480;
 
-    private readonly WindowInput _input = new();
+    private readonly WindowInput _input;
     private readonly GpuTextures _textures;
     private readonly SceneDrawer _scene;
     private readonly Fonts _fonts;
@@ -36,12 +37,12 @@ public sealed class DesktopHost : Host, IDisposable
         Raylib.SetConfigFlags(WindowFlags(run));
         Raylib.InitWindow(settings.Width, settings.Height, Title);
         if (!Raylib.IsWindowReady()) throw new WindowUnavailableException("the window could not be opened (no usable display or OpenGL 3.3)");
+        _input = new WindowInput();
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(MinWidth, MinHeight);
-        FitToMonitor(settings);
+        var placed = WindowPlacement.Place(settings, Monitors(), Raylib.GetCurrentMonitor());
+        ShowAt(placed);
         _paced = run.VSync && run.FixedDelta is null;
-        _windowed = settings with { Fullscreen = false };
-        if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        _windowed = placed with { Fullscreen = false };
 
         _textures = new GpuTextures();
         _scene = new SceneDrawer(_textures);
@@ -74,7 +75,7 @@ public sealed class DesktopHost : Host, IDisposable
             frame++;
             var last = run.Frames is { } frames && frame >= frames;
             ShowFrame(run.FixedDelta ?? Raylib.GetFrameTime(), run.ScreenshotPath, last);
-            if (frame == 1) FirstFrameShownAt = DateTime.Now;
+            if (frame == 1) LogFirstFrame();
             if (last || QuitRequested) break;
         }
         return 0;
@@ -97,9 +98,6 @@ public sealed class DesktopHost : Host, IDisposable
         _textures.EndFrame();
     }
 
-    /// <summary>When the first frame was handed to the display.</summary>
-    public DateTime FirstFrameShownAt { get; private set; }
-
     public void Dispose()
     {
         if (_disposed) return;
@@ -119,6 +117,12 @@ public sealed class DesktopHost : Host, IDisposable
         if (shape == _cursor) return;
         _cursor = shape;
         Raylib.SetMouseCursor(shape == CursorShape.Hand ? MouseCursor.PointingHand : MouseCursor.Default);
+    }
+
+    private static void LogFirstFrame()
+    {
+        var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        Log.Message($"First frame shown {sinceStart.TotalSeconds:0.000} s after the process started.");
     }
 
     private void DrawFrame()
@@ -145,24 +149,28 @@ public sealed class DesktopHost : Host, IDisposable
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         var toggle = Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)));
         if (!toggle) return;
-        if (!IsFullscreen) _windowed = new WindowSettings(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false);
+        if (!IsFullscreen) _windowed = Windowed();
         Raylib.ToggleBorderlessWindowed();
     }
 
     /// <summary>
-    /// A resizable window, synced when asked, and multisampled: a folded sheet's layers lie a
-    /// little apart in height, so under perspective the edges where two sticker pieces meet
-    /// miss each other by hundredths of a pixel, and a single sample per pixel can fall in
-    /// between and show the paper as a one-pixel seam.
+    /// A resizable window, hidden until it is placed, synced when asked, and multisampled: a
+    /// folded sheet's layers lie a little apart in height, so under perspective the edges where
+    /// two sticker pieces meet miss each other by hundredths of a pixel, and a single sample per
+    /// pixel can fall in between and show the paper as a one-pixel seam.
     /// </summary>
     internal static ConfigFlags WindowFlags(DesktopRun run) =>
-        ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (run.VSync ? ConfigFlags.VSyncHint : 0);
+        ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.Msaa4xHint | (run.VSync ? ConfigFlags.VSyncHint : 0);
 
     private static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
-    private WindowSettings CurrentSettings() => IsFullscreen
-        ? _windowed with { Fullscreen = true }
-        : new WindowSettings(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false);
+    private WindowSettings CurrentSettings() => IsFullscreen ? _windowed with { Fullscreen = true } : Windowed();
+
+    private static WindowSettings Windowed()
+    {
+        var position = Raylib.GetWindowPosition();
+        return new WindowSettings(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false, (int)position.X, (int)position.Y);
+    }
 
     private void SyncScreen()
     {
@@ -171,15 +179,28 @@ public sealed class DesktopHost : Host, IDisposable
         Screen.Fullscreen = IsFullscreen;
     }
 
-    /// <summary>Shrinks a remembered size that no longer fits the monitor, keeping its shape.</summary>
-    private static void FitToMonitor(WindowSettings settings)
+    /// <summary>Sizes and moves the still hidden window to its place, then shows it, in its mode.</summary>
+    private static void ShowAt(WindowSettings placed)
     {
-        var monitor = Raylib.GetCurrentMonitor();
-        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
-        if (mw <= 0 || mh <= 0) return;
-        var scale = Math.Min(1f, Math.Min((mw - 40f) / settings.Width, (mh - 80f) / settings.Height));
-        if (scale >= 1f) return;
-        Raylib.SetWindowSize(Math.Max(MinWidth, (int)(settings.Width * scale)), Math.Max(MinHeight, (int)(settings.Height * scale)));
+        // A small monitor gets a window smaller than the usual least size, rather than one larger than the monitor.
+        Raylib.SetWindowMinSize(Math.Min(MinWidth, placed.Width), Math.Min(MinHeight, placed.Height));
+        Raylib.SetWindowSize(placed.Width, placed.Height);
+        if (placed is { X: { } x, Y: { } y }) Raylib.SetWindowPosition(x, y);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (placed.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        // The new size reaches the drawing size through the window's events; take them now, so the first frame has it.
+        Raylib.PollInputEvents();
+    }
+
+    private static List<MonitorArea> Monitors()
+    {
+        var monitors = new List<MonitorArea>();
+        for (var i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var position = Raylib.GetMonitorPosition(i);
+            monitors.Add(new MonitorArea((int)position.X, (int)position.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+        return monitors;
     }
 
     private static void SaveScreenshot(string path)

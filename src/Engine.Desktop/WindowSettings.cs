@@ -3,8 +3,11 @@ using Pleat.Engine.Storage;
 
 namespace Pleat.Engine.Desktop;
 
-/// <summary>The window's size and mode, kept in the data folder between runs.</summary>
-internal sealed record WindowSettings(int Width, int Height, bool Fullscreen)
+/// <summary>
+/// The window's size, mode and place (its top-left corner on the desktop; none before the
+/// window was first placed), kept in the data folder between runs.
+/// </summary>
+internal sealed record WindowSettings(int Width, int Height, bool Fullscreen, int? X = null, int? Y = null)
 {
     public const string FileName = "window.json";
     public static readonly WindowSettings Default = new(540, 960, false);

@@ -24,15 +24,19 @@ public sealed record PleatOptions
     /// <summary>Show the frame-rate counter.</summary>
     public bool ShowFrameRate { get; init; }
 
+    // A step far below a millisecond vanishes when added to the game's clock, so the game would never move on.
+    private const float MinFixedDelta = 0.001f;
+    private const float MaxFixedDelta = 1f;
+
     public const string Usage = """
         Usage: pleat [options]
 
           --data-dir DIR           folder for the save file, the key-value store and logs
-          --lang CODE              language: en, ru, cn (or zh), jp (or ja), de or pt
+          --lang CODE              language: en, ru, cn (or zh), jp (or ja), de or pt; the system's by default
           --seed N                 seed of the game's random sequence
           --headless               no window and no sound
           --frames N               quit after N frames
-          --fixed-dt S             step every frame by S seconds instead of the real frame time
+          --fixed-dt S             step every frame by S seconds (0.001 to 1) instead of the real frame time
           --screenshot PATH        save the last frame as PNG (window only)
           --autoplay               a bot plays through the real input path
           --autoplay-mistakes P    chance in [0, 1] that the bot folds out of order
@@ -101,7 +105,7 @@ public sealed record PleatOptions
                     break;
                 case "--fixed-dt":
                     if (Value() is not { } dtText) return Missing(arg, "seconds");
-                    if (!float.TryParse(dtText, NumberStyles.Float, CultureInfo.InvariantCulture, out var dt) || !(dt > 0f && dt <= 1f)) return Bad(arg, dtText, "seconds above 0 and at most 1, such as 0.016");
+                    if (!float.TryParse(dtText, NumberStyles.Float, CultureInfo.InvariantCulture, out var dt) || !(dt >= MinFixedDelta && dt <= MaxFixedDelta)) return Bad(arg, dtText, "seconds from 0.001 to 1, such as 0.016");
                     options = options with { FixedDelta = dt };
                     break;
                 case "--screenshot":

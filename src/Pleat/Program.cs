@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Pleat;
 using Pleat.Engine;
 using Pleat.Engine.Desktop;
@@ -26,13 +25,21 @@ if (GameScenes.Check(options) is { } sceneError)
     return 2;
 }
 
+var (dataFolder, problem) = DataFolderLock.Acquire(options.DataDir ?? Application.DefaultDataFolder());
+if (dataFolder is null)
+{
+    Console.Error.WriteLine($"pleat: {problem}");
+    return 1;
+}
+using var heldFolder = dataFolder;
 var hostOptions = new HostOptions
 {
     Scenes = GameScenes.For(options),
-    DataFolder = options.DataDir,
+    DataFolder = dataFolder.Folder,
     Seed = options.Seed,
-    Language = options.Language ?? new HostOptions().Language,
+    Language = options.Language ?? DeviceLanguage.Current(),
 };
+var logPath = Path.Combine(dataFolder.Folder, "log.txt");
 
 if (options.Headless)
 {
@@ -40,8 +47,9 @@ if (options.Headless)
     var headless = new HeadlessHost(hostOptions);
     if (options.FixedDelta is { } dt) headless.FixedDelta = dt;
     if (options.Autoplay) headless.InputOverride = new AutoplayBot(options.AutoplayMistakes, AutoplayBot.HeadlessPause, options.Seed ?? 1);
-    using var headlessLog = new FileLogSink(Path.Combine(Application.PersistentDataPath, "log.txt"));
+    using var headlessLog = new FileLogSink(logPath);
     Log.AddSink(headlessLog);
+    using var headlessSignals = new QuitSignals();
     for (var frame = 0; !headless.QuitRequested && (options.Frames is not { } frames || frame < frames); frame++) headless.Step();
     headless.Shutdown();
     return 0;
@@ -59,13 +67,11 @@ catch (WindowUnavailableException e)
     return 1;
 }
 // The log outlives the window, so the lines of its shutdown (the final save) reach the file too.
-using var log = new FileLogSink(Path.Combine(Application.PersistentDataPath, "log.txt"));
+using var log = new FileLogSink(logPath);
 Log.AddSink(log);
+using var signals = new QuitSignals();
 using (window)
 {
     if (options.Autoplay) window.InputOverride = new AutoplayBot(options.AutoplayMistakes, AutoplayBot.WindowPause, options.Seed ?? 1);
-    var code = window.Run(run);
-    var startToFirstFrame = window.FirstFrameShownAt - Process.GetCurrentProcess().StartTime;
-    Log.Message($"First frame shown {startToFirstFrame.TotalSeconds:0.000} s after the process started.");
-    return code;
+    return window.Run(run);
 }

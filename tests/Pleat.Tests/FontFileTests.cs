@@ -75,6 +75,27 @@ public sealed class FontFileTests
         Assert.Throws<InvalidDataException>(() => FontFile.Read(Write(bytes)));
     }
 
+    [Theory]
+    [InlineData("JP", "Japanese")]
+    [InlineData("CN", "Chinese")]
+    [InlineData("RU", "Cyrillic")]
+    [InlineData("EN", null)]
+    [InlineData("DE", null)]
+    [InlineData("PT", null)]
+    public void A_language_whose_script_no_font_has_gets_one_warning_naming_the_best_font(string language, string? script)
+    {
+        var best = FontFile.Read(Write(TestFont()));
+
+        var warning = Fonts.MissingScript(language, [best, FontFile.Read(Write(Font(4)))]);
+
+        if (script is null)
+        {
+            Assert.Null(warning);
+            return;
+        }
+        Assert.Equal($"No font on this system has {script} characters; {language} text uses {best.Path} and leaves out what it lacks.", warning);
+    }
+
     private static string Write(byte[] bytes)
     {
         var path = Path.Combine(Path.GetTempPath(), "pleat-font-" + Guid.NewGuid().ToString("N") + ".ttf");

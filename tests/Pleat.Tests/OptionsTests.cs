@@ -33,8 +33,16 @@ public sealed class OptionsTests
     [InlineData(new[] { "--frames" }, "--frames needs a number of frames")]
     [InlineData(new[] { "--frames", "0" }, "--frames \"0\" is not a positive whole number")]
     [InlineData(new[] { "--frames", "ten" }, "--frames \"ten\" is not a positive whole number")]
-    [InlineData(new[] { "--fixed-dt", "-1" }, "--fixed-dt \"-1\" is not seconds above 0")]
-    [InlineData(new[] { "--fixed-dt", "NaN" }, "--fixed-dt \"NaN\" is not seconds above 0")]
+    [InlineData(new[] { "--fixed-dt", "-1" }, "--fixed-dt \"-1\" is not seconds from 0.001 to 1")]
+    [InlineData(new[] { "--fixed-dt", "NaN" }, "--fixed-dt \"NaN\" is not seconds from 0.001 to 1")]
+    [InlineData(new[] { "--fixed-dt", "1e-30" }, "--fixed-dt \"1e-30\" is not seconds from 0.001 to 1")]
+    [InlineData(new[] { "--fixed-dt", "0.0009" }, "--fixed-dt \"0.0009\" is not seconds from 0.001 to 1")]
+    [InlineData(new[] { "--fixed-dt", "1.5" }, "--fixed-dt \"1.5\" is not seconds from 0.001 to 1")]
+    [InlineData(new[] { "--fixed-dt", "Infinity" }, "--fixed-dt \"Infinity\" is not seconds from 0.001 to 1")]
+    [InlineData(new[] { "--frames", "99999999999" }, "--frames \"99999999999\" is not a positive whole number")]
+    [InlineData(new[] { "--seed", "99999999999" }, "--seed \"99999999999\" is not a whole number")]
+    [InlineData(new[] { "--autoplay-mistakes", "-0.1" }, "--autoplay-mistakes \"-0.1\" is not a chance between 0 and 1")]
+    [InlineData(new[] { "--autoplay-mistakes", "NaN" }, "--autoplay-mistakes \"NaN\" is not a chance between 0 and 1")]
     [InlineData(new[] { "--seed", "1.5" }, "--seed \"1.5\" is not a whole number")]
     [InlineData(new[] { "--lang", "english" }, "--lang \"english\" is not one of the game's languages")]
     [InlineData(new[] { "--lang", "xx" }, "--lang \"xx\" is not one of the game's languages")]
@@ -51,6 +59,13 @@ public sealed class OptionsTests
         Assert.StartsWith(expected, error);
         Assert.DoesNotContain('\n', error);
     }
+
+    [Theory]
+    [InlineData("0.001", 0.001f)]
+    [InlineData("1", 1f)]
+    [InlineData("1e-2", 0.01f)]
+    public void A_step_from_a_millisecond_to_a_second_is_taken(string given, float seconds) =>
+        Assert.Equal(seconds, PleatOptions.Parse(["--fixed-dt", given]).Options!.FixedDelta);
 
     [Theory]
     [InlineData("en", "EN")]

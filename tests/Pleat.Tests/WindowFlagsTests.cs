@@ -8,11 +8,13 @@ public sealed class WindowFlagsTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void The_window_is_resizable_and_multisampled_and_synced_only_when_asked(bool vsync)
+    public void The_window_is_resizable_hidden_until_placed_multisampled_and_synced_only_when_asked(bool vsync)
     {
         var flags = DesktopHost.WindowFlags(new DesktopRun { VSync = vsync });
 
         Assert.True(flags.HasFlag(ConfigFlags.ResizableWindow));
+        // Shown only once it has its size and place, so it never flashes up larger than a small screen.
+        Assert.True(flags.HasFlag(ConfigFlags.HiddenWindow));
         // Sticker pieces on layers of different height miss each other by hundredths of a pixel on screen.
         Assert.True(flags.HasFlag(ConfigFlags.Msaa4xHint));
         Assert.Equal(vsync, flags.HasFlag(ConfigFlags.VSyncHint));

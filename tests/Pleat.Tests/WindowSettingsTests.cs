@@ -13,14 +13,23 @@ public sealed class WindowSettingsTests
     }
 
     [Fact]
-    public void Size_and_mode_come_back_after_saving()
+    public void Size_mode_and_place_come_back_after_saving()
     {
         var folder = NewFolder();
 
-        new WindowSettings(700, 1200, true).Save(folder);
+        new WindowSettings(700, 1200, true, -30, 40).Save(folder);
 
-        Assert.Equal(new WindowSettings(700, 1200, true), WindowSettings.Load(folder));
+        Assert.Equal(new WindowSettings(700, 1200, true, -30, 40), WindowSettings.Load(folder));
         Assert.False(File.Exists(Path.Combine(folder, WindowSettings.FileName + ".tmp")));
+    }
+
+    [Fact]
+    public void Settings_saved_before_the_window_had_a_place_open_it_centred()
+    {
+        var folder = NewFolder();
+        File.WriteAllText(Path.Combine(folder, WindowSettings.FileName), "{\"Width\":600,\"Height\":900,\"Fullscreen\":false}");
+
+        Assert.Equal(new WindowSettings(600, 900, false), WindowSettings.Load(folder));
     }
 
     [Theory]

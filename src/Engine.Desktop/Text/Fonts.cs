@@ -8,7 +8,8 @@ namespace Pleat.Engine.Desktop.Text;
 /// The system's fonts for the current language, as the UI's metrics and as glyph atlases
 /// for drawing. Latin and Cyrillic are loaded from the start; every other character is
 /// loaded, from the first font that has it, once a text uses it (drawn from the next frame).
-/// A character that no font has gives one warning and is left out.
+/// A character that no font has gives one warning and is left out; when the language's own
+/// script is missing, one warning says so and the best font there is draws the rest.
 /// </summary>
 internal sealed unsafe class Fonts : IFontMetrics, IDisposable
 {
@@ -20,6 +21,8 @@ internal sealed unsafe class Fonts : IFontMetrics, IDisposable
     private readonly HashSet<int> _requested = new();
     private readonly HashSet<int> _missing = new();
     private Font _fallback;
+    // The language's own script is missing: its one warning stands for every character left out.
+    private readonly bool _languageUncovered;
     private bool _stale;
 
     private sealed class Face(FontFile file)
@@ -30,9 +33,10 @@ internal sealed unsafe class Fonts : IFontMetrics, IDisposable
         public bool Changed = true;
     }
 
-    private Fonts(List<Face> faces)
+    private Fonts(List<Face> faces, bool languageUncovered)
     {
         _faces = faces;
+        _languageUncovered = languageUncovered;
         for (var c = 0x20; c <= 0x7E; c++) Request(c);
         for (var c = 0xA0; c <= 0xFF; c++) Request(c);
         for (var c = 0x400; c <= 0x45F; c++) Request(c);
@@ -40,7 +44,7 @@ internal sealed unsafe class Fonts : IFontMetrics, IDisposable
         Rebuild();
     }
 
-    /// <summary>The fonts for <paramref name="language"/>; one line in the log when the system has none and a built-in bitmap font stands in.</summary>
+    /// <summary>The fonts for <paramref name="language"/>; one line in the log when none has the language's script, or when the system has none and a built-in bitmap font stands in.</summary>
     public static Fonts Load(string language)
     {
         var faces = new List<Face>();
@@ -55,11 +59,26 @@ internal sealed unsafe class Fonts : IFontMetrics, IDisposable
                 Log.Warning($"Font {path} cannot be used ({e.Message}).");
             }
         }
+        var uncovered = faces.Count == 0 ? null : MissingScript(language, faces.ConvertAll(f => f.File));
         if (faces.Count == 0) Log.Warning("No font file was found on this system; text uses the built-in bitmap font (Latin only).");
-        else if (!faces.Exists(f => f.File.Covers('中')) && language.ToUpperInvariant() is "CN" or "ZH" or "JP" or "JA")
-            Log.Warning($"No Chinese or Japanese font was found on this system; {language} text will miss its characters.");
-        return new Fonts(faces);
+        else if (uncovered is not null) Log.Warning(uncovered);
+        return new Fonts(faces, uncovered is not null);
     }
+
+    /// <summary>The warning to give when none of <paramref name="files"/> (best first) has the script of <paramref name="language"/>, else null.</summary>
+    internal static string? MissingScript(string language, IReadOnlyList<FontFile> files) =>
+        Script(language) is { } script && !files.Any(f => f.Covers(script.Sample))
+            ? $"No font on this system has {script.Name} characters; {language} text uses {files[0].Path} and leaves out what it lacks."
+            : null;
+
+    /// <summary>The script a language needs beyond Latin, with a character every font of it has.</summary>
+    private static (string Name, char Sample)? Script(string language) => language.ToUpperInvariant() switch
+    {
+        "RU" => ("Cyrillic", 'Ж'),
+        "CN" or "ZH" => ("Chinese", '中'),
+        "JP" or "JA" => ("Japanese", 'あ'),
+        _ => null,
+    };
 
     public float Advance(int codepoint, float size)
     {
@@ -146,7 +165,7 @@ internal sealed unsafe class Fonts : IFontMetrics, IDisposable
             _stale = true;
             return;
         }
-        if (_faces.Count > 0 && _missing.Add(codepoint))
+        if (_faces.Count > 0 && !_languageUncovered && _missing.Add(codepoint))
             Log.Warning($"No font on this system has the character U+{codepoint:X4} ({Printable(codepoint)}); it is left out.");
     }
 

@@ -17,10 +17,10 @@ internal static class SystemFonts
             if (!string.IsNullOrEmpty(path) && File.Exists(path) && !files.Contains(path)) files.Add(path);
         }
 
-        Add(Match($"sans-serif:lang={FontconfigLanguage(language)}"));
-        Add(Match("sans-serif"));
-        Add(Match("sans-serif:lang=zh-cn"));
-        Add(Match("sans-serif:lang=ja"));
+        Add(MatchFor(FontconfigLanguage(language)));
+        Add(Match("sans-serif")?.File);
+        Add(MatchFor("zh-cn"));
+        Add(MatchFor("ja"));
         foreach (var path in KnownFiles()) Add(path);
         return files;
     }
@@ -32,20 +32,27 @@ internal static class SystemFonts
         var code => code.ToLowerInvariant(),
     };
 
-    /// <summary>fc-match's best file for a pattern, or null when fontconfig is not there.</summary>
-    private static string? Match(string pattern)
+    /// <summary>
+    /// The best sans-serif file for a fontconfig language, only when it supports that language:
+    /// lacking one, fontconfig still names some font, which may be far from the best there is.
+    /// </summary>
+    private static string? MatchFor(string language) =>
+        Match($"sans-serif:lang={language}") is { } match && match.Languages.Split('|').Contains(language) ? match.File : null;
+
+    /// <summary>fc-match's best file for a pattern and the languages it supports, or null when fontconfig is not there.</summary>
+    private static (string File, string Languages)? Match(string pattern)
     {
         try
         {
             var start = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
             start.ArgumentList.Add("-f");
-            start.ArgumentList.Add("%{file}");
+            start.ArgumentList.Add("%{file}\n%{lang}");
             start.ArgumentList.Add(pattern);
             using var process = Process.Start(start);
             if (process is null) return null;
-            var output = process.StandardOutput.ReadToEnd().Trim();
+            var lines = process.StandardOutput.ReadToEnd().Split('\n', 2, StringSplitOptions.TrimEntries);
             process.WaitForExit(2000);
-            return process.ExitCode == 0 && output.Length > 0 ? output : null;
+            return process.ExitCode == 0 && lines[0].Length > 0 ? (lines[0], lines.Length > 1 ? lines[1] : string.Empty) : null;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {

@@ -11,12 +11,15 @@ public static class Application
     /// <summary>Folder of data assets, art and sounds.</summary>
     public static string ContentPath { get; private set; } = DefaultContentFolder();
 
-    public static bool QuitRequested { get; private set; }
+    // Also set from signal handlers, which run on another thread.
+    private static volatile bool _quitRequested;
+
+    public static bool QuitRequested => _quitRequested;
 
     /// <summary>Frames per second the window backend aims for; −1 leaves it to the backend.</summary>
     public static int TargetFrameRate { get; set; } = -1;
 
-    public static void Quit() => QuitRequested = true;
+    public static void Quit() => _quitRequested = true;
 
     /// <summary>Raised once when the host shuts the game down, before the scenes are unloaded.</summary>
     public static event Action? Quitting;
@@ -28,13 +31,14 @@ public static class Application
         PersistentDataPath = Path.GetFullPath(options.DataFolder ?? DefaultDataFolder());
         Directory.CreateDirectory(PersistentDataPath);
         ContentPath = Path.GetFullPath(options.ContentFolder ?? DefaultContentFolder());
-        QuitRequested = false;
+        _quitRequested = false;
         TargetFrameRate = -1;
         Log.Enabled = true;
         Quitting = null;
     }
 
-    private static string DefaultDataFolder() =>
+    /// <summary>The per-user "Pleat" folder, used when the host is given none.</summary>
+    public static string DefaultDataFolder() =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify), ProductName);
 
     private static string DefaultContentFolder() => Path.Combine(AppContext.BaseDirectory, "content");

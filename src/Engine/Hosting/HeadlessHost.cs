@@ -8,7 +8,7 @@ namespace Pleat.Engine;
 /// </summary>
 public sealed class HeadlessHost : Host, IInputSource
 {
-    private readonly Queue<InputSnapshot> _script = new();
+    private readonly Queue<ScriptedFrame> _script = new();
     // The device state now, and as the last queued record leaves it.
     private InputSnapshot _resting;
     private InputSnapshot _lastQueued;
@@ -52,11 +52,18 @@ public sealed class HeadlessHost : Host, IInputSource
         PointerUp(screenPoint);
     }
 
-    public void PointerDown(Vector2 screenPoint) => Enqueue((ref InputSnapshot s) => { s.PointerPosition = screenPoint; s.PointerHeld = true; });
+    /// <summary>A press and its release at a screen point both within the next frame, as a quick click or a touchpad tap arrives.</summary>
+    public void QuickTap(Vector2 screenPoint) =>
+        Enqueue((ref InputSnapshot s) => MoveTo(ref s, screenPoint, false), PointerEvent.Down(screenPoint), PointerEvent.Up(screenPoint));
 
-    public void PointerMove(Vector2 screenPoint) => Enqueue((ref InputSnapshot s) => s.PointerPosition = screenPoint);
+    public void PointerDown(Vector2 screenPoint) => Enqueue((ref InputSnapshot s) => MoveTo(ref s, screenPoint, true));
 
-    public void PointerUp(Vector2 screenPoint) => Enqueue((ref InputSnapshot s) => { s.PointerPosition = screenPoint; s.PointerHeld = false; });
+    public void PointerMove(Vector2 screenPoint) => Enqueue((ref InputSnapshot s) => MoveTo(ref s, screenPoint, s.PointerHeld));
+
+    public void PointerUp(Vector2 screenPoint) => Enqueue((ref InputSnapshot s) => MoveTo(ref s, screenPoint, false));
+
+    /// <summary>The mouse leaves the window on the next frame, from where it was.</summary>
+    public void PointerLeave() => Enqueue((ref InputSnapshot s) => s.PointerPresent = false);
 
     /// <summary>A key held on the next frame and released on the frame after.</summary>
     public void PressKey(Key key)
@@ -74,17 +81,30 @@ public sealed class HeadlessHost : Host, IInputSource
 
     private delegate void Edit(ref InputSnapshot snapshot);
 
-    private void Enqueue(Edit edit)
+    /// <summary>One frame of the script: the state it leaves and the presses and releases within it.</summary>
+    private readonly record struct ScriptedFrame(InputSnapshot State, PointerEvent[] Events);
+
+    private static void MoveTo(ref InputSnapshot s, Vector2 screenPoint, bool held)
+    {
+        s.PointerPosition = screenPoint;
+        s.PointerHeld = held;
+        s.PointerPresent = true;
+    }
+
+    private void Enqueue(Edit edit, params PointerEvent[] events)
     {
         var next = _script.Count > 0 ? _lastQueued : _resting;
         edit(ref next);
-        _script.Enqueue(next);
+        _script.Enqueue(new ScriptedFrame(next, events));
         _lastQueued = next;
     }
 
-    InputSnapshot IInputSource.Read()
+    InputSnapshot IInputSource.Read(List<PointerEvent> pointerEvents)
     {
-        if (_script.Count > 0) _resting = _script.Dequeue();
+        if (_script.Count == 0) return _resting;
+        var frame = _script.Dequeue();
+        _resting = frame.State;
+        pointerEvents.AddRange(frame.Events);
         return _resting;
     }
 }

@@ -5,12 +5,21 @@ namespace Pleat.Engine;
 /// <summary>The pointer (mouse or touch, one pointer) and the keys of the current frame.</summary>
 public static class Input
 {
-    /// <summary>Screen pixels, origin at the bottom left, y up.</summary>
+    /// <summary>Screen pixels, origin at the bottom left, y up; where the pointer was last seen when it is not present.</summary>
     public static Vector2 PointerPosition => World.Current.Input.Current.PointerPosition;
     public static Vector2 PointerDelta => World.Current.Input.PointerDelta;
     public static bool PointerHeld => World.Current.Input.Current.PointerHeld;
+    /// <summary>False while no pointer is over the screen: nothing is hovered then.</summary>
+    public static bool PointerPresent => World.Current.Input.PointerPresent;
+    /// <summary>The pointer went down this frame (it may be up again already: see <see cref="PointerEvents"/>).</summary>
     public static bool PointerPressed => World.Current.Input.PointerPressed;
+    /// <summary>The pointer went up this frame (it may be down again already: see <see cref="PointerEvents"/>).</summary>
     public static bool PointerReleased => World.Current.Input.PointerReleased;
+    /// <summary>
+    /// This frame's presses and releases with their positions, oldest first. A quick click shows
+    /// as a press and a release in the same frame, with <see cref="PointerHeld"/> false.
+    /// </summary>
+    public static ReadOnlySpan<PointerEvent> PointerEvents => World.Current.Input.PointerEvents;
 
     public static bool KeyHeld(Key key) => World.Current.Input.Current.IsHeld(key);
     public static bool KeyDown(Key key) => World.Current.Input.KeyDown(key);

@@ -8,6 +8,8 @@ public struct InputSnapshot
     /// <summary>Pointer position in screen pixels, origin at the bottom left, y up.</summary>
     public Vector2 PointerPosition;
     public bool PointerHeld;
+    /// <summary>False while there is no pointer over the screen (the mouse has left the window).</summary>
+    public bool PointerPresent;
     /// <summary>One bit per <see cref="Key"/>.</summary>
     public uint KeysHeld;
 
@@ -18,10 +20,4 @@ public struct InputSnapshot
         if (held) KeysHeld |= 1u << (int)key;
         else KeysHeld &= ~(1u << (int)key);
     }
-}
-
-/// <summary>Feeds input once per frame: the window backend or a test script.</summary>
-public interface IInputSource
-{
-    InputSnapshot Read();
 }

@@ -3,7 +3,7 @@ using System.Text;
 
 namespace Pleat.Engine.Storage;
 
-/// <summary>File writes that never leave a half-written file, and a place aside for files that cannot be read.</summary>
+/// <summary>File writes that never leave a half-written file, and places aside for files that cannot be read or are about to lose something.</summary>
 public static class AtomicFile
 {
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
@@ -40,10 +40,27 @@ public static class AtomicFile
     /// </summary>
     public static string KeepAside(string path, Func<string, string> asidePath)
     {
+        var aside = FreeAsideName(asidePath);
+        File.Move(path, aside);
+        return aside;
+    }
+
+    /// <summary>
+    /// Copies a file that is about to be rewritten to a free name made as for <see cref="KeepAside(string, Func{string, string})"/>,
+    /// and returns that path; the original stays in place.
+    /// </summary>
+    public static string CopyAside(string path, Func<string, string> asidePath)
+    {
+        var aside = FreeAsideName(asidePath);
+        File.Copy(path, aside);
+        return aside;
+    }
+
+    private static string FreeAsideName(Func<string, string> asidePath)
+    {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var aside = asidePath(stamp);
         for (var n = 2; File.Exists(aside); n++) aside = asidePath($"{stamp}-{n}");
-        File.Move(path, aside);
         return aside;
     }
 }

@@ -11,6 +11,8 @@ internal sealed class KeyValueFile
 
     private Dictionary<string, string>? _entries;
     private bool _dirty;
+    // Set when the file exists but could not be opened: this session never writes over it.
+    private bool _leftAlone;
 
     private static string FilePath => Path.Combine(Application.PersistentDataPath, FileName);
 
@@ -26,7 +28,7 @@ internal sealed class KeyValueFile
     /// <summary>Writes the entries if they changed; a failed write is logged and retried by the next save.</summary>
     public void Save()
     {
-        if (!_dirty) return;
+        if (!_dirty || _leftAlone) return;
         var path = FilePath;
         try
         {
@@ -39,7 +41,7 @@ internal sealed class KeyValueFile
         }
     }
 
-    private static Dictionary<string, string> Read()
+    private Dictionary<string, string> Read()
     {
         var path = FilePath;
         if (!File.Exists(path)) return new Dictionary<string, string>(StringComparer.Ordinal);
@@ -55,12 +57,14 @@ internal sealed class KeyValueFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Key-value store could not be read from {path}, starting empty: {e.Message}");
+            // The file may be whole, only out of reach for now: leave it as it is for the next run.
+            _leftAlone = true;
+            Log.Error($"Key-value store could not be read from {path} ({e.Message}); starting empty and not writing over it this session.");
             return new Dictionary<string, string>(StringComparer.Ordinal);
         }
     }
 
-    private static Dictionary<string, string> StartEmpty(string path, string problem)
+    private Dictionary<string, string> StartEmpty(string path, string problem)
     {
         try
         {
@@ -69,7 +73,9 @@ internal sealed class KeyValueFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Key-value store {path} is corrupt ({problem}) and could not be moved aside ({e.Message}); starting empty.");
+            // Still in place and perhaps still worth something to a person: never write over it.
+            _leftAlone = true;
+            Log.Error($"Key-value store {path} is corrupt ({problem}) and could not be moved aside ({e.Message}); starting empty and not writing over it this session.");
         }
         return new Dictionary<string, string>(StringComparer.Ordinal);
     }

@@ -3,9 +3,10 @@ using System.Numerics;
 namespace Pleat.Engine.UI;
 
 /// <summary>
-/// Turns the pointer into UI events once per frame: hit-tests the raycast-target graphics
-/// from the top canvas down, then sends enter and exit along the hovered branch, and down,
-/// up, click, move and drag to the nearest handler up the tree from the graphic hit.
+/// Turns the pointer into UI events once per frame: for each press and release of the frame
+/// and then for where the pointer is now, hit-tests the raycast-target graphics from the top
+/// canvas down, sends enter and exit along the hovered branch, and down, up, click, move and
+/// drag to the nearest handler up the tree from the graphic hit.
 /// </summary>
 public sealed class EventSystem : Component
 {
@@ -39,7 +40,7 @@ public sealed class EventSystem : Component
         {
             var ui = UISystem.Current;
             ui.Refresh();
-            return ui.Raycast(Input.PointerPosition) is not null;
+            return Input.PointerPresent && ui.Raycast(Input.PointerPosition) is not null;
         }
     }
 
@@ -67,28 +68,48 @@ public sealed class EventSystem : Component
         _data.PointerPress = null;
         _data.PointerDrag = null;
         _data.Dragging = false;
+        _data.IsPressed = false;
         _pressedHit = null;
     }
 
     protected internal override void OnUpdate()
     {
         if (UISystem.Current.EventSystem != this) return;
+        // Each press and release is handled where it happened, in order, so that a click that
+        // went down and up between two frames is still a click.
+        foreach (var e in Input.PointerEvents)
+        {
+            var target = MoveTo(e.Position);
+            if (e.Kind == PointerEventKind.Down) Press(target);
+            else Release(target);
+        }
+        if (Input.PointerPresent) MoveTo(Input.PointerPosition);
+        else Leave();
+        if (Input.KeyDown(Key.Return)) Button.PressDefault();
+    }
+
+    /// <summary>Brings the pointer to a screen point: hover, move and drag there. Returns the object hit.</summary>
+    private SceneObject? MoveTo(Vector2 position)
+    {
         var ui = UISystem.Current;
         ui.Refresh();
-        var position = Input.PointerPosition;
+        _data.Delta = position - _data.Position;
         _data.Position = position;
-        _data.Delta = Input.PointerDelta;
-        _data.IsPressed = Input.PointerHeld;
         var hit = ui.Raycast(position);
         _data.CurrentHit = hit;
         var target = hit?.SceneObject;
-
         UpdateHover(target);
-        if (Input.PointerPressed) Press(target);
         if (_data.Delta != Vector2.Zero) Send<IPointerMoveHandler>(FindHandler<IPointerMoveHandler>(target), static (h, d) => h.OnPointerMove(d));
-        if (Input.PointerHeld && !Input.PointerPressed) Drag();
-        if (Input.PointerReleased) Release(target);
-        if (Input.KeyDown(Key.Return)) Button.PressDefault();
+        if (_data.IsPressed) Drag();
+        return target;
+    }
+
+    /// <summary>No pointer over the screen: nothing is hovered.</summary>
+    private void Leave()
+    {
+        _data.Delta = Vector2.Zero;
+        _data.CurrentHit = null;
+        UpdateHover(null);
     }
 
     private void UpdateHover(SceneObject? target)
@@ -115,6 +136,7 @@ public sealed class EventSystem : Component
 
     private void Press(SceneObject? target)
     {
+        _data.IsPressed = true;
         _data.PressPosition = _data.Position;
         _data.UseDragThreshold = true;
         _data.Dragging = false;
@@ -157,6 +179,7 @@ public sealed class EventSystem : Component
         if (_eligibleForClick && click is not null && click == _clickCandidate) Send<IPointerClickHandler>(click, static (h, d) => h.OnPointerClick(d));
         if (_data.Dragging && _data.PointerDrag) Send<IEndDragHandler>(_data.PointerDrag, static (h, d) => h.OnEndDrag(d));
         _data.Dragging = false;
+        _data.IsPressed = false;
         _data.PointerPress = null;
         _data.PointerDrag = null;
         _pressedHit = null;

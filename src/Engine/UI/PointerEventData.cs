@@ -8,7 +8,7 @@ public sealed class PointerEventData
     /// <summary>Screen pixels, origin at the bottom left, y up.</summary>
     public Vector2 Position { get; internal set; }
 
-    /// <summary>Movement since the last frame, in screen pixels.</summary>
+    /// <summary>Movement since the pointer was last handled (the previous press, release or frame), in screen pixels.</summary>
     public Vector2 Delta { get; internal set; }
 
     /// <summary>Where the current press began.</summary>
@@ -32,6 +32,6 @@ public sealed class PointerEventData
     /// <summary>Whether drag waits until the pointer has moved the event system's threshold; a pointer-down handler may switch it off for this press.</summary>
     public bool UseDragThreshold { get; set; } = true;
 
-    /// <summary>The graphic the pointer hit this frame, or none.</summary>
+    /// <summary>The graphic under the pointer where it was last handled, or none.</summary>
     public Graphic? CurrentHit { get; internal set; }
 }

@@ -7,15 +7,15 @@ namespace Pleat.Game.Autoplay;
 
 /// <summary>
 /// A player that taps like a person: it reads which step each flap allows, picks a flap and
-/// presses the pointer where that flap shows on screen, so every tap goes through the real
-/// input path (event system, play-screen relay, ray cast). It stands in for the pointer device.
+/// clicks where that flap shows on screen, so every tap goes through the real input path (event
+/// system, play-screen relay, ray cast). It stands in for the pointer device and taps as a quick
+/// click does: the press and the release within one frame.
 /// </summary>
 public sealed class AutoplayBot : IInputSource
 {
     private const int SamplesPerSide = 5;
     private const float BuriedShare = 0.3f;
     private const float HintChance = 0.08f;
-    private const int HeldFrames = 2;
 
     /// <summary>Headless, the bot taps as soon as the game takes a tap.</summary>
     public const int HeadlessPause = 0;
@@ -28,7 +28,6 @@ public sealed class AutoplayBot : IInputSource
     private readonly Random _random;
     private InputSnapshot _pointer;
     private int _wait;
-    private int _held;
 
     /// <param name="mistakes">Chance of tapping a flap that is wrong at this step (sometimes a buried one).</param>
     /// <param name="pauseFrames">Frames to rest between taps; 0 plays as fast as the game accepts taps.</param>
@@ -44,14 +43,8 @@ public sealed class AutoplayBot : IInputSource
     public int Mistakes { get; private set; }
     public int Hints { get; private set; }
 
-    public InputSnapshot Read()
+    public InputSnapshot Read(List<PointerEvent> pointerEvents)
     {
-        if (_pointer.PointerHeld)
-        {
-            // A tap stays down for a couple of frames, as a finger does, then lifts.
-            if (--_held <= 0) _pointer.PointerHeld = false;
-            return _pointer;
-        }
         if (_wait > 0)
         {
             _wait--;
@@ -72,8 +65,9 @@ public sealed class AutoplayBot : IInputSource
         if (flap is null || !TryFindScreenPoint(input, flap, out var point)) return _pointer;
         Taps++;
         _pointer.PointerPosition = point;
-        _pointer.PointerHeld = true;
-        _held = HeldFrames;
+        _pointer.PointerPresent = true;
+        pointerEvents.Add(PointerEvent.Down(point));
+        pointerEvents.Add(PointerEvent.Up(point));
         _wait = _pauseFrames;
         return _pointer;
     }

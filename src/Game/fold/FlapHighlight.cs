@@ -6,7 +6,7 @@ namespace Pleat.Managers;
 
 /// <summary>
 /// Desktop touch: the side flap under the mouse is tinted while a tap would flip it, so the
-/// player sees what a click will do.
+/// player sees what a click will do. A mouse outside the window points at nothing.
 /// </summary>
 public class FlapHighlight : Component
 {
@@ -24,7 +24,7 @@ public class FlapHighlight : Component
 
     protected override void OnUpdate()
     {
-        var flap = Input.PointerHeld ? null : FlapUnderPointer();
+        var flap = Input.PointerPresent && !Input.PointerHeld ? FlapUnderPointer() : null;
         if (flap == _current) return;
         Restore();
         _current = flap;

@@ -14,67 +14,95 @@ public sealed class OrigamiLevelService : Service
     /// <summary>The catalogue; set before the container starts.</summary>
     public Levels? config;
 
-    // The catalogue's locations that hold levels; an empty one cannot be played and is left out.
     private Location[] _locations = Array.Empty<Location>();
+    // The levels that can be played, by catalogue index; a location left with none is skipped.
+    private Level[][] _levels = Array.Empty<Level[]>();
 
     /// <summary>Levels won so far, over all locations.</summary>
     public int CurrentLevelCount => Progress.CurrentLevel;
 
-    public int CurrentLocationId => Progress.CurrentLocation;
+    /// <summary>
+    /// The catalogue index of <see cref="GetCurrentLocation"/>: the stored one, wrapped onto the
+    /// catalogue and moved on past locations that cannot be played; the stored one when none can.
+    /// </summary>
+    public int CurrentLocationId => CurrentIndex ?? Progress.CurrentLocation;
 
     /// <summary>The current level's index within the current location.</summary>
-    public int CurrentLevelId => GetLevelId();
+    public int CurrentLevelId => CurrentIndex is { } index ? LevelIdIn(index) : 0;
 
     private OrigamiLevelData Progress => _dataService.Data.OrigamiLevelData;
 
-    private int LocationIndex => Wrap(CurrentLocationId, _locations.Length);
+    private int? CurrentIndex => _locations.Length == 0 ? null : PlayableFrom(Wrap(Progress.CurrentLocation, _locations.Length));
 
     public override void Init()
     {
-        _locations = PlayableLocations(config);
+        if (config?.Locations is not { Length: > 0 } locations)
+        {
+            Log.Error("Level catalogue: no locations are set; there is nothing to play", this);
+            return;
+        }
+        _locations = locations;
+        _levels = PlayableLevels(locations);
     }
 
-    public Location? GetCurrentLocation() => _locations.Length > 0 ? _locations[LocationIndex] : null;
+    public Location? GetCurrentLocation() => CurrentIndex is { } index ? _locations[index] : null;
 
     /// <summary>The location after the current one; the first after the last.</summary>
-    public Location? GetNextLocation() => _locations.Length > 0 ? _locations[(LocationIndex + 1) % _locations.Length] : null;
+    public Location? GetNextLocation() => CurrentIndex is { } index ? _locations[NextIndex(index)] : null;
 
-    public Level? GetCurrentLevel() => GetCurrentLocation()?.levels[GetLevelId()];
+    public Level? GetCurrentLevel() => CurrentIndex is { } index ? _levels[index][LevelIdIn(index)] : null;
 
     /// <summary>Advances after a win: the next location after a location's last level, one more level won, saved.</summary>
     public void IncrementLevel()
     {
-        var location = GetCurrentLocation();
-        if (location is not null && GetLevelId() + 1 >= location.levels.Length)
-            Progress.CurrentLocation = (LocationIndex + 1) % _locations.Length;
-        Progress.CurrentLevel++;
+        if (CurrentIndex is { } index && LevelIdIn(index) + 1 >= _levels[index].Length)
+            Progress.CurrentLocation = NextIndex(index);
+        // At the largest count the total stays there rather than turning negative.
+        if (Progress.CurrentLevel < int.MaxValue) Progress.CurrentLevel++;
         _dataService.Save();
     }
 
     // The running total modulo the location's size.
-    private int GetLevelId()
-    {
-        var location = GetCurrentLocation();
-        return location is null ? 0 : Wrap(CurrentLevelCount, location.levels.Length);
-    }
+    private int LevelIdIn(int index) => Wrap(CurrentLevelCount, _levels[index].Length);
 
-    private static bool HasLevels(Location? location) => location?.levels is { Length: > 0 };
+    private int NextIndex(int index) => PlayableFrom((index + 1) % _locations.Length)!.Value;
+
+    // The first location from this catalogue index on, round to the start, that has levels to play.
+    private int? PlayableFrom(int index)
+    {
+        for (var step = 0; step < _locations.Length; step++)
+        {
+            var candidate = (index + step) % _locations.Length;
+            if (_levels[candidate].Length > 0) return candidate;
+        }
+        return null;
+    }
 
     private static int Wrap(int value, int count) => count == 0 ? 0 : ((value % count) + count) % count;
 
-    private Location[] PlayableLocations(Levels? catalogue)
+    private Level[][] PlayableLevels(Location[] locations)
     {
-        if (catalogue?.Locations is not { Length: > 0 } locations)
+        var unbuildable = new List<string>();
+        var empty = new List<string>();
+        var playable = new Level[locations.Length][];
+        for (var i = 0; i < locations.Length; i++)
         {
-            Log.Error("Level catalogue: no locations are set; there is nothing to play", this);
-            return Array.Empty<Location>();
+            var location = locations[i];
+            var levels = location?.levels ?? Array.Empty<Level>();
+            var kept = new List<Level>(levels.Length);
+            for (var j = 0; j < levels.Length; j++)
+            {
+                // Without flap sizes there is no paper to build.
+                if (levels[j]?.configuration is null) unbuildable.Add($"{i} \"{location?.alias}\" level {j}");
+                else kept.Add(levels[j]);
+            }
+            playable[i] = kept.ToArray();
+            if (kept.Count == 0) empty.Add($"{i} \"{location?.alias}\"");
         }
-        var playable = locations.Where(HasLevels).ToArray();
-        if (playable.Length < locations.Length)
-        {
-            var empty = locations.Select((l, i) => (l, i)).Where(p => !HasLevels(p.l)).Select(p => $"{p.i} \"{p.l?.alias}\"");
+        if (unbuildable.Count > 0)
+            Log.Error($"Level catalogue: levels without a configuration are left out: {string.Join(", ", unbuildable)}", this);
+        if (empty.Count > 0)
             Log.Error($"Level catalogue: locations without levels are left out: {string.Join(", ", empty)}", this);
-        }
         return playable;
     }
 }

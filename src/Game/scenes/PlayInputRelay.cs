@@ -7,7 +7,9 @@ namespace Pleat.Game.Scenes;
 
 /// <summary>
 /// A full-screen touch area that hands touches to the fold input as the play screen does:
-/// a touch going down starts a new one, and while it is held its position goes over every frame.
+/// a touch going down starts a new one at its press position, and while it is held its
+/// position goes over every frame. A quick tap is down and up within one frame, so the press
+/// itself already counts as the touch's first frame.
 /// </summary>
 public class PlayInputRelay : Component, IPointerDownHandler, IPointerUpHandler
 {
@@ -17,16 +19,17 @@ public class PlayInputRelay : Component, IPointerDownHandler, IPointerUpHandler
     {
         _pointerDown = true;
         InputManager.Instance?.OnPointerDown();
+        Relay(eventData.Position);
     }
 
     public void OnPointerUp(PointerEventData eventData) => _pointerDown = false;
 
     protected override void OnUpdate()
     {
-        if (!_pointerDown) return;
-        var position = Input.PointerPosition;
-        InputManager.Instance?.OnInput(new Vector3(position.X, position.Y, 0f));
+        if (_pointerDown) Relay(Input.PointerPosition);
     }
+
+    private static void Relay(Vector2 position) => InputManager.Instance?.OnInput(new Vector3(position.X, position.Y, 0f));
 
     /// <summary>A canvas with one transparent panel over the whole screen, carrying the relay.</summary>
     public static PlayInputRelay Build()

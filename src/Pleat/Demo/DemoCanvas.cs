@@ -1,3 +1,4 @@
+using LexTools;
 using Pleat.Engine;
 using Pleat.Engine.Assets;
 using Pleat.Engine.Rendering;
@@ -7,9 +8,9 @@ using Pleat.Game.UIKit;
 namespace Pleat.Demo;
 
 /// <summary>
-/// The demonstration's interface, laid out on the 1080 × 1920 reference: a panel along the
-/// bottom with a line of rich text and a coin glyph, a button that counts its clicks, a
-/// toggle and a slider.
+/// The demonstration's interface, laid out on the 1080 × 1920 reference: a title from the
+/// localization dictionary across the top, and a panel along the bottom with a line of rich
+/// text and a coin glyph, a button that counts its clicks, a toggle and a slider.
 /// </summary>
 internal static class DemoCanvas
 {
@@ -21,11 +22,14 @@ internal static class DemoCanvas
     public static void Build()
     {
         new SceneObject("Event System").AddComponent<EventSystem>();
-        var root = RectTransform.CreateObject("Demo Canvas");
-        root.AddComponent<Canvas>();
-        root.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
+        var rootObject = RectTransform.CreateObject("Demo Canvas");
+        rootObject.AddComponent<Canvas>();
+        rootObject.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
+        var root = (RectTransform)rootObject.Transform;
 
-        var panel = ((RectTransform)root.Transform).Child("Panel", Place.BottomBar(height: 430f, inset: 30f, sideMargin: 40f));
+        root.Child("Title", Place.At(0.5f, 1f, width: 900f, height: 130f, y: -15f)).Label(string.Empty, 96f, Color.White).SceneObject.AddComponent<LexLocalizeMe>().code = "demo_title";
+
+        var panel = root.Child("Panel", Place.BottomBar(height: 430f, inset: 30f, sideMargin: 40f));
         panel.Image(UISkin.Panel, PanelColor, sliced: true);
 
         var caption = panel.Child("Caption", Place.TopBar(height: 90f, inset: 20f, sideMargin: 40f)).Label("Пример: <b>fold</b> <color=#E0603A>120</color> <sprite index=0>", 52f, Ink);

@@ -15,11 +15,25 @@ public sealed class InputTests
             if (Input.PointerPressed) parts.Add("pressed");
             if (Input.PointerHeld) parts.Add("held");
             if (Input.PointerReleased) parts.Add("released");
+            foreach (var e in Input.PointerEvents) parts.Add(Describe(e));
+            if (!Input.PointerPresent) parts.Add("absent");
             if (Input.KeyDown(Key.Escape)) parts.Add("esc-down");
             if (Input.KeyHeld(Key.Escape)) parts.Add("esc-held");
             if (Input.KeyUp(Key.Escape)) parts.Add("esc-up");
             parts.Add($"{Input.PointerPosition.X},{Input.PointerPosition.Y}");
             Frames.Add(string.Join(' ', parts));
+        }
+    }
+
+    private static string Describe(PointerEvent e) => $"{e.Kind.ToString().ToLowerInvariant()}@{e.Position.X},{e.Position.Y}";
+
+    /// <summary>A device that reports a given state with given events, once.</summary>
+    private sealed class OneRead(InputSnapshot state, PointerEvent[] events) : IInputSource
+    {
+        public InputSnapshot Read(List<PointerEvent> pointerEvents)
+        {
+            pointerEvents.AddRange(events);
+            return state;
         }
     }
 
@@ -40,7 +54,7 @@ public sealed class InputTests
         host.Tap(new Vector2(100, 200));
         Assert.False(Input.PointerPressed);
         host.Step(3);
-        Assert.Equal(new[] { "pressed held 100,200", "released 100,200", "100,200" }, reader.Frames);
+        Assert.Equal(new[] { "pressed held down@100,200 100,200", "released up@100,200 100,200", "100,200" }, reader.Frames);
     }
 
     [Fact]
@@ -57,10 +71,79 @@ public sealed class InputTests
         host.Step();
         Assert.Equal(Vector2.Zero, Input.PointerDelta);
         host.Step();
-        Assert.Equal(new[] { "pressed held 10,10", "held 30,15", "held 30,15", "released 40,15" }, reader.Frames);
+        Assert.Equal(new[] { "pressed held down@10,10 10,10", "held 30,15", "held 30,15", "released up@40,15 40,15" }, reader.Frames);
         // With the script spent the pointer rests where it was left.
         host.Step();
         Assert.Equal("40,15", reader.Frames[^1]);
+    }
+
+    [Fact]
+    public void A_quick_tap_presses_and_releases_within_one_frame_in_order()
+    {
+        var (host, reader) = Setup();
+        host.QuickTap(new Vector2(100, 200));
+        host.QuickTap(new Vector2(300, 400));
+        host.Step(3);
+        Assert.Equal(new[]
+        {
+            "pressed released down@100,200 up@100,200 100,200",
+            "pressed released down@300,400 up@300,400 300,400",
+            "300,400",
+        }, reader.Frames);
+    }
+
+    [Fact]
+    public void A_pointer_that_leaves_the_window_is_absent_until_it_comes_back_and_present_while_pressed()
+    {
+        var (host, reader) = Setup();
+        host.PointerMove(new Vector2(50, 60));
+        host.PointerLeave();
+        host.PointerMove(new Vector2(70, 80));
+        host.PointerDown(new Vector2(70, 80));
+        host.PointerLeave();
+        host.PointerUp(new Vector2(90, 80));
+        host.Step(6);
+        Assert.Equal(new[]
+        {
+            "50,60",
+            "absent 50,60",
+            "70,80",
+            "pressed held down@70,80 70,80",
+            "held 70,80",
+            "released up@90,80 90,80",
+        }, reader.Frames);
+    }
+
+    public static TheoryData<string, bool, bool, PointerEvent[], string> Reports => new()
+    {
+        // A device that only samples: the change of state is the press or release.
+        { "sampled press", false, true, [], "down@5,5" },
+        { "sampled release", true, false, [], "up@5,5" },
+        { "sampled rest", true, true, [], "" },
+        // A device that reports presses and releases: each one counts, in order.
+        { "quick click", false, false, [PointerEvent.Down(new(1, 1)), PointerEvent.Up(new(2, 2))], "down@1,1 up@2,2" },
+        { "release and press again", true, true, [PointerEvent.Up(new(1, 1)), PointerEvent.Down(new(2, 2))], "up@1,1 down@2,2" },
+        // Events that do not fit the state are dropped, and a missing last edge comes from the state.
+        { "release of a press never seen", false, false, [PointerEvent.Up(new(1, 1))], "" },
+        { "second press while held", true, false, [PointerEvent.Down(new(1, 1)), PointerEvent.Up(new(2, 2))], "up@2,2" },
+        { "press whose release is missing", false, false, [PointerEvent.Down(new(1, 1))], "down@1,1 up@5,5" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Reports))]
+    public void The_frame_events_always_agree_with_the_held_state(string report, bool heldBefore, bool heldNow, PointerEvent[] events, string expected)
+    {
+        var host = HeadlessHost.Create();
+        host.Start();
+        host.InputOverride = new OneRead(new InputSnapshot { PointerHeld = heldBefore, PointerPosition = new(5, 5) }, []);
+        host.Step();
+        host.InputOverride = new OneRead(new InputSnapshot { PointerHeld = heldNow, PointerPosition = new(5, 5) }, events);
+        host.Step();
+        var seen = new List<string>();
+        foreach (var e in Input.PointerEvents) seen.Add(Describe(e));
+        Assert.True(expected == string.Join(' ', seen), $"{report}: {string.Join(' ', seen)}");
+        Assert.Equal(seen.Any(e => e.StartsWith("down")), Input.PointerPressed);
+        Assert.Equal(seen.Any(e => e.StartsWith("up")), Input.PointerReleased);
     }
 
     [Fact]
@@ -69,7 +152,7 @@ public sealed class InputTests
         var (host, reader) = Setup();
         host.PressKey(Key.Escape);
         host.Step(3);
-        Assert.Equal(new[] { "esc-down esc-held 0,0", "esc-up 0,0", "0,0" }, reader.Frames);
+        Assert.Equal(new[] { "absent esc-down esc-held 0,0", "absent esc-up 0,0", "absent 0,0" }, reader.Frames);
         Assert.False(Input.KeyHeld(Key.Return));
     }
 

@@ -62,6 +62,72 @@ public sealed class LogTests
     }
 
     [Fact]
+    public void The_file_sink_keeps_the_log_bounded_across_sessions_in_two_files()
+    {
+        HeadlessHost.Create().Start();
+        var path = Path.Combine(Application.PersistentDataPath, "log.txt");
+        const long cap = 2_000;
+        for (var session = 0; session < 3; session++)
+        {
+            using var sink = new FileLogSink(path, cap);
+            for (var i = 0; i < 100; i++) sink.Write(new LogEntry(LogLevel.Message, $"session {session} line {i}", null, 0f));
+        }
+
+        Assert.InRange(new FileInfo(path).Length, 1, cap);
+        Assert.InRange(new FileInfo(Path.Combine(Application.PersistentDataPath, "log.1.txt")).Length, 1, cap);
+        Assert.Equal(2, Directory.GetFiles(Application.PersistentDataPath, "log*").Length);
+        Assert.EndsWith("[message] session 2 line 99", File.ReadAllLines(path)[^1]);
+    }
+
+    [Fact]
+    public void A_line_the_disk_cannot_take_is_dropped_and_the_game_goes_on()
+    {
+        HeadlessHost.Create().Start();
+        // Writes to this device always fail as a full disk does.
+        if (!File.Exists("/dev/full")) return;
+        using var sink = new FileLogSink("/dev/full");
+
+        for (var i = 0; i < 3; i++) sink.Write(new LogEntry(LogLevel.Error, "the disk is full", null, 0f));
+    }
+
+    [Fact]
+    public void A_log_file_that_cannot_be_opened_is_named_once_and_the_game_runs_without_it()
+    {
+        HeadlessHost.Create().Start();
+        var file = Path.Combine(Application.PersistentDataPath, "not-a-folder");
+        File.WriteAllText(file, "");
+        var log = new MemoryLogSink();
+        Log.AddSink(log);
+        try
+        {
+            using var sink = new FileLogSink(Path.Combine(file, "log.txt"));
+            sink.Write(new LogEntry(LogLevel.Message, "saved", null, 0f));
+
+            var warning = Assert.Single(log.Entries);
+            Assert.Equal(LogLevel.Warning, warning.Level);
+            Assert.Contains("the game runs without it", warning.Text);
+        }
+        finally
+        {
+            Log.RemoveSink(log);
+        }
+    }
+
+    [Fact]
+    public void A_line_that_comes_after_the_file_is_closed_is_dropped()
+    {
+        HeadlessHost.Create().Start();
+        var path = Path.Combine(Application.PersistentDataPath, "log.txt");
+        var sink = new FileLogSink(path);
+        sink.Write(new LogEntry(LogLevel.Message, "saved", null, 0f));
+        sink.Dispose();
+
+        sink.Write(new LogEntry(LogLevel.Message, "closing", null, 0f));
+
+        Assert.Single(File.ReadAllLines(path));
+    }
+
+    [Fact]
     public void The_console_sink_writes_messages_to_standard_output_and_the_rest_to_standard_error()
     {
         HeadlessHost.Create().Start();

@@ -90,4 +90,49 @@ public sealed class KeyValueStoreTests
         Assert.Equal("2", KeyValueStore.GetString("b"));
         Assert.Empty(Directory.GetFiles(host.Options.DataFolder!, "*.tmp"));
     }
+
+    [Fact]
+    public void A_file_that_cannot_be_opened_starts_the_store_empty_and_is_never_written_over_that_session()
+    {
+        var first = HeadlessHost.Create();
+        KeyValueStore.SetString("Product_0", "Opened");
+        KeyValueStore.SetString("ReviewLastDate", "2026-12-22T21:00:00.0000000+00:00");
+        var host = HostOn(first.Options.DataFolder!);
+        var before = File.ReadAllBytes(FileIn(host));
+        using var log = new LogCapture();
+
+        // Another program holds the file while the store first reads it.
+        using (new FileStream(FileIn(host), FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            Assert.False(KeyValueStore.HasKey("Product_0"));
+        }
+        KeyValueStore.SetString("Product_1", "Opened");
+        KeyValueStore.DeleteAll();
+        KeyValueStore.Save();
+
+        Assert.Equal(before, File.ReadAllBytes(FileIn(host)));
+        Assert.Contains("not writing over it", Assert.Single(log.Errors));
+        Assert.Equal(new[] { FileIn(host) }, Directory.GetFiles(host.Options.DataFolder!, "keyvalues*"));
+        HostOn(host.Options.DataFolder!);
+        Assert.Equal("Opened", KeyValueStore.GetString("Product_0"));
+    }
+
+    [Fact]
+    public void A_corrupt_file_that_cannot_be_moved_aside_is_never_written_over_that_session()
+    {
+        var host = HeadlessHost.Create();
+        File.WriteAllText(FileIn(host), "{ not json");
+        // Folders on the aside names of the next seconds make the rename fail.
+        var now = DateTime.UtcNow;
+        for (var s = 0; s < 10; s++)
+            Directory.CreateDirectory($"{FileIn(host)}.corrupt-{now.AddSeconds(s):yyyyMMdd-HHmmss}");
+        using var log = new LogCapture();
+
+        Assert.False(KeyValueStore.HasKey("Product_0"));
+        KeyValueStore.SetString("Product_0", "Opened");
+        KeyValueStore.Save();
+
+        Assert.Contains("not writing over it", Assert.Single(log.Errors));
+        Assert.Equal("{ not json", File.ReadAllText(FileIn(host)));
+    }
 }

@@ -26,6 +26,19 @@ public sealed class EventSystemTests
         public void OnPointerMove(PointerEventData e) => Positions.Add(e.Position);
     }
 
+    /// <summary>A device whose next read holds the given presses and releases, the pointer resting pressed or not after them.</summary>
+    private sealed class FrameOfEvents(Vector2 now, params PointerEvent[] events) : IInputSource
+    {
+        private bool _read;
+
+        public InputSnapshot Read(List<PointerEvent> pointerEvents)
+        {
+            if (!_read) pointerEvents.AddRange(events);
+            _read = true;
+            return new InputSnapshot { PointerPosition = now, PointerPresent = true, PointerHeld = events[^1].Kind == PointerEventKind.Down };
+        }
+    }
+
     private static UIFixture NewUI()
     {
         Recorder.Events.Clear();
@@ -53,6 +66,51 @@ public sealed class EventSystemTests
         ui.Host.Tap(At(0, 0));
         ui.Host.Step(3);
         Assert.Equal(new[] { "A.enter", "A.down", "A.up", "A.click" }, Recorder.Events);
+    }
+
+    [Fact]
+    public void A_quick_tap_within_one_frame_is_a_click_and_each_of_three_counts()
+    {
+        var ui = NewUI();
+        Box("A", ui.Root, 0, 0);
+        var button = UIFixture.Add<Button>(Box("B", ui.Root, 300, 0, handler: false));
+        var clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        ui.Host.QuickTap(At(0, 0));
+        ui.Host.Step();
+        Assert.Equal(new[] { "A.enter", "A.down", "A.up", "A.click" }, Recorder.Events);
+        for (var i = 0; i < 3; i++) ui.Host.QuickTap(At(300, 0));
+        ui.Host.Step(3);
+        Assert.Equal(3, clicks);
+        Assert.False(button.IsPressed);
+    }
+
+    [Fact]
+    public void Each_press_and_release_of_a_frame_is_hit_tested_where_it_happened()
+    {
+        var ui = NewUI();
+        Box("A", ui.Root, -300, 0);
+        Box("B", ui.Root, 300, 0);
+        ui.Host.InputOverride = new FrameOfEvents(At(300, 0), PointerEvent.Down(At(-300, 0)), PointerEvent.Up(At(-300, 0)), PointerEvent.Down(At(300, 0)));
+        ui.Host.Step();
+        Assert.Equal(new[] { "A.enter", "A.down", "A.up", "A.click", "A.exit", "B.enter", "B.down" }, Recorder.Events);
+        Assert.True(EventSystem.Current.Pointer.IsPressed);
+        Assert.Equal(At(300, 0), EventSystem.Current.Pointer.PressPosition);
+    }
+
+    [Fact]
+    public void A_pointer_that_leaves_the_window_exits_what_it_hovered()
+    {
+        var ui = NewUI();
+        Box("A", ui.Root, 0, 0);
+        ui.Host.PointerMove(At(0, 0));
+        ui.Host.Step();
+        Assert.True(EventSystem.IsPointerOverUI);
+        ui.Host.PointerLeave();
+        ui.Host.Step();
+        Assert.Equal(new[] { "A.enter", "A.exit" }, Recorder.Events);
+        Assert.False(EventSystem.IsPointerOverUI);
+        Assert.Null(EventSystem.Current.Pointer.PointerEnter);
     }
 
     [Fact]

@@ -80,11 +80,18 @@ public sealed class OrigamiLevelServiceTests
         Assert.Equal(1, stored.GetProperty("CurrentLocation").GetInt32());
     }
 
-    [Fact]
-    public void A_location_without_levels_is_left_out_with_one_error_and_the_progress_is_kept()
+    // Locations [first, empty, third] of two levels each, the empty one without a level list at all.
+    private static Levels WithAnEmptyLocation()
     {
         var catalogue = new Levels { Locations = new[] { NewLocation("first", 2), NewLocation("empty", 0), NewLocation("third", 2) } };
         catalogue.Locations[1].levels = null!;
+        return catalogue;
+    }
+
+    [Fact]
+    public void A_location_without_levels_is_left_out_with_one_error_and_the_progress_is_kept()
+    {
+        var catalogue = WithAnEmptyLocation();
         using var log = new LogCapture();
         var service = Start(catalogue, d => d.OrigamiLevelData.CurrentLevel = 5);
 
@@ -95,6 +102,64 @@ public sealed class OrigamiLevelServiceTests
         Win(service, 1);
         Assert.Same(catalogue.Locations[2], service.GetCurrentLocation());
         Assert.Same(catalogue.Locations[0], service.GetNextLocation());
+    }
+
+    [Theory]
+    [InlineData(0, 0, 2)]
+    [InlineData(1, 2, 0)]
+    [InlineData(2, 2, 0)]
+    [InlineData(3, 0, 2)]
+    [InlineData(4, 2, 0)]
+    [InlineData(-1, 2, 0)]
+    public void The_stored_location_stays_a_catalogue_index_and_empty_locations_are_skipped(int stored, int current, int next)
+    {
+        var catalogue = WithAnEmptyLocation();
+        var service = Start(catalogue, d => d.OrigamiLevelData.CurrentLocation = stored);
+
+        Assert.Equal(current, service.CurrentLocationId);
+        Assert.Same(catalogue.Locations[current], service.GetCurrentLocation());
+        Assert.Same(catalogue.Locations[next], service.GetNextLocation());
+        Assert.Same(catalogue.Locations[current].levels[0], service.GetCurrentLevel());
+
+        Win(service, 2);
+
+        Assert.Equal(next, JsonDocument.Parse(StoredJson()).RootElement.GetProperty("OrigamiLevelData").GetProperty("CurrentLocation").GetInt32());
+        Assert.Equal(next, service.CurrentLocationId);
+        Assert.Same(catalogue.Locations[next], service.GetCurrentLocation());
+    }
+
+    [Fact]
+    public void A_level_without_a_configuration_is_left_out_with_one_error()
+    {
+        var catalogue = Catalogue(3, 1, 2);
+        catalogue.Locations[0].levels[1].configuration = null!;
+        catalogue.Locations[1].levels[0] = null!;
+        using var log = new LogCapture();
+        var service = Start(catalogue);
+
+        Assert.Equal(2, log.Errors.Count);
+        Assert.Contains("0 \"location 0\" level 1, 1 \"location 1\" level 0", log.Errors[0]);
+        Assert.Contains("1 \"location 1\"", log.Errors[1]);
+        var played = new List<Level?>();
+        for (var win = 0; win < 4; win++)
+        {
+            played.Add(service.GetCurrentLevel());
+            Win(service, 1);
+        }
+        Assert.Equal(new[] { catalogue.Locations[0].levels[0], catalogue.Locations[0].levels[2], catalogue.Locations[2].levels[0], catalogue.Locations[2].levels[1] }, played);
+    }
+
+    [Fact]
+    public void A_win_at_the_largest_count_keeps_the_count_there()
+    {
+        var catalogue = Catalogue(1, 1);
+        var service = Start(catalogue, d => d.OrigamiLevelData.CurrentLevel = int.MaxValue);
+
+        Win(service, 1);
+
+        Assert.Equal(int.MaxValue, service.CurrentLevelCount);
+        Assert.Equal(1, service.CurrentLocationId);
+        Assert.NotNull(service.GetCurrentLevel());
     }
 
     [Fact]
@@ -117,6 +182,7 @@ public sealed class OrigamiLevelServiceTests
         var catalogue = Catalogue(2, 2);
         var service = Start(catalogue, d => d.OrigamiLevelData.CurrentLocation = 3);
 
+        Assert.Equal(1, service.CurrentLocationId);
         Assert.Same(catalogue.Locations[1], service.GetCurrentLocation());
         Win(service, 2);
         Assert.Equal(0, service.CurrentLocationId);

@@ -27,12 +27,13 @@ public sealed class ProjectInitializationTests
             s.logSystemInfo = true;
         });
 
+        host.SetScreen(243, 432);
         host.Step();
 
         Assert.Equal(-1, Screen.Current.SleepTimeout);
         Assert.Equal(30, Application.TargetFrameRate);
         Assert.True(Log.Enabled);
-        Assert.Contains(log.All, line => line.StartsWith("System: ", StringComparison.Ordinal) && line.Contains("processors"));
+        Assert.Contains(log.All, line => line.StartsWith("System: ", StringComparison.Ordinal) && line.Contains("processors") && line.Contains("window 243x432"));
     }
 
     [Fact]

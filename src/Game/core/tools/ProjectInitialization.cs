@@ -59,6 +59,6 @@ public sealed class ProjectInitialization : Component
     {
         var screen = Screen.Current;
         return $"System: {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture}), {Environment.ProcessorCount} processors, " +
-               $"{RuntimeInformation.FrameworkDescription}, screen {screen.Width}x{screen.Height} at {screen.Dpi} dpi, language {screen.Language}";
+               $"{RuntimeInformation.FrameworkDescription}, window {screen.Width}x{screen.Height} at {screen.Dpi} dpi, language {screen.Language}";
     }
 }

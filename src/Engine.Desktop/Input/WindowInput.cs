@@ -3,16 +3,37 @@ using Raylib_cs;
 
 namespace Pleat.Engine.Desktop;
 
-/// <summary>The mouse as the one pointer (origin moved to the bottom left) and the keys the game reads.</summary>
+/// <summary>
+/// The mouse as the one pointer (origin moved to the bottom left) and the keys the game reads.
+/// Presses and releases come as events, so none is lost between frames; a mouse outside the
+/// window is no pointer.
+/// </summary>
 internal sealed class WindowInput : IInputSource
 {
-    public InputSnapshot Read()
+    private readonly bool _buttonEvents;
+
+    /// <summary>Made once the window is open: the button events hook into it.</summary>
+    public WindowInput()
+    {
+        var problem = MouseButtonEvents.Install();
+        _buttonEvents = problem is null;
+        if (problem is not null) Log.Warning($"Quick clicks may be missed: the mouse buttons are sampled once a frame, as their events could not be hooked ({problem}).");
+    }
+
+    public InputSnapshot Read(List<PointerEvent> pointerEvents)
     {
         var snapshot = new InputSnapshot();
-        var mouse = Raylib.GetMousePosition();
         var scale = RenderScale();
-        snapshot.PointerPosition = new Vector2(mouse.X * scale.X, Raylib.GetRenderHeight() - mouse.Y * scale.Y);
+        var mouse = Raylib.GetMousePosition();
+        snapshot.PointerPosition = ToScreen(mouse, scale);
         snapshot.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+        snapshot.PointerPresent = Raylib.IsCursorOnScreen() && mouse.X >= 0 && mouse.Y >= 0 && mouse.X < Raylib.GetScreenWidth() && mouse.Y < Raylib.GetScreenHeight();
+        if (_buttonEvents)
+        {
+            var first = pointerEvents.Count;
+            MouseButtonEvents.Drain(pointerEvents);
+            for (var i = first; i < pointerEvents.Count; i++) pointerEvents[i] = pointerEvents[i] with { Position = ToScreen(pointerEvents[i].Position, scale) };
+        }
         var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         var grave = Raylib.IsKeyDown(KeyboardKey.Grave);
         // The mouse's back button is the device back key too.
@@ -31,6 +52,9 @@ internal sealed class WindowInput : IInputSource
         snapshot.SetHeld(Key.T, Raylib.IsKeyDown(KeyboardKey.T));
         return snapshot;
     }
+
+    /// <summary>A window point in screen pixels with the origin at the bottom left.</summary>
+    private static Vector2 ToScreen(Vector2 window, Vector2 scale) => new(window.X * scale.X, Raylib.GetRenderHeight() - window.Y * scale.Y);
 
     /// <summary>Framebuffer pixels per window coordinate (above 1 on high-density screens).</summary>
     private static Vector2 RenderScale()

@@ -1,0 +1,72 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Pleat.Tests;
+
+/// <summary>The game as its own process, headless, for what only a process shows: exit codes, signals, two games at once.</summary>
+internal sealed partial class PleatProcess : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+    private readonly Process _process;
+    private readonly TaskCompletionSource _started = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly List<string> _errors = new();
+
+    private PleatProcess(IEnumerable<string> args)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "pleat.dll"));
+        start.ArgumentList.Add("--headless");
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        _process = new Process { StartInfo = start };
+        // The game's first line, the description of the system, says that its first scene has started.
+        _process.OutputDataReceived += (_, line) => { if (line.Data?.Contains("System: ") == true) _started.TrySetResult(); };
+        _process.ErrorDataReceived += (_, line) => { if (line.Data is { } text) lock (_errors) _errors.Add(text); };
+        _process.Start();
+        _process.BeginOutputReadLine();
+        _process.BeginErrorReadLine();
+    }
+
+    public static PleatProcess Start(params string[] args) => new(args);
+
+    /// <summary>A game that plays until it is stopped, once its first scene has started.</summary>
+    public static PleatProcess Running(string dataFolder)
+    {
+        var game = new PleatProcess(["--data-dir", dataFolder]);
+        Assert.True(game._started.Task.Wait(Patience), "the game did not start");
+        return game;
+    }
+
+    public IReadOnlyList<string> Errors
+    {
+        get { lock (_errors) return _errors.ToArray(); }
+    }
+
+    public int Exit()
+    {
+        Assert.True(_process.WaitForExit(Patience), "the game did not end");
+        _process.WaitForExit();
+        return _process.ExitCode;
+    }
+
+    /// <summary>Ends the game at once, as a crash or SIGKILL does: no final save, no clean-up.</summary>
+    public void Kill()
+    {
+        _process.Kill();
+        _process.WaitForExit();
+    }
+
+    public void Signal(int signal) => Assert.Equal(0, Kill(_process.Id, signal));
+
+    public void Dispose()
+    {
+        if (!_process.HasExited) _process.Kill();
+        _process.Dispose();
+    }
+
+    [LibraryImport("libc", EntryPoint = "kill")]
+    private static partial int Kill(int pid, int signal);
+}

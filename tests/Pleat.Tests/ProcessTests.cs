@@ -1,0 +1,71 @@
+namespace Pleat.Tests;
+
+/// <summary>The game as a process: its data folder, a second game on the same folder, and the signals that end it.</summary>
+public sealed class ProcessTests
+{
+    private const int SigInt = 2;
+    private const int SigTerm = 15;
+
+    private static string NewFolder() => Path.Combine(Path.GetTempPath(), "pleat-process-" + Guid.NewGuid().ToString("N"));
+
+    [Theory]
+    [InlineData("", "it is a file")]
+    [InlineData("data", "{0} is a file")]
+    public void A_data_folder_that_is_or_lies_under_a_file_ends_the_game_with_one_line(string below, string reason)
+    {
+        var file = NewFolder();
+        File.WriteAllText(file, "");
+        var folder = Path.Combine(file, below);
+
+        using var game = PleatProcess.Start("--data-dir", folder, "--frames", "2");
+
+        Assert.Equal(1, game.Exit());
+        var line = Assert.Single(game.Errors);
+        Assert.Equal($"pleat: the data folder {Path.GetFullPath(folder)} cannot be used: {string.Format(reason, file)}", line);
+    }
+
+    [Fact]
+    public void A_second_game_on_the_same_folder_says_it_is_in_use_and_the_first_plays_on()
+    {
+        var folder = NewFolder();
+        using var first = PleatProcess.Running(folder);
+
+        using var second = PleatProcess.Start("--data-dir", folder, "--frames", "2");
+
+        Assert.Equal(1, second.Exit());
+        Assert.Equal([$"pleat: the data folder {folder} is in use by another running game"], second.Errors);
+        if (!OperatingSystem.IsLinux()) return;
+        first.Signal(SigTerm);
+        Assert.Equal(0, first.Exit());
+    }
+
+    [Fact]
+    public void A_killed_game_leaves_no_lock_that_blocks_the_next_start()
+    {
+        var folder = NewFolder();
+        using (var killed = PleatProcess.Running(folder)) killed.Kill();
+        Assert.True(File.Exists(Path.Combine(folder, DataFolderLock.FileName)));
+
+        using var next = PleatProcess.Start("--data-dir", folder, "--frames", "2");
+
+        Assert.Equal(0, next.Exit());
+    }
+
+    [Theory]
+    [InlineData(SigTerm)]
+    [InlineData(SigInt)]
+    public void A_termination_signal_or_ctrl_c_ends_the_game_with_its_final_save(int signal)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var folder = NewFolder();
+        using var game = PleatProcess.Running(folder);
+        var save = Path.Combine(folder, "player.json");
+        var savedAtStart = File.GetLastWriteTimeUtc(save);
+        Thread.Sleep(50);
+
+        game.Signal(signal);
+
+        Assert.Equal(0, game.Exit());
+        Assert.True(File.GetLastWriteTimeUtc(save) > savedAtStart, "the final save was not written");
+    }
+}
