@@ -71,7 +71,6 @@ public sealed class UIServiceTests
         world.Service.Back();
         world.Settle();
         var prompt = (QuitPopup)world.Popups.OpenedPopups[0];
-        Assert.Equal(QuitPopup.TitleText, prompt.title!.Content);
 
         world.Host.Click((RectTransform)prompt.noButton!.Transform);
         world.Settle();
@@ -108,6 +107,21 @@ public sealed class UIServiceTests
         world.Settle();
         world.Host.Press(Key.Return);
         Assert.Equal(2, presses);
+    }
+
+    [Theory]
+    [InlineData("EN", "Quit the game?", "Yes", "No")]
+    [InlineData("RU", "Выйти из игры?", "Да", "Нет")]
+    [InlineData("JP", "ゲームを終了しますか？", "はい", "いいえ")]
+    public void The_quit_prompt_speaks_the_games_language(string language, string title, string yes, string no)
+    {
+        var world = UIWorld.Create(quitPrompt: true, language: language);
+        world.Service.Back();
+        var prompt = (QuitPopup)world.Popups.OpenedPopups[0];
+
+        Assert.Equal(title, prompt.title!.Content);
+        Assert.Equal(yes, Pleat.Game.UIKit.Widgets.LabelOf(prompt.yesButton!)!.Content);
+        Assert.Equal(no, Pleat.Game.UIKit.Widgets.LabelOf(prompt.noButton!)!.Content);
     }
 
     [Fact]
@@ -150,6 +164,6 @@ public sealed class UIServiceTests
 
         world.Service.developerKeys = true;
         world.Host.Press(Key.T);
-        Assert.Equal(UIService.TestToastText, world.Toasts.OpenedToast!.label!.Content);
+        Assert.Equal("This is a test message.", world.Toasts.OpenedToast!.label!.Content);
     }
 }

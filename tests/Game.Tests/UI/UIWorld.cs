@@ -69,9 +69,14 @@ internal sealed class UIWorld
     /// Screens Menu (the start screen), Play and Loading (which clears the history), popups
     /// Win, Shop and Settings, and the information toast; with a quit prompt when asked.
     /// </summary>
-    public static UIWorld Create(bool quitPrompt = false, UIScreenType startScreen = UIScreenType.Menu)
+    public static UIWorld Create(bool quitPrompt = false, UIScreenType startScreen = UIScreenType.Menu, string language = "EN")
     {
-        var host = HeadlessHost.Create(new SceneBuilder("ui", _ =>
+        var host = new HeadlessHost(new HostOptions
+        {
+            DataFolder = Path.Combine(Path.GetTempPath(), "pleat-test-" + Guid.NewGuid().ToString("N")),
+            Seed = 1,
+            Language = language,
+            Scenes = [new SceneBuilder("ui", _ =>
         {
             new ServiceContainerBuilder().Add<UIService>(s =>
             {
@@ -79,7 +84,8 @@ internal sealed class UIWorld
                 if (quitPrompt) popups = popups.Append(QuitPopupTemplate.Build());
                 GameUI.Configure(s, [Screen(UIScreenType.Menu), Screen(UIScreenType.Play), Screen(UIScreenType.Loading, clearHistory: true)], popups, [InfoToastTemplate.Build()], startScreen);
             }).Start();
-        }));
+        })],
+        });
         host.Step();
         return new UIWorld(host);
     }

@@ -1,3 +1,4 @@
+using LexTools;
 using Pleat.Engine;
 using ProjectConstants;
 
@@ -11,8 +12,8 @@ namespace Movra.Core.Services.UI;
 [BindService(typeof(UIService))]
 public class UIService : Service
 {
-    /// <summary>What <see cref="ShowTestToast"/> shows.</summary>
-    public const string TestToastText = "Test toast message";
+    /// <summary>The dictionary key of what <see cref="ShowTestToast"/> shows.</summary>
+    public const string TestToastKey = "test_toast";
 
     /// <summary>Whether the device back key (Escape, the mouse's back button) sends back requests.</summary>
     public bool useDeviceBackButton = true;
@@ -70,8 +71,8 @@ public class UIService : Service
         if (unhandledBackPopup is { } popup) GetProcessor<UIPopupProcessor>()?.OpenPopup(new UIPopup.Args(popup, UIPopupCombinationType.Overlay));
     }
 
-    /// <summary>A diagnostic: the information toast with a fixed text.</summary>
-    public void ShowTestToast() => GetProcessor<UIToastProcessor>()?.OpenToast(new UIToast.Args(UIToastType.Info, TestToastText));
+    /// <summary>A diagnostic: the information toast with the test message.</summary>
+    public void ShowTestToast() => GetProcessor<UIToastProcessor>()?.OpenToast(new UIToast.Args(UIToastType.Info, LexLocalizationManager.Instance.GetLocalText(TestToastKey)));
 
     protected override void OnUpdate()
     {

@@ -1,3 +1,4 @@
+using LexTools;
 using Movra.Core.Services;
 using Movra.Core.Services.UI;
 using Pleat.Engine;
@@ -9,8 +10,10 @@ namespace Pleat.Game.Screens;
 /// <summary>The developer gallery: every widget of the skin, and buttons that open the sample popup and toast.</summary>
 public class GalleryScreen : UIScreen
 {
-    public const string TitleText = "UI gallery";
-    public const string ToastText = UIService.TestToastText;
+    public const string TitleKey = "ui_gallery_title";
+    public const string SoundKey = "settings_sound";
+    public const string VibrationKey = "settings_vibration";
+    public const string HintKey = "hint";
 
     [InjectService] private UIService? _uiService = null;
 
@@ -22,7 +25,7 @@ public class GalleryScreen : UIScreen
     protected override void OnBeforeOpen(UIObject.Args args)
     {
         ServiceLocator.Instance?.InjectServicesInComponent(this);
-        if (title) title!.Content = TitleText;
+        if (title) title!.Content = LexLocalizationManager.Instance.GetLocalText(TitleKey);
         if (language) language!.Content = Screen.Current.Language;
         popupButton?.OnClick.AddListener(OpenPopup);
         toastButton?.OnClick.AddListener(ShowToast);
@@ -30,5 +33,5 @@ public class GalleryScreen : UIScreen
 
     public void OpenPopup() => _uiService?.GetProcessor<UIPopupProcessor>()?.OpenPopup(new UIPopup.Args(UIPopupType.Quit, UIPopupCombinationType.Overlay));
 
-    public void ShowToast() => _uiService?.GetProcessor<UIToastProcessor>()?.OpenToast(new UIToast.Args(UIToastType.Info, ToastText));
+    public void ShowToast() => _uiService?.ShowTestToast();
 }

@@ -19,7 +19,7 @@ public static class GalleryScreenTemplate
         var top = content.Child("Top Bar", Place.TopBar(height: 200f));
         top.Image(null, UISkin.Accent);
         var bar = top.Child("Bar", Place.Column(ColumnWidth));
-        screen.title = bar.Child("Title", Place.Stretch(left: 0f, right: 320f, top: 0f, bottom: 0f)).Label(GalleryScreen.TitleText, Widgets.TitleSize, UISkin.Paper, TextAnchor.MiddleLeft, bold: true, fit: true);
+        screen.title = bar.Child("Title", Place.Stretch(left: 0f, right: 320f, top: 0f, bottom: 0f)).Label(string.Empty, Widgets.TitleSize, UISkin.Paper, TextAnchor.MiddleLeft, bold: true, fit: true);
         var coins = bar.Child("Coins", Place.At(1f, 0.5f, width: 300f, height: 110f));
         coins.Panel(UISkin.Ink.WithAlpha(0.35f));
         coins.Child("Amount", Place.Stretch(16f)).Label("<sprite index=1> 1 250", Widgets.BodySize, UISkin.Paper, bold: true).SpriteSet = UISkin.Glyphs;
@@ -36,10 +36,10 @@ public static class GalleryScreenTemplate
 
         Heading(column, "Controls");
         var toggles = column.Row("Toggles", 110f);
-        toggles.Child("Sound", Place.At(0f, 0.5f, width: 460f, height: 100f)).Toggle("Sound", isOn: true);
-        toggles.Child("Vibration", Place.At(1f, 0.5f, width: 460f, height: 100f)).Toggle("Vibration", isOn: false);
+        Localize(toggles.Child("Sound", Place.At(0f, 0.5f, width: 460f, height: 100f)).Toggle(string.Empty, isOn: true), GalleryScreen.SoundKey);
+        Localize(toggles.Child("Vibration", Place.At(1f, 0.5f, width: 460f, height: 100f)).Toggle(string.Empty, isOn: false), GalleryScreen.VibrationKey);
         column.Row("Slider", 90f).Child("Slider", Place.Stretch(left: 20f, right: 20f, top: 0f, bottom: 0f)).Slider(0.6f);
-        column.Row("Glyphs", 90f).Label("Hint 50 <sprite index=1>    Hint <sprite index=0>", Widgets.BodySize).SpriteSet = UISkin.Glyphs;
+        column.Row("Glyphs", 90f).Label(string.Empty, Widgets.BodySize).Localized("{hint} 50 <sprite index=1>    {hint} <sprite index=0>", ("{hint}", GalleryScreen.HintKey)).SpriteSet = UISkin.Glyphs;
 
         Heading(column, "Samples");
         var samples = column.Row("Samples", 150f);
@@ -51,6 +51,8 @@ public static class GalleryScreenTemplate
 
         content.Child("Keys", Place.BottomBar(height: 110f, inset: 20f)).Label("Esc back · Enter default button · T test toast", 40f, UISkin.Ink.WithAlpha(0.7f));
     });
+
+    private static void Localize(Toggle toggle, string key) => toggle.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!.Localized(key);
 
     private static void Heading(RectTransform column, string text) =>
         column.Row(text, 60f).Label(text, 46f, UISkin.Ink.WithAlpha(0.75f), TextAnchor.MiddleLeft, bold: true);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LexTools;
 using Movra.Core.Tools;
 using Pleat.Engine;
 using Pleat.Engine.Assets;
@@ -38,6 +39,22 @@ public static class Widgets
         t.RaycastTarget = false;
     });
 
+    /// <summary>The label of a button made by <see cref="Button(RectTransform, string, Color?, Sprite?)"/>.</summary>
+    public static Text? LabelOf(Button button) => button.Transform.Find("Label")?.SceneObject.GetComponent<Text>();
+
+    /// <summary>
+    /// Fills the label from the dictionary when it starts: the text of <paramref name="key"/>, or,
+    /// with substitutes, the template <paramref name="key"/> with each placeholder replaced by
+    /// its key's text.
+    /// </summary>
+    public static Text Localized(this Text label, string key, params (string Placeholder, string Key)[] substitutes)
+    {
+        var localize = label.SceneObject.AddComponent<LexLocalizeMe>();
+        localize.code = key;
+        foreach (var (placeholder, substituteKey) in substitutes) localize.substitutes.Add(new LexLocalizeMe.Substitute { code = placeholder, result = substituteKey });
+        return label;
+    }
+
     /// <summary>A plain colour over the whole rectangle that takes the pointer, so that nothing under the screen is clicked.</summary>
     public static Image Backdrop(this RectTransform rect, Color color) => rect.Image(null, color, raycastTarget: true);
 
@@ -49,7 +66,7 @@ public static class Widgets
     {
         var button = PressableBase<Button>(rect, color ?? UISkin.Accent);
         if (icon is not null) rect.Child("Icon", Place.At(0f, 0.5f, rect.Rect.Height * 0.6f, rect.Rect.Height * 0.6f, x: 30f)).Image(icon, Color.White);
-        if (label.Length > 0) rect.Child("Label", Place.Stretch(left: icon is null ? 20f : rect.Rect.Height * 0.7f, right: 20f, top: 8f, bottom: 8f)).Label(label, BodySize, TextOn(color ?? UISkin.Accent), bold: true, fit: true);
+        rect.Child("Label", Place.Stretch(left: icon is null ? 20f : rect.Rect.Height * 0.7f, right: 20f, top: 8f, bottom: 8f)).Label(label, BodySize, TextOn(color ?? UISkin.Accent), bold: true, fit: true);
         return button;
     }
 
