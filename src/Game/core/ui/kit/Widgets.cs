@@ -23,7 +23,7 @@ public static class Widgets
         i.RaycastTarget = raycastTarget;
     });
 
-    /// <summary>A text; with <paramref name="fit"/> a text too long for its box shrinks (to 60 % at most) instead of overflowing, for translations longer than the English.</summary>
+    /// <summary>A text that wraps; with <paramref name="fit"/> one line that shrinks (to 60 % at most) when too long for its box, for translations longer than the English.</summary>
     public static Text Label(this RectTransform rect, string text, float size = BodySize, Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false, bool fit = false) => rect.With<Text>(t =>
     {
         t.Content = text;
@@ -34,7 +34,7 @@ public static class Widgets
         t.Color = color ?? UISkin.Ink;
         t.Alignment = alignment;
         t.Bold = bold;
-        t.Wrap = true;
+        t.Wrap = !fit;
         t.RichText = true;
         t.RaycastTarget = false;
     });
