@@ -13,12 +13,7 @@ public sealed class GalleryScreenTests
     [Fact]
     public void The_gallery_opens_on_its_screen_with_the_test_toast_and_its_buttons_open_the_sample_popup_and_toast()
     {
-        var host = new HeadlessHost(new HostOptions
-        {
-            Scenes = [UIGalleryScene.Builder],
-            DataFolder = Path.Combine(Path.GetTempPath(), "pleat-test-" + Guid.NewGuid().ToString("N")),
-            Language = "RU",
-        });
+        var host = GameServices.HostIn("RU", UIGalleryScene.Builder);
         host.Step(3);
         var service = ServiceLocator.Instance!.GetService<UIService>();
         var screen = (GalleryScreen)Assert.Single(service.GetProcessor<UIScreenProcessor>()!.OpenedScreens);
