@@ -1,5 +1,6 @@
 using System.Collections;
 using Ads.Configs;
+using Ads.Controllers;
 using Ads.Scripts;
 using InternetConnectionMonitoring;
 using Pleat.Engine;
@@ -39,33 +40,50 @@ public sealed class AdmobController : Component, IDisableAdsListener, IServiceHo
     private IInternetConnectionNotifier? _internetConnectionNotifier;
     private RoutineHandle? _preinitRoutine;
     private bool _initialProcess;
+    private AdmobInterstitialController? _interstitialController;
+    private AdmobRewardedAds? _admobRewardedAds;
+    private AdmobRewardedInterstitialAds? _admobRewardedInterstitialAds;
+    private AdmobAppOpenAds? _admobAppOpenAds;
+    private AdmobBannerController? _bannerController;
 
-    private static AdmobController? _instance;
+    private static readonly PerGame<AdmobController> _instance = new();
 
-    public static AdmobController? Instance => _instance is { IsDestroyed: false } ? _instance : null;
+    public static AdmobController? Instance => _instance.Value;
 
     public bool IsInitialized => _initialized;
     public bool IsShowing => _isShowing;
     public bool IsBannerInitialized => _isBannerInitialized;
     public bool IsWaitInitialized { get; private set; }
 
-    public float AdBannerHeight => bannerConfig.defaultBannerDpi;
+    public float AdBannerHeight => _bannerController?.AdBannerHeight ?? bannerConfig.defaultBannerDpi;
+
+    /// <summary>The format controllers, once initialisation created them; the developer panel drives them directly.</summary>
+    public AdmobInterstitialController? InterstitialController => _interstitialController;
+    public AdmobRewardedAds? RewardedAds => _admobRewardedAds;
+    public AdmobRewardedInterstitialAds? RewardedInterstitialAds => _admobRewardedInterstitialAds;
+    public AdmobAppOpenAds? AppOpenAds => _admobAppOpenAds;
+    public AdmobBannerController? BannerController => _bannerController;
 
     public void ManualInitialization() => Initialize();
 
     public void SetFuncContinueLoad(Func<bool> isCanContinueLoadFunc) => _isCanContinueLoadFunc = isCanContinueLoadFunc;
 
-    public void ShowInterstitial(InterstitialType interType) { }
+    public void ShowInterstitial(InterstitialType interType) => _interstitialController?.Show(interType);
 
-    public void ShowRewardedVideo(Action? onAnyResult, Action? onSuccess, Action? onFailed, Action? onSkipped) => onFailed?.Invoke();
+    public void ShowRewardedVideo(Action? onAnyResult, Action? onSuccess, Action? onFailed, Action? onSkipped)
+    {
+        if (_admobRewardedAds is null) onFailed?.Invoke();
+        else _admobRewardedAds.ShowRewardedVideo(onAnyResult, onSuccess, onFailed, onSkipped);
+    }
 
-    public void ShowAppOpenAds() { }
+    public void ShowAppOpenAds() => _admobAppOpenAds?.ShowAdIfAvailable();
 
-    public void ShowRewardedInterstitialAd(Action<Reward>? userEarnedReward, Action? userCanceledAd, Action? adNotAvailable) { }
+    public void ShowRewardedInterstitialAd(Action<Reward>? userEarnedReward, Action? userCanceledAd, Action? adNotAvailable) =>
+        _admobRewardedInterstitialAds?.ShowRewardedInterstitialAd(userEarnedReward, userCanceledAd, adNotAvailable);
 
     public void ForceUpdateBannerZone(float height) => OnSetAdBannerHeight?.Invoke(height);
 
-    public void OnAdsDisabled() => _isEnabled = false;
+    public void OnAdsDisabled() => RemoveAds();
 
     public void OnInternetConnected()
     {
@@ -81,7 +99,7 @@ public sealed class AdmobController : Component, IDisableAdsListener, IServiceHo
             DestroyImmediate(SceneObject);
             return;
         }
-        _instance = this;
+        _instance.Value = this;
         SceneObject.KeepAcrossSceneLoads();
     }
 
@@ -92,13 +110,14 @@ public sealed class AdmobController : Component, IDisableAdsListener, IServiceHo
 
     protected override void OnDestroyed()
     {
-        if (_instance == this) _instance = null;
+        if (_instance.Value == this) _instance.Value = null;
     }
 
     private void Initialize()
     {
         if (_initialProcess) return;
         _initialProcess = true;
+        if (UMPController.Instance is null) new SceneObject("UMPController").AddComponent<UMPController>().InitializeInAds();
         var monitor = InternetConnectionMonitor.Instance;
         if (monitor is null)
         {
@@ -136,7 +155,16 @@ public sealed class AdmobController : Component, IDisableAdsListener, IServiceHo
             if (_isCanContinueLoadFunc is { } gate) IsWaitInitialized = !gate();
             yield return Wait.EndOfFrame;
         }
+        if (AdNetwork.Device is not { } network)
+        {
+            Log.Warning("Ads: no ad network on this computer; the game runs without ads.");
+            _initialProcess = false;
+            yield break;
+        }
+        network.Initialize(() => { });
+        network.SetTestDeviceIds(TestDevices.GetTestDevices());
         CreateControllers();
+        InitializeInternetConnectionChecker();
         AdsStaticData.AddDisableAdsListener(this);
         _initialProcess = false;
         _initialized = true;
@@ -146,9 +174,33 @@ public sealed class AdmobController : Component, IDisableAdsListener, IServiceHo
     private void CreateControllers()
     {
         _isEnabled = !AdsStaticData.AdsDisabled;
+        _interstitialController = new AdmobInterstitialController(_interId, _startId, GetAdRequest, OnAnyVideoShown, IsEnabled, IsAdBlocked, SetShowingState);
+        _admobRewardedAds = new AdmobRewardedAds(_rewardId, rewardedAdsConfig, this, GetAdRequest, OnAnyVideoShown, SetShowingState);
+        _admobRewardedInterstitialAds = new AdmobRewardedInterstitialAds(_rewardInterId, rewardedInterstitialAdsConfig, this, GetAdRequest, OnAnyVideoShown, IsEnabled, IsAdBlocked, SetShowingState);
+        _admobAppOpenAds = new AdmobAppOpenAds(_openId, appOpenAdsConfig, GetAdRequest, OnAnyVideoShown, IsEnabled, IsAdBlocked, SetShowingState);
+        _bannerController = new AdmobBannerController(_bannerId, !AdsStaticData.AdsDisabled, this, GetAdRequest, IsEnabled, height => OnSetAdBannerHeight?.Invoke(height));
         OnBannerInitialized?.Invoke();
         _isBannerInitialized = true;
     }
+
+    private void InitializeInternetConnectionChecker()
+    {
+        _internetConnectionNotifier!.Subscribe(_interstitialController!);
+        _internetConnectionNotifier.Subscribe(_admobRewardedAds!);
+        _internetConnectionNotifier.Subscribe(_admobRewardedInterstitialAds!);
+        _internetConnectionNotifier.Subscribe(_admobAppOpenAds!);
+        _internetConnectionNotifier.Subscribe(_bannerController!);
+    }
+
+    private void RemoveAds()
+    {
+        _isEnabled = false;
+        _bannerController?.RemoveBanner();
+    }
+
+    private static AdRequest GetAdRequest() => new();
+
+    private bool IsEnabled() => _isEnabled;
 
     private bool IsAdBlocked() => !CheckAdsTime() || _waitingForTwoClicks;
 

@@ -15,6 +15,13 @@ public static class AdsStaticData
 
     public static void RemoveDisableAdsListener(IDisableAdsListener listener) => _disableAdsListeners.Remove(listener);
 
+    /// <summary>A new process starts with ads on; tests start many runs in one process.</summary>
+    internal static void StartNewRun()
+    {
+        _adsDisabled = false;
+        _disableAdsListeners.Clear();
+    }
+
     public static void DisableAds()
     {
         _adsDisabled = true;

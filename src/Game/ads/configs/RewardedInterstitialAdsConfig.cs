@@ -5,9 +5,11 @@ public sealed class RewardedInterstitialAdsConfig
 {
     public int popupTimeToShow = 3;
     public TextLocalizationKeys popupLocalizationKeys;
+    public RewardedInterAdPopup? popupTemplate;
 
     public int PopupTimeToShow => popupTimeToShow;
     public TextLocalizationKeys PopupLocalizationKeys => popupLocalizationKeys;
+    public RewardedInterAdPopup? PopupTemplate => popupTemplate;
 
     /// <summary>The intro popup's four texts, as dictionary keys.</summary>
     public struct TextLocalizationKeys

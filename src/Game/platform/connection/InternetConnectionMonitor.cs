@@ -16,9 +16,9 @@ public sealed class InternetConnectionMonitor : Component, IInternetConnectionMo
 
     private ConnectionState _connectionState = ConnectionState.Disconnected;
     private readonly List<IInternetConnectionObserver> _connectionListeners = new();
-    private static InternetConnectionMonitor? _instance;
+    private static readonly PerGame<InternetConnectionMonitor> _instance = new();
 
-    public static InternetConnectionMonitor? Instance => _instance is { IsDestroyed: false } ? _instance : null;
+    public static InternetConnectionMonitor? Instance => _instance.Value;
 
     public ConnectionState ConnectionState => _connectionState;
 
@@ -36,14 +36,14 @@ public sealed class InternetConnectionMonitor : Component, IInternetConnectionMo
             DestroyImmediate(SceneObject);
             return;
         }
-        _instance = this;
+        _instance.Value = this;
         SceneObject.KeepAcrossSceneLoads();
         if (config.UseInternetConnectionMonitoring) StartRoutine(Monitor());
     }
 
     protected override void OnDestroyed()
     {
-        if (_instance == this) _instance = null;
+        if (_instance.Value == this) _instance.Value = null;
     }
 
     private enum Attempt { Unreachable, Connected, TimedOut }

@@ -1,0 +1,10 @@
+namespace Pleat.Sdk.Advertising;
+
+public enum AdFormat
+{
+    Banner,
+    Interstitial,
+    Rewarded,
+    RewardedInterstitial,
+    AppOpen,
+}

@@ -1,0 +1,180 @@
+using System.Collections;
+using System.Numerics;
+using System.Text;
+using Pleat.Engine;
+using Pleat.Engine.UI;
+using Pleat.Sdk.Overlay;
+using static Pleat.Sdk.Overlay.OverlayUI;
+
+namespace Pleat.Sdk.Advertising;
+
+/// <summary>
+/// Where the house network draws: a canvas above everything of the game, kept across scene loads,
+/// holding the ad on show, the banner and the inspector. Ads run in real time, since the game's
+/// time stands still while they cover it.
+/// </summary>
+public sealed class HouseAdOverlay : Component
+{
+    public const string FullScreenName = "House Ad";
+    public const string CloseName = "Close";
+    public const string BannerName = "House Banner";
+    public const string InspectorName = "Ad Inspector";
+
+    private const int SortingOrder = 30000;
+    private const float BannerHeight = 170f;
+
+    private static readonly PerGame<HouseAdOverlay> _current = new();
+    private RectTransform? _banner;
+    private RectTransform? _inspector;
+
+    internal static HouseAdOverlay Current
+    {
+        get
+        {
+            return _current.Value ??= OverlayUI.Root("House Ads", SortingOrder).SceneObject.AddComponent<HouseAdOverlay>();
+        }
+    }
+
+    /// <summary>The full-screen ad on show, if any.</summary>
+    public static RectTransform? FullScreen => _current.Value?.Root.Find(FullScreenName) as RectTransform;
+
+    /// <summary>The close button of the ad on show, once it can be pressed.</summary>
+    public static Button? CloseButton => FullScreen?.Find(CloseName)?.SceneObject is { ActiveSelf: true } close ? close.GetComponent<Button>() : null;
+
+    /// <summary>The countdown of the rewarded video on show: seconds left, 0 once earned; null when none shows.</summary>
+    public static int? RewardSecondsLeft { get; private set; }
+
+    internal float BannerHeightInPixels => BannerHeight * (Root.SceneObject.GetComponent<Canvas>()?.ScaleFactor ?? 1f);
+
+    private RectTransform Root => (RectTransform)Transform;
+
+    internal void ShowFullScreen(HouseCreative creative, float closeDelay, Action onClosed)
+    {
+        var (_, close) = Cover(creative, onClosed);
+        StartRoutine(RevealAfter(close, closeDelay));
+    }
+
+    internal void ShowRewarded(HouseCreative creative, float countdown, Action onEarned, Action onClosed)
+    {
+        var (ad, close) = Cover(creative, () =>
+        {
+            RewardSecondsLeft = null;
+            onClosed();
+        });
+        close.SceneObject.SetActive(true);
+        var counter = Label(Child(ad, "Countdown", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 260f), new Vector2(0f, 120f)), "", 64f, Color.White);
+        StartRoutine(CountDown(counter, countdown, onEarned));
+    }
+
+    internal void SetBanner(HouseCreative? creative)
+    {
+        if (_banner is not null) Destroy(_banner.SceneObject);
+        _banner = null;
+        if (creative is null) return;
+        _banner = Child(Root, BannerName, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0f, BannerHeight / 2f), new Vector2(0f, BannerHeight));
+        Picture(_banner, creative);
+        var sticker = Child(_banner, "Sticker", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(100f, 0f), new Vector2(140f, 140f));
+        sticker.SceneObject.AddComponent<Image>().Sprite = creative.Sticker;
+        Label(Child(_banner, "Headline", Vector2.Zero, Vector2.One, new Vector2(90f, 0f), new Vector2(-260f, 0f)), creative.Headline, 46f, new Color(0.22f, 0.2f, 0.28f));
+        Badge(_banner);
+    }
+
+    internal void ShowInspector(HouseAdNetwork network)
+    {
+        if (_inspector is not null) return;
+        _inspector = Child(Root, InspectorName, new Vector2(0.05f, 0.2f), new Vector2(0.95f, 0.8f), Vector2.Zero, Vector2.Zero);
+        var panel = _inspector.SceneObject.AddComponent<Image>();
+        panel.Color = new Color(0.1f, 0.1f, 0.14f, 0.94f);
+        var list = Label(Child(_inspector, "Units", Vector2.Zero, Vector2.One, new Vector2(0f, -40f), new Vector2(-80f, -240f)), "", 40f, Color.White);
+        list.Alignment = TextAnchor.UpperLeft;
+        var close = CloseButtonOn(_inspector, () =>
+        {
+            Destroy(_inspector!.SceneObject);
+            _inspector = null;
+        });
+        close.SceneObject.SetActive(true);
+        StartRoutine(ListUnits(list, network));
+    }
+
+    private (RectTransform ad, RectTransform close) Cover(HouseCreative creative, Action onClosed)
+    {
+        var ad = Child(Root, FullScreenName, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var shade = ad.SceneObject.AddComponent<Image>();
+        shade.Color = new Color(0.08f, 0.08f, 0.12f);
+        Picture(Child(ad, "Paper", new Vector2(0.08f, 0.2f), new Vector2(0.92f, 0.85f), Vector2.Zero, Vector2.Zero), creative);
+        var sticker = Child(ad, "Sticker", new Vector2(0.5f, 0.53f), new Vector2(0.5f, 0.53f), Vector2.Zero, new Vector2(640f, 640f));
+        var stickerImage = sticker.SceneObject.AddComponent<Image>();
+        stickerImage.Sprite = creative.Sticker;
+        stickerImage.PreserveAspect = true;
+        Label(Child(ad, "Headline", new Vector2(0f, 0.85f), new Vector2(1f, 1f), Vector2.Zero, new Vector2(-120f, 0f)), creative.Headline, 70f, Color.White);
+        Label(Child(ad, "Call", new Vector2(0f, 0.12f), new Vector2(1f, 0.2f), Vector2.Zero, Vector2.Zero), "Pleat  ·  play it now", 54f, creative.Tint);
+        Badge(ad);
+        var close = CloseButtonOn(ad, () =>
+        {
+            StopAllRoutines();
+            Destroy(ad.SceneObject);
+            onClosed();
+        });
+        return (ad, close);
+    }
+
+    private static IEnumerator RevealAfter(RectTransform close, float seconds)
+    {
+        yield return Wait.RealSeconds(seconds);
+        if (IsAlive(close.SceneObject)) close.SceneObject.SetActive(true);
+    }
+
+    private static IEnumerator CountDown(Text counter, float seconds, Action onEarned)
+    {
+        var end = Time.RealTime + seconds;
+        while (Time.RealTime < end)
+        {
+            RewardSecondsLeft = (int)MathF.Ceiling(end - Time.RealTime);
+            counter.Content = $"Reward in {RewardSecondsLeft} s";
+            yield return Wait.NextFrame;
+        }
+        RewardSecondsLeft = 0;
+        counter.Content = "Reward earned";
+        onEarned();
+    }
+
+    private static IEnumerator ListUnits(Text list, HouseAdNetwork network)
+    {
+        var text = new StringBuilder();
+        while (IsAlive(list))
+        {
+            text.Clear().AppendLine("Ad inspector").AppendLine();
+            foreach (var (unit, state) in network.UnitStates) text.Append(unit).Append("  —  ").AppendLine(state);
+            text.AppendLine().Append("Test devices: ").Append(network.TestDeviceIds.Count);
+            list.Content = text.ToString();
+            yield return Wait.RealSeconds(0.25f);
+        }
+    }
+
+    private static RectTransform CloseButtonOn(RectTransform parent, Action onClick)
+    {
+        var close = Child(parent, CloseName, Vector2.One, Vector2.One, new Vector2(-90f, -90f), new Vector2(120f, 120f));
+        var image = close.SceneObject.AddComponent<Image>();
+        image.Color = new Color(1f, 1f, 1f, 0.9f);
+        Label(Child(close, "X", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero), "X", 64f, new Color(0.1f, 0.1f, 0.12f));
+        var button = close.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        button.OnClick.AddListener(() => onClick());
+        close.SceneObject.SetActive(false);
+        return close;
+    }
+
+    private static void Badge(RectTransform parent)
+    {
+        var badge = Child(parent, "Badge", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(60f, -36f), new Vector2(80f, 48f));
+        badge.SceneObject.AddComponent<Image>().Color = new Color(0.95f, 0.75f, 0.2f);
+        Label(Child(badge, "Label", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero), "Ad", 34f, new Color(0.1f, 0.1f, 0.12f));
+    }
+
+    private static void Picture(RectTransform rect, HouseCreative creative)
+    {
+        var raw = rect.SceneObject.AddComponent<RawImage>();
+        raw.Texture = creative.Paper;
+        raw.Color = creative.Tint;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Pleat.Sdk.Advertising;
+
+/// <summary>An interstitial or app-open ad.</summary>
+public interface IFullScreenAd : IFullScreenContent
+{
+    void Show();
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Pleat.Engine;
+using Pleat.Engine.UI;
+using static Pleat.Sdk.Overlay.OverlayUI;
+
+namespace Pleat.Sdk.Consent;
+
+/// <summary>
+/// The consent form and the privacy-options form, drawn over the game: consent, do not consent,
+/// or manage the two purposes one by one.
+/// </summary>
+public static class ConsentOverlay
+{
+    public const string RootName = "Consent Form";
+    public const string AcceptName = "Consent";
+    public const string RejectName = "Do not consent";
+    public const string ManageName = "Manage options";
+    public const string ConfirmName = "Confirm choices";
+    public const string AdsToggleName = "Personalised ads";
+    public const string MeasurementToggleName = "Measurement";
+
+    private const int SortingOrder = 31000;
+
+    private const string Body =
+        "Pleat shows ads to stay free. With your consent, our ad partners may use data from this computer to choose ads that suit you " +
+        "and to measure how they perform. You can change your choice at any time under Privacy options in the settings.";
+
+    /// <summary>The form on screen, if one is open.</summary>
+    public static RectTransform? Open => SceneObject.Find(RootName)?.Transform as RectTransform;
+
+    internal static void Show(bool privacyOptions, StoredConsent? current, Action<StoredConsent> onChoice)
+    {
+        if (Open is not null) return;
+        var root = Root(RootName, SortingOrder);
+        Fill(Stretch(root, "Shade"), new Color(0f, 0f, 0f, 0.6f), takesPointer: true);
+        var sheet = Child(root, "Sheet", new Vector2(0.06f, 0.18f), new Vector2(0.94f, 0.82f), Vector2.Zero, Vector2.Zero);
+        Fill(sheet, Sheet, takesPointer: true);
+        Label(Child(sheet, "Title", new Vector2(0f, 1f), Vector2.One, new Vector2(0f, -110f), new Vector2(-100f, 160f)),
+            privacyOptions ? "Privacy options" : "Pleat asks for your consent", 64f, Ink);
+        Label(Child(sheet, "Body", new Vector2(0f, 0.45f), new Vector2(1f, 0.85f), Vector2.Zero, new Vector2(-120f, 0f)), Body, 40f, Ink, TextAnchor.UpperLeft);
+        var choices = Stretch(sheet, "Choices");
+
+        void Decide(StoredConsent choice)
+        {
+            EngineObject.Destroy(root.SceneObject);
+            onChoice(choice);
+        }
+
+        void Manage()
+        {
+            foreach (var child in choices.Children.ToArray()) EngineObject.Destroy(child.SceneObject);
+            var ads = current?.PersonalisedAds ?? false;
+            var measurement = current?.Measurement ?? false;
+            Switch(choices, AdsToggleName, 0.36f, ads, on => ads = on);
+            Switch(choices, MeasurementToggleName, 0.25f, measurement, on => measurement = on);
+            Row(choices, ConfirmName, 0.1f, Primary, Color.White, () => Decide(new StoredConsent(ads, measurement, DateTimeOffset.Now)));
+        }
+
+        if (privacyOptions)
+        {
+            Manage();
+            return;
+        }
+        Row(choices, AcceptName, 0.34f, Primary, Color.White, () => Decide(new StoredConsent(true, true, DateTimeOffset.Now)));
+        Row(choices, RejectName, 0.22f, Quiet, Ink, () => Decide(new StoredConsent(false, false, DateTimeOffset.Now)));
+        Row(choices, ManageName, 0.1f, Sheet, Primary, Manage);
+    }
+
+    private static void Row(RectTransform parent, string name, float y, Color color, Color caption, Action onClick) =>
+        Button(Child(parent, name, new Vector2(0.1f, y), new Vector2(0.9f, y), Vector2.Zero, new Vector2(0f, 120f)), name, color, caption, onClick);
+
+    private static void Switch(RectTransform parent, string name, float y, bool on, Action<bool> changed)
+    {
+        Text? label = null;
+        var button = Button(Child(parent, name, new Vector2(0.1f, y), new Vector2(0.9f, y), Vector2.Zero, new Vector2(0f, 120f)), "", Quiet, Ink, () =>
+        {
+            on = !on;
+            label!.Content = Caption(name, on);
+            changed(on);
+        });
+        label = button.Transform.Find("Label")!.SceneObject.GetComponent<Text>();
+        label!.Content = Caption(name, on);
+    }
+
+    private static string Caption(string name, bool on) => $"{name}: {(on ? "on" : "off")}";
+}

@@ -1,0 +1,3 @@
+namespace Pleat.Sdk.Consent;
+
+public sealed record ConsentRequestParameters(DebugGeography DebugGeography, IReadOnlyList<string> TestDeviceHashedIds);

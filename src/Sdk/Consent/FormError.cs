@@ -1,0 +1,3 @@
+namespace Pleat.Sdk.Consent;
+
+public sealed record FormError(int ErrorCode, string Message);

@@ -1,0 +1,7 @@
+namespace Pleat.Sdk.Consent;
+
+/// <summary>A loaded consent form; dismissal is reported once.</summary>
+public interface IConsentForm
+{
+    void Show(Action<FormError?> onDismissed);
+}

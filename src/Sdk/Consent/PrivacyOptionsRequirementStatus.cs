@@ -1,0 +1,8 @@
+namespace Pleat.Sdk.Consent;
+
+public enum PrivacyOptionsRequirementStatus
+{
+    Unknown = 0,
+    NotRequired = 1,
+    Required = 2,
+}
