@@ -53,21 +53,14 @@ public class FoldBenchmarks
         var frames = 0;
         while (_wins == wins)
         {
-            if (level.Controllable && !shape.clickBlocked)
+            if (level.Controllable && !shape.clickBlocked && shape.FlatFlapAllowing(shape.currentOrderIndex) is { } flap && input.TryFindScreenPoint(flap, out var point))
             {
-                var flap = shape.foldPapers.First(p => !p.rotated && p.rotationOrderIndexes.Contains(shape.currentOrderIndex));
                 input.OnPointerDown();
-                input.OnInput(Centre(input, flap));
+                input.OnInput(new Vector3(point, 0f));
             }
             _host.Step();
             frames++;
         }
         return frames;
-    }
-
-    private static Vector3 Centre(InputManager input, FoldPaper flap)
-    {
-        var face = flap.Transform.Find("Meshes/Top")!.SceneObject.GetComponent<Engine.Rendering.MeshRenderer>()!.Mesh!.Bounds.Center;
-        return input.Camera!.WorldToScreenPoint(flap.Transform.TransformPoint(face));
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Pleat.Engine;
 using Pleat.FoldMechanic;
 using Pleat.Managers;
@@ -13,7 +12,6 @@ namespace Pleat.Game.Autoplay;
 /// </summary>
 public sealed class AutoplayBot : IInputSource
 {
-    private const int SamplesPerSide = 5;
     private const float BuriedShare = 0.3f;
     private const float HintChance = 0.08f;
 
@@ -23,19 +21,30 @@ public sealed class AutoplayBot : IInputSource
     /// <summary>In the window, about a third of a second between taps, so that people can follow.</summary>
     public const int WindowPause = 20;
 
+    /// <summary>Five minutes at 60 frames a second; the bot wins a level in a few hundred frames.</summary>
+    public const int DefaultStallFrames = 18_000;
+
+    /// <summary>The start of the line that reports a level the bot cannot finish.</summary>
+    public const string StallReport = "Autoplay: level not won after";
+
     private readonly float _mistakes;
     private readonly int _pauseFrames;
     private readonly Random _random;
+    private readonly int _stallFrames;
+    private OrigamiShapeController? _watched;
+    private int _framesOnShape;
     private InputSnapshot _pointer;
     private int _wait;
 
     /// <param name="mistakes">Chance of tapping a flap that is wrong at this step (sometimes a buried one).</param>
     /// <param name="pauseFrames">Frames to rest between taps; 0 plays as fast as the game accepts taps.</param>
-    public AutoplayBot(float mistakes, int pauseFrames, int seed)
+    /// <param name="stallFrames">Frames of play on one shape after which the bot reports that it cannot finish the level.</param>
+    public AutoplayBot(float mistakes, int pauseFrames, int seed, int stallFrames = DefaultStallFrames)
     {
         _mistakes = Math.Clamp(mistakes, 0f, 1f);
         _pauseFrames = Math.Max(0, pauseFrames);
         _random = new Random(seed);
+        _stallFrames = Math.Max(1, stallFrames);
     }
 
     /// <summary>Taps made so far, wrong ones included.</summary>
@@ -45,6 +54,7 @@ public sealed class AutoplayBot : IInputSource
 
     public InputSnapshot Read(List<PointerEvent> pointerEvents)
     {
+        WatchForStall();
         if (_wait > 0)
         {
             _wait--;
@@ -62,7 +72,7 @@ public sealed class AutoplayBot : IInputSource
             return _pointer;
         }
         var flap = Choose(shape);
-        if (flap is null || !TryFindScreenPoint(input, flap, out var point)) return _pointer;
+        if (flap is null || !input.TryFindScreenPoint(flap, out var point)) return _pointer;
         Taps++;
         _pointer.PointerPosition = point;
         _pointer.PointerPresent = true;
@@ -72,11 +82,27 @@ public sealed class AutoplayBot : IInputSource
         return _pointer;
     }
 
+    // A level that never ends means a locked shape; long soaks rely on this line to catch it.
+    private void WatchForStall()
+    {
+        var level = OrigamiLevel.Instance;
+        var shape = level is { IsPlaying: true } ? level.CurrentShape : null;
+        if (shape is null) return;
+        if (shape != _watched)
+        {
+            _watched = shape;
+            _framesOnShape = 0;
+        }
+        if (++_framesOnShape != _stallFrames) return;
+        var flaps = string.Join(", ", shape.foldPapers.Select(p => p.rotated ? $"{p.Name} at step {p.orderIndex}{(p.rightOrder ? "" : " (wrong)")}" : $"{p.Name} flat"));
+        Log.Error($"{StallReport} {_stallFrames} frames: step {shape.currentOrderIndex} of {shape.maxNumberOfRotations}, hint mark {shape.hintIndex}; {flaps}.");
+    }
+
     private FoldPaper? Choose(OrigamiShapeController shape)
     {
         var step = shape.currentOrderIndex;
         var flat = shape.foldPapers.Where(p => !p.rotated).ToList();
-        var right = flat.FirstOrDefault(p => p.rotationOrderIndexes.Contains(step));
+        var right = shape.FlatFlapAllowing(step);
         if (_random.NextSingle() >= _mistakes) return right ?? flat.FirstOrDefault();
 
         var buried = shape.foldPapers.Where(p => p.rotated && p.orderIndex < step - 1).ToList();
@@ -85,43 +111,5 @@ public sealed class AutoplayBot : IInputSource
         if (pool.Count == 0) return right;
         Mistakes++;
         return pool[_random.Next(pool.Count)];
-    }
-
-    /// <summary>A screen point where the ray meets this flap first: its centre when flat, an uncovered spot when buried.</summary>
-    private static bool TryFindScreenPoint(InputManager input, FoldPaper flap, out Vector2 point)
-    {
-        point = default;
-        var camera = input.Camera;
-        var face = flap.Transform.Find("Meshes/Top")?.SceneObject.GetComponent<Engine.Rendering.MeshRenderer>()?.Mesh;
-        if (camera == null || face is null || face.Vertices.Length < 4) return false;
-        var v = face.Vertices;
-        for (var ring = 0; ring <= SamplesPerSide / 2; ring++)
-        {
-            foreach (var (a, b) in RingSamples(ring))
-            {
-                var local = Vector3.Lerp(Vector3.Lerp(v[0], v[2], a), Vector3.Lerp(v[1], v[3], a), b);
-                var screen = camera.WorldToScreenPoint(flap.Transform.TransformPoint(local));
-                var candidate = new Vector2(screen.X, screen.Y);
-                if (input.TryHitFlap(candidate, out _, out var hit) && hit == flap)
-                {
-                    point = candidate;
-                    return true;
-                }
-            }
-        }
-        return false;
-    }
-
-    // Sample fractions from the centre outwards, so a flat flap is tapped in its middle.
-    private static IEnumerable<(float, float)> RingSamples(int ring)
-    {
-        const float cell = 1f / SamplesPerSide;
-        var centre = SamplesPerSide / 2;
-        for (var i = centre - ring; i <= centre + ring; i++)
-        for (var j = centre - ring; j <= centre + ring; j++)
-        {
-            if (Math.Max(Math.Abs(i - centre), Math.Abs(j - centre)) != ring) continue;
-            yield return ((i + 0.5f) * cell, (j + 0.5f) * cell);
-        }
     }
 }

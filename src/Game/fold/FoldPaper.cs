@@ -25,6 +25,9 @@ public class FoldPaper : Component
     public List<int> rotationOrderIndexes = new();
     public bool rightOrder;
 
+    /// <summary>True from the start of a fold or unfold until its end has moved the step counter.</summary>
+    public bool IsTurning { get; private set; }
+
     /// <summary>Raised when a fold (true) or an unfold (false) ends.</summary>
     public event Action<bool>? EventPaperRotated;
 
@@ -61,6 +64,7 @@ public class FoldPaper : Component
         var controller = Controller;
         if (!back && backCorners.Count > 0) ShowFirstFoldLines();
         controller.clickBlocked = true;
+        IsTurning = true;
         var startRotation = paperTransform.Rotation;
         var startPosition = paperTransform.Position;
         var t = 0f;
@@ -76,6 +80,7 @@ public class FoldPaper : Component
 
         paperTransform.Rotation = startRotation * Euler.AngleAxis(changeInAngle, axis);
         paperTransform.Position = endPosition;
+        IsTurning = false;
         if (back)
         {
             controller.currentOrderIndex--;

@@ -37,19 +37,22 @@ public class OrigamiShapeController : Component
     [InjectService] private DataService? _dataService = null;
     private bool _folding;
     private bool _shaking;
+    private bool _flapsGathered;
 
     public event Action? EventLevelWin;
     public event Action? EventInputCatched;
     public event Action? EventPlayerMistake;
     public event Action? EventFoldedRight;
 
-    public bool CanFold => !_folding && !_shaking && currentOrderIndex < maxNumberOfRotations;
+    /// <summary>Also false until the controller has gathered its flaps: a hint before then would fold nothing yet raise the mark.</summary>
+    public bool CanFold => _flapsGathered && !_folding && !_shaking && currentOrderIndex < maxNumberOfRotations;
 
     protected override void OnStarted()
     {
         ServiceLocator.Instance?.InjectServicesInComponent(this);
         GetComponentsInChildren(false, foldPapers);
         foreach (var paper in foldPapers) paper.EventPaperRotated += OnPaperRotated;
+        _flapsGathered = true;
     }
 
     public void Hint()
@@ -61,12 +64,16 @@ public class OrigamiShapeController : Component
     public IEnumerator RotateForwardToIndex(int index)
     {
         _folding = true;
-        for (var step = currentOrderIndex; step < index; step++)
+        // A fold is judged at the step the counter shows when it begins, so each one waits
+        // until every turn before it has ended and moved the counter.
+        yield return UntilStill();
+        while (currentOrderIndex < index)
         {
-            var paper = foldPapers.FirstOrDefault(p => !p.rotated && p.rotationOrderIndexes.Contains(step));
-            if (paper is null) continue;
+            var paper = FlatFlapAllowing(currentOrderIndex);
+            if (paper is null) break;
             paper.RotatePaper(false, AutoFoldDuration);
             yield return Wait.Seconds(AutoFoldDuration);
+            yield return UntilStill();
         }
         _folding = false;
     }
@@ -80,11 +87,22 @@ public class OrigamiShapeController : Component
             if (paper.orderIndex < index) break;
             paper.RotatePaper(true, AutoFoldDuration);
             yield return Wait.Seconds(AutoFoldDuration);
+            // The follow-up reads the counter, which only the end of the turn sets.
+            yield return UntilStill();
         }
         _folding = false;
         onUnfolded?.Invoke();
         EventPlayerMistake?.Invoke();
     }
+
+    // The pause between automatic turns is longer than a turn, but a slow frame can end both at once.
+    private IEnumerator UntilStill()
+    {
+        while (foldPapers.Any(p => p.IsTurning)) yield return null;
+    }
+
+    /// <summary>The first flat flap, in the shape's order, that may be folded at this step.</summary>
+    public FoldPaper? FlatFlapAllowing(int step) => foldPapers.FirstOrDefault(p => !p.rotated && p.rotationOrderIndexes.Contains(step));
 
     public void CheckIsFoldedRight()
     {
@@ -101,10 +119,15 @@ public class OrigamiShapeController : Component
     // Flat flaps never make the shape wrong.
     private bool IsFoldedCorrectly() => foldPapers.All(p => !p.rotated || p.rightOrder);
 
-    private void FoldHintedSteps()
+    private void FoldHintedSteps() => StartRoutine(FoldHintedStepsWhenStill());
+
+    // The mark counts ended folds, so a turn still under way finishes first.
+    private IEnumerator FoldHintedStepsWhenStill()
     {
+        _folding = true;
+        yield return UntilStill();
         hintIndex = Math.Clamp(currentOrderIndex + 2, 0, maxNumberOfRotations);
-        StartRoutine(RotateForwardToIndex(hintIndex));
+        yield return RotateForwardToIndex(hintIndex);
     }
 
     private void OnPaperRotated(bool forward)
@@ -130,8 +153,19 @@ public class OrigamiShapeController : Component
             .OnComplete(() =>
             {
                 _shaking = false;
+                DropHintMarkBelowWrongFolds();
                 StartRoutine(RotateBackToIndex(hintIndex, onUnfolded));
             });
+    }
+
+    // Steps under the mark count as secured; a wrong fold among them would never be unfolded
+    // again and would lock the shape once all flaps lie folded.
+    private void DropHintMarkBelowWrongFolds()
+    {
+        foreach (var paper in foldPapers)
+        {
+            if (paper.rotated && !paper.rightOrder && paper.orderIndex < hintIndex) hintIndex = paper.orderIndex;
+        }
     }
 
     private IEnumerator OnWin()

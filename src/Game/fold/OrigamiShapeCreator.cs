@@ -19,6 +19,10 @@ public class OrigamiShapeCreator : Component
 {
     private const string TextureSlot = "_MainTex";
     private const int DesignerBuildCount = 24;
+    // About 33 pixels across in the default window: easy to hit with a pointer or a fingertip.
+    private const float MinFlapSize = 0.15f;
+    private const float MaxFlapSize = 1f;
+    private const int SilhouetteOrder = -1;
 
     public float baseLeftVertices;
     public float baseRightVertices = 1f;
@@ -269,7 +273,11 @@ public class OrigamiShapeCreator : Component
     private void AddSpriteAndMask(SceneObject parent, Parts part, bool silhouette)
     {
         var group = new SceneObject("Sorting Group", parent.Transform);
-        group.AddComponent<SortingGroup>().SortingLayerName = StickerLayer.Name;
+        var sorting = group.AddComponent<SortingGroup>();
+        sorting.SortingLayerName = StickerLayer.Name;
+        // Both copies lie at the same place on the same layer; only the order can put the
+        // silhouette under the picture instead of tinting it.
+        if (silhouette) sorting.SortingOrder = SilhouetteOrder;
 
         var piece = new SceneObject("Sprite Renderer", group.Transform);
         var renderer = piece.AddComponent<SpriteRenderer>();
@@ -371,8 +379,8 @@ public class OrigamiShapeCreator : Component
     private SheetExtents SheetFor(Level levelData)
     {
         var c = levelData.configuration;
-        float left = Limit(c.partLeftVertices, -1f, 0f), right = Limit(c.partRightVertices, 0f, 1f);
-        float top = Limit(c.partTopVertices, 0f, 1f), bottom = Limit(c.partBottomVertices, -1f, 0f);
+        float left = -Limit(-c.partLeftVertices), right = Limit(c.partRightVertices);
+        float top = Limit(c.partTopVertices), bottom = -Limit(-c.partBottomVertices);
         if (left != c.partLeftVertices || right != c.partRightVertices || top != c.partTopVertices || bottom != c.partBottomVertices)
         {
             Log.Error($"Level flap sizes (left {c.partLeftVertices}, right {c.partRightVertices}, top {c.partTopVertices}, bottom {c.partBottomVertices}) " +
@@ -381,5 +389,6 @@ public class OrigamiShapeCreator : Component
         return new SheetExtents(baseLeftVertices, baseRightVertices, baseTopVertices, baseBottomVertices, left, right, top, bottom);
     }
 
-    private static float Limit(float value, float min, float max) => float.IsFinite(value) ? Math.Clamp(value, min, max) : 0f;
+    // A flap's extent from its hinge: never so narrow that a tap cannot hit it; not a number gives the narrowest.
+    private static float Limit(float size) => float.IsNaN(size) ? MinFlapSize : Math.Clamp(size, MinFlapSize, MaxFlapSize);
 }

@@ -2,17 +2,15 @@ using Pleat.Engine;
 
 namespace Pleat.Sdk.Haptics;
 
-/// <summary>A desktop has no motor: every preset is recorded and logged instead.</summary>
+/// <summary>A desktop has no vibration motor: impulses are dropped, and the log says so once.</summary>
 public sealed class DesktopHaptics : IHapticsDevice
 {
-    private readonly List<HapticPreset> _played = new();
-
-    /// <summary>Every preset played so far, oldest first.</summary>
-    public IReadOnlyList<HapticPreset> Played => _played;
+    private bool _told;
 
     public void Play(HapticPreset preset)
     {
-        _played.Add(preset);
-        Log.Message($"Haptics: {preset}");
+        if (_told) return;
+        _told = true;
+        Log.Message($"Haptics: this computer has no vibration motor; {preset} and later impulses are not played.");
     }
 }

@@ -1,6 +1,7 @@
 using Pleat.Engine;
 using Pleat.Game.Autoplay;
 using Pleat.Game.Scenes;
+using Pleat.Game.Tests.Support;
 
 namespace Pleat.Game.Tests.Fold;
 
@@ -11,17 +12,38 @@ public sealed class AutoplayBotTests
     [InlineData(0.4f)]
     public void The_bot_wins_levels_of_the_game_scene_through_the_screen(float mistakes)
     {
+        using var log = new LogCapture();
         var host = HeadlessHost.Create(GameScene.Builder);
-        var bot = new AutoplayBot(mistakes, pauseFrames: 0, seed: 7);
+        var bot = new AutoplayBot(mistakes, pauseFrames: 0, seed: 7, stallFrames: 1500);
         host.InputOverride = bot;
         host.Step();
 
         Assert.True(host.RunUntil(() => OrigamiLevel.Instance is not null && Progress() >= 3, 6000), "the bot did not win three levels");
+        Assert.Empty(log.Errors);
 
         // Hints fold up to two flaps each; the rest were tapped.
         Assert.True(bot.Taps + 2 * bot.Hints >= 12, $"{bot.Taps} taps and {bot.Hints} hints for three levels");
         if (mistakes > 0) Assert.True(bot.Mistakes > 0, "no wrong taps were made");
         else Assert.Equal(0, bot.Mistakes);
+    }
+
+    [Fact]
+    public void The_bot_reports_once_a_level_it_cannot_finish()
+    {
+        using var log = new LogCapture();
+        var host = HeadlessHost.Create(GameScene.Builder);
+        // The first frame builds the scene and replaces any level left from an earlier host.
+        host.Step();
+        Assert.True(host.RunUntil(() => OrigamiLevel.Instance is { Controllable: true }, 300));
+        // A shape that never takes a tap again, as a locked one does.
+        OrigamiLevel.Instance!.CurrentShape!.clickBlocked = true;
+        host.InputOverride = new AutoplayBot(0f, pauseFrames: 0, seed: 7, stallFrames: 100);
+
+        host.Step(300);
+
+        var report = Assert.Single(log.Errors);
+        Assert.StartsWith(AutoplayBot.StallReport + " 100 frames: step 0 of 4, hint mark 0", report);
+        Assert.Equal(0, Progress());
     }
 
     private static int Progress() =>

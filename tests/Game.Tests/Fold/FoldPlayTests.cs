@@ -1,3 +1,4 @@
+using Pleat.Game.Tests.Support;
 using Pleat.ProcGen;
 using Pleat.Sdk.Haptics;
 
@@ -38,7 +39,8 @@ public sealed class FoldPlayTests
     {
         var world = FoldWorld.Create();
         world.SetOrders("1,2", "1,2", "0", "3");
-        Haptics.Device = new DesktopHaptics();
+        var haptics = new RecordingHaptics();
+        Haptics.Device = haptics;
         var mistakes = 0;
         world.Shape.EventPlayerMistake += () => mistakes++;
 
@@ -56,7 +58,7 @@ public sealed class FoldPlayTests
         Assert.Equal(0f, world.Shape.Transform.Position.X, 4);
         Assert.Equal(0, world.Shape.currentOrderIndex);
         Assert.All(Sides, s => Assert.Equal(-1, world.Flap(s).orderIndex));
-        Assert.Equal(new[] { HapticPreset.MediumImpact }, ((DesktopHaptics)Haptics.Device).Played);
+        Assert.Equal(new[] { HapticPreset.MediumImpact }, haptics.Played);
         Assert.True(world.Shape.CanFold);
         Assert.False(world.Shape.clickBlocked);
     }
@@ -66,6 +68,8 @@ public sealed class FoldPlayTests
     {
         var world = FoldWorld.Create();
         world.SetOrders("1,2", "1,2", "0", "3");
+        var haptics = new RecordingHaptics();
+        Haptics.Device = haptics;
         var folded = 0;
         var won = 0;
         world.Shape.EventFoldedRight += () => folded++;
@@ -83,6 +87,7 @@ public sealed class FoldPlayTests
 
         Assert.True(world.Host.RunUntil(() => won == 1, 200));
         Assert.True(popup == null);
+        Assert.Equal(new[] { HapticPreset.HeavyImpact }, haptics.Played);
     }
 
     [Fact]
@@ -136,6 +141,89 @@ public sealed class FoldPlayTests
         Assert.Equal(2, world.Shape.hintIndex);
         Assert.Equal(2, world.Shape.currentOrderIndex);
         Assert.True(world.Flap(Parts.LEFT).rightOrder && world.Flap(Parts.RIGHT).rightOrder);
+    }
+
+    /// <summary>Frame lengths: the test default, the soak's, and slow frames that end a 0.2 pause and a 0.2 turn at once.</summary>
+    public static TheoryData<float> FrameLengths => new() { 1f / 60f, 0.0166f, 0.25f, 1f / 3f };
+
+    [Theory]
+    [MemberData(nameof(FrameLengths))]
+    public void Automatic_folds_and_unfolds_each_wait_for_the_turn_before_them(float frame)
+    {
+        var world = FoldWorld.Create();
+        world.SetOrders("0", "1", "2", "3");
+        world.Host.FixedDelta = frame;
+        var won = false;
+        world.Shape.EventLevelWin += () => won = true;
+
+        world.Shape.Hint();
+        Assert.True(world.Host.RunUntil(() => world.Level.Controllable, 100));
+        Assert.Equal(2, world.Shape.currentOrderIndex);
+        Assert.Equal((0, 1), (world.Flap(Parts.LEFT).orderIndex, world.Flap(Parts.RIGHT).orderIndex));
+        Assert.True(world.Flap(Parts.LEFT).rightOrder && world.Flap(Parts.RIGHT).rightOrder);
+
+        // A wrong result and a hint on top of it: both sequences run on the same slow frames.
+        world.Fold(Parts.BOTTOM, Parts.TOP);
+        Assert.True(world.Host.RunUntil(() => world.Level.Controllable, 200));
+        Assert.Equal(2, world.Shape.currentOrderIndex);
+        world.Shape.Hint();
+        Assert.True(world.Host.RunUntil(() => won, 400), "the hinted shape did not win");
+    }
+
+    [Fact]
+    public void A_hint_while_a_tapped_fold_turns_waits_for_it_and_secures_the_two_steps_after()
+    {
+        var world = FoldWorld.Create();
+        world.SetOrders("0", "1", "2", "3");
+        world.Touch(world.Flap(Parts.LEFT));
+
+        world.Shape.Hint();
+        Assert.False(world.Level.Controllable);
+        Assert.True(world.Host.RunUntil(() => world.Level.Controllable, 200));
+
+        Assert.Equal(3, world.Shape.hintIndex);
+        Assert.Equal(3, world.Shape.currentOrderIndex);
+        Assert.All(new[] { Parts.LEFT, Parts.RIGHT, Parts.TOP }, s => Assert.True(world.Flap(s).rightOrder, $"{s} is not folded at its step"));
+    }
+
+    [Fact]
+    public void A_wrong_fold_below_the_hint_mark_is_unfolded_by_the_next_wrong_result()
+    {
+        var world = WrongFoldUnderTheMark();
+
+        world.Fold(Parts.RIGHT, Parts.BOTTOM);
+        Assert.True(world.Host.RunUntil(() => world.Level.Controllable, 300), "the shape stays locked after the wrong result");
+
+        Assert.Equal(1, world.Shape.hintIndex);
+        Assert.Equal(1, world.Shape.currentOrderIndex);
+        Assert.True(world.Flap(Parts.LEFT).rotated);
+        Assert.All(new[] { Parts.RIGHT, Parts.TOP, Parts.BOTTOM }, s => Assert.False(world.Flap(s).rotated));
+    }
+
+    [Fact]
+    public void A_hint_on_a_wrong_fold_below_the_mark_unfolds_it_before_folding_forward()
+    {
+        var world = WrongFoldUnderTheMark();
+
+        world.Shape.Hint();
+        Assert.True(world.Host.RunUntil(() => world.Level.Controllable, 300));
+
+        Assert.Equal(3, world.Shape.hintIndex);
+        Assert.Equal(3, world.Shape.currentOrderIndex);
+        Assert.All(new[] { Parts.LEFT, Parts.RIGHT, Parts.TOP }, s => Assert.True(world.Flap(s).rightOrder, $"{s} is not folded at its step"));
+    }
+
+    [Fact]
+    public void A_new_shape_takes_no_taps_or_hints_before_it_has_gathered_its_flaps()
+    {
+        var world = FoldWorld.Create();
+        world.Level.TryStartLevel(new Movra.Core.Services.LevelProcessor.StartData(ProjectConstants.LevelStartType.Start));
+        Assert.Empty(world.Shape.foldPapers);
+        Assert.False(world.Level.Controllable);
+
+        world.Host.Step();
+        Assert.Equal(4, world.Shape.foldPapers.Count);
+        Assert.True(world.Level.Controllable);
     }
 
     [Fact]
@@ -241,6 +329,16 @@ public sealed class FoldPlayTests
         world.Settle();
         Assert.Equal(0, world.Shape.currentOrderIndex);
         Assert.All(Sides, s => Assert.False(world.Flap(s).rotated));
+    }
+
+    /// <summary>Left at step 0, top wrongly at step 1, and a mark of 2 above them, as a hint that folded nothing used to leave.</summary>
+    private static FoldWorld WrongFoldUnderTheMark()
+    {
+        var world = FoldWorld.Create();
+        world.SetOrders("0", "1", "2", "3");
+        world.Fold(Parts.LEFT, Parts.TOP);
+        world.Shape.hintIndex = 2;
+        return world;
     }
 
     private static void Rebuild(FoldWorld world, int low, int high)

@@ -102,18 +102,8 @@ internal sealed class FoldWorld
     }
 
     /// <summary>A screen point where the ray meets this flap first.</summary>
-    public Vector3 ScreenPoint(FoldPaper flap)
-    {
-        var face = flap.Transform.Find("Meshes/Top")!.SceneObject.GetComponent<Engine.Rendering.MeshRenderer>()!.Mesh!.Vertices;
-        for (var a = 0.1f; a < 1f; a += 0.2f)
-        for (var b = 0.1f; b < 1f; b += 0.2f)
-        {
-            var local = Vector3.Lerp(Vector3.Lerp(face[0], face[2], a), Vector3.Lerp(face[1], face[3], a), b);
-            var screen = Input.Camera!.WorldToScreenPoint(flap.Transform.TransformPoint(local));
-            if (Input.TryHitFlap(new Vector2(screen.X, screen.Y), out _, out var hit) && hit == flap) return screen;
-        }
-        throw new InvalidOperationException($"{flap.Name} is nowhere visible.");
-    }
+    public Vector3 ScreenPoint(FoldPaper flap) =>
+        Input.TryFindScreenPoint(flap, out var point) ? new Vector3(point, 0f) : throw new InvalidOperationException($"{flap.Name} is nowhere visible.");
 
     /// <summary>Taps the flap and waits until the shape takes taps again (or never will).</summary>
     public void Fold(FoldPaper flap)

@@ -22,8 +22,9 @@ public sealed class GameSceneScenarioTests
             var shape = OrigamiLevel.Instance!.CurrentShape!;
             for (var step = 0; step < 4; step++)
             {
-                var flap = shape.foldPapers.First(p => !p.rotated && p.rotationOrderIndexes.Contains(shape.currentOrderIndex));
-                host.Click(CentreOnScreen(flap));
+                var flap = shape.FlatFlapAllowing(shape.currentOrderIndex)!;
+                Assert.True(InputManager.Instance!.TryFindScreenPoint(flap, out var point), $"{flap.Name} is nowhere on screen");
+                host.Click(point);
                 Assert.True(host.RunUntil(() => flap.rotated && !shape.clickBlocked || shape.currentOrderIndex == 4, 120));
             }
             Assert.True(host.RunUntil(() => OrigamiLevel.Instance!.CurrentShape != shape, 400), $"level {level} was not won");
@@ -33,13 +34,5 @@ public sealed class GameSceneScenarioTests
         Assert.Equal(3, stored.GetProperty("OrigamiLevelData").GetProperty("CurrentLevel").GetInt32());
         var placements = stored.GetProperty("CurrencyData")[0].GetProperty("placements").EnumerateArray();
         Assert.Contains(placements, p => p.GetProperty("currencyPlacementType").GetInt32() == 2 && p.GetProperty("count").GetInt32() == 20);
-    }
-
-    /// <summary>Where the middle of a flat flap shows on screen.</summary>
-    private static Vector2 CentreOnScreen(FoldPaper flap)
-    {
-        var face = flap.Transform.Find("Meshes/Top")!.SceneObject.GetComponent<Engine.Rendering.MeshRenderer>()!.Mesh!.Bounds.Center;
-        var screen = InputManager.Instance!.Camera!.WorldToScreenPoint(flap.Transform.TransformPoint(face));
-        return new Vector2(screen.X, screen.Y);
     }
 }

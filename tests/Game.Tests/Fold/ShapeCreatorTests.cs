@@ -232,13 +232,63 @@ public sealed class ShapeCreatorTests
         Assert.All(shape.GetComponentsInChildren<MeshRenderer>(), r => Assert.All(r.Mesh!.Vertices, v => Assert.True(float.IsFinite(v.X) && float.IsFinite(v.Z))));
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-0.001f)]
+    [InlineData(0.4f)]
+    [InlineData(float.NaN)]
+    public void A_left_flap_sized_too_narrow_to_hit_is_built_wide_enough_to_tap(float left)
+    {
+        var catalogue = FoldWorld.Catalogue(1);
+        catalogue.Locations[0].levels[0].configuration.partLeftVertices = left;
+        var world = FoldWorld.Create(catalogue);
+        var flap = world.Flap(Parts.LEFT);
+        var face = flap.Transform.Find("Meshes/Top")!.SceneObject.GetComponent<MeshRenderer>()!.Mesh!.Bounds;
+        var camera = world.Input.Camera!;
+        var hinge = camera.WorldToScreenPoint(flap.Transform.TransformPoint(face.Center + new Vector3(face.Extents.X, 0f, 0f)));
+        var edge = camera.WorldToScreenPoint(flap.Transform.TransformPoint(face.Center - new Vector3(face.Extents.X, 0f, 0f)));
+
+        Assert.Equal(0.15f, face.Size.X, 3);
+        Assert.True(MathF.Abs(hinge.X - edge.X) >= 30f, $"the flap is {MathF.Abs(hinge.X - edge.X)} pixels wide");
+        world.Fold(flap);
+        Assert.True(flap.rotated);
+    }
+
+    [Fact]
+    public void Each_sticker_piece_is_drawn_over_its_silhouette_copy()
+    {
+        var world = FoldWorld.Create();
+        // The won picture, before the win turns it black.
+        var order = world.AllowedOrder();
+        world.Fold(order[..3]);
+        world.Touch(world.Flap(order[3]));
+        world.Host.Step(20);
+        Assert.Equal(4, world.Shape.currentOrderIndex);
+        var list = new RenderList();
+        list.Build(world.Input.Camera!);
+        var drawn = list.Batches.Select(b => b.Source).ToList();
+
+        var pairs = 0;
+        foreach (var side in Sides)
+        {
+            var groups = world.Flap(side).Transform.Children.Where(c => c.SceneObject.Name == "Sorting Group").ToList();
+            var picture = drawn.IndexOf(groups[0].Find("Sprite Renderer")!.SceneObject.GetComponent<SpriteRenderer>()!);
+            var silhouette = drawn.IndexOf(groups[1].Find("Sprite Renderer")!.SceneObject.GetComponent<SpriteRenderer>()!);
+            // A share the neighbours cover completely draws neither copy.
+            if (picture < 0 && silhouette < 0) continue;
+            Assert.True(silhouette >= 0 && picture > silhouette, $"{side}: the picture is batch {picture}, its silhouette batch {silhouette}");
+            pairs++;
+        }
+        Assert.True(pairs >= 2, $"only {pairs} flaps draw their piece");
+    }
+
     [Fact]
     public void A_missing_sticker_or_paper_logs_one_line_each_and_still_builds()
     {
         var world = FoldWorld.Create();
         using var log = new LogCapture();
         world.Creator.topMat = Array.Empty<Material>();
-        var shape = world.Creator.CreateLevel(false, true, new Level());
+        var shape = world.Creator.CreateLevel(false, true, new Level { configuration = FoldWorld.Catalogue(1).Locations[0].levels[0].configuration });
         Assert.Equal(2, log.Errors.Count);
         Assert.Contains(log.Errors, e => e.Contains("sticker"));
         Assert.Contains(log.Errors, e => e.Contains("paper"));

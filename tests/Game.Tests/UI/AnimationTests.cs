@@ -93,7 +93,7 @@ public sealed class AnimationTests
         var services = GameServices.WithData(GameServices.SampleProfile())
             .Add<Movra.Core.Services.SoundService>(s => s.Config = Engine.Assets.Resources.Load<SoundServiceConfig>("SoundServiceConfig"))
             .Start();
-        var haptics = new Pleat.Sdk.Haptics.DesktopHaptics();
+        var haptics = new RecordingHaptics();
         Pleat.Sdk.Haptics.Haptics.Device = haptics;
         var o = NewRect();
         var feedback = o.AddComponent<ButtonInteractionFeedback>();
