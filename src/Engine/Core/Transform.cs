@@ -8,7 +8,9 @@ namespace Pleat.Engine;
 /// </summary>
 public class Transform : Component
 {
-    internal readonly List<Transform> ChildList = new();
+    internal readonly SlottedList<Transform> ChildList = new(t => t.SiblingSlot, (t, slot) => t.SiblingSlot = slot);
+    /// <summary>Where this transform sits in its parent's children or its scene's roots.</summary>
+    internal int SiblingSlot = -1;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;

@@ -26,6 +26,8 @@ public abstract class Renderer : Component
     /// <summary>Registration order: the last tie-break of sorting.</summary>
     internal int Sequence { get; set; }
 
+    internal int RegistrySlot = -1;
+
     protected internal sealed override void OnEnabled() => World.Current.Rendering.Add(this);
 
     protected internal sealed override void OnDisabled() => World.Current.Rendering.Remove(this);
