@@ -8,19 +8,11 @@ namespace Pleat.Engine;
 /// same items at the same indices as a plain list would, and removing many items in a row
 /// costs no more than one sweep. Each item may be in one such list per slot field at a time.
 /// </summary>
-internal sealed class SlottedList<T> : IReadOnlyList<T> where T : class
+internal sealed class SlottedList<T, TSlot> : IReadOnlyList<T> where T : class where TSlot : ISlot<T>
 {
-    private readonly Func<T, int> _getSlot;
-    private readonly Action<T, int> _setSlot;
     private T?[] _items = Array.Empty<T?>();
     private int _count;
     private int _holes;
-
-    public SlottedList(Func<T, int> getSlot, Action<T, int> setSlot)
-    {
-        _getSlot = getSlot;
-        _setSlot = setSlot;
-    }
 
     public int Count
     {
@@ -48,7 +40,7 @@ internal sealed class SlottedList<T> : IReadOnlyList<T> where T : class
             Close();
             if (_count == _items.Length) Array.Resize(ref _items, Math.Max(4, _items.Length * 2));
         }
-        _setSlot(item, _count);
+        TSlot.Set(item, _count);
         _items[_count++] = item;
     }
 
@@ -57,7 +49,7 @@ internal sealed class SlottedList<T> : IReadOnlyList<T> where T : class
         var slot = SlotOf(item);
         if (slot < 0) return false;
         _items[slot] = null;
-        _setSlot(item, -1);
+        TSlot.Set(item, -1);
         _holes++;
         // Taking items from the end, as unloading a scene does, needs no sweep at all.
         while (_count > 0 && _items[_count - 1] is null)
@@ -83,10 +75,10 @@ internal sealed class SlottedList<T> : IReadOnlyList<T> where T : class
         {
             var moved = _items[i - 1]!;
             _items[i] = moved;
-            _setSlot(moved, i);
+            TSlot.Set(moved, i);
         }
         _items[index] = item;
-        _setSlot(item, index);
+        TSlot.Set(item, index);
         _count++;
     }
 
@@ -96,7 +88,7 @@ internal sealed class SlottedList<T> : IReadOnlyList<T> where T : class
 
     private int SlotOf(T item)
     {
-        var slot = _getSlot(item);
+        var slot = TSlot.Get(item);
         return slot >= 0 && slot < _count && ReferenceEquals(_items[slot], item) ? slot : -1;
     }
 
@@ -111,7 +103,7 @@ internal sealed class SlottedList<T> : IReadOnlyList<T> where T : class
             if (write != read)
             {
                 _items[write] = item;
-                _setSlot(item, write);
+                TSlot.Set(item, write);
             }
             write++;
         }
@@ -123,10 +115,10 @@ internal sealed class SlottedList<T> : IReadOnlyList<T> where T : class
     /// <summary>Walks by index, so that items removed on the way are skipped as a plain indexed loop would.</summary>
     public struct Enumerator : IEnumerator<T>
     {
-        private readonly SlottedList<T> _list;
+        private readonly SlottedList<T, TSlot> _list;
         private int _index;
 
-        internal Enumerator(SlottedList<T> list)
+        internal Enumerator(SlottedList<T, TSlot> list)
         {
             _list = list;
             _index = -1;
@@ -146,4 +138,11 @@ internal sealed class SlottedList<T> : IReadOnlyList<T> where T : class
         public void Reset() => _index = -1;
         public void Dispose() { }
     }
+}
+
+/// <summary>Where an item keeps its slot in a <see cref="SlottedList{T, TSlot}"/>.</summary>
+internal interface ISlot<in T>
+{
+    static abstract int Get(T item);
+    static abstract void Set(T item, int slot);
 }

@@ -6,7 +6,7 @@ internal sealed class RenderRegistry
     private int _sequence;
 
     public List<Camera> Cameras { get; } = new();
-    public SlottedList<Renderer> Renderers { get; } = new(r => r.RegistrySlot, (r, slot) => r.RegistrySlot = slot);
+    public SlottedList<Renderer, Renderer.RegistrySlot> Renderers { get; } = new();
     public List<SpriteMask> Masks { get; } = new();
 
     public void Add(Renderer renderer)

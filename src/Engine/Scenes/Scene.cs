@@ -3,7 +3,7 @@ namespace Pleat.Engine;
 /// <summary>A loaded scene: its root objects in order.</summary>
 public sealed class Scene
 {
-    private readonly SlottedList<SceneObject> _roots = new(o => o.Transform.SiblingSlot, (o, slot) => o.Transform.SiblingSlot = slot);
+    private readonly SlottedList<SceneObject, SiblingSlot> _roots = new();
 
     internal Scene(string name, int buildIndex)
     {
