@@ -10,8 +10,10 @@ using Pleat.Managers;
 namespace Pleat.Bench;
 
 /// <summary>
-/// Building a paper shape, and a whole level played headless at fixed 1/60 s frames from its
-/// start to the win event (four taps in an allowed order, the win sequence included).
+/// Building a paper shape, alone and with the frame that starts it and tears down the shape
+/// before it, and a whole level played headless at fixed 1/60 s frames from its start to the
+/// win event (four taps in an allowed order, the win sequence included). The allocated column
+/// is the bytes per level.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -22,7 +24,7 @@ public class FoldBenchmarks
     private Level _level = null!;
     private int _wins;
 
-    [GlobalSetup(Target = nameof(CreateLevel))]
+    [GlobalSetup(Targets = [nameof(CreateLevel), nameof(CreateLevelAndStartIt)])]
     public void SetUpCreator()
     {
         _host = HeadlessHost.Create(GameScene.Builder);
@@ -31,8 +33,20 @@ public class FoldBenchmarks
         _level = ServiceLocator.Instance!.GetService<OrigamiLevelService>().GetCurrentLevel()!;
     }
 
+    /// <summary>The shape built before runs its start frame first, so that no start queue piles up.</summary>
+    [IterationSetup(Target = nameof(CreateLevel))]
+    public void StartTheLastShape() => _host.Step();
+
     [Benchmark]
     public OrigamiShapeController CreateLevel() => _creator.CreateLevel(false, true, _level);
+
+    [Benchmark]
+    public OrigamiShapeController CreateLevelAndStartIt()
+    {
+        var shape = _creator.CreateLevel(false, true, _level);
+        _host.Step();
+        return shape;
+    }
 
     [GlobalSetup(Target = nameof(LevelFromStartToWin))]
     public void SetUpLevel()

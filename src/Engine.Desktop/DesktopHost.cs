@@ -19,6 +19,7 @@ public sealed class DesktopHost : Host, IDisposable
     private const int MinHeight = 480;
 
     private readonly WindowInput _input = new();
+    private readonly ImmediateBatch _batch;
     private readonly GpuTextures _textures;
     private readonly SceneDrawer _scene;
     private readonly Fonts _fonts;
@@ -42,6 +43,7 @@ public sealed class DesktopHost : Host, IDisposable
         _windowed = settings with { Fullscreen = false };
         if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
+        _batch = new ImmediateBatch();
         _textures = new GpuTextures();
         _scene = new SceneDrawer(_textures);
         _fonts = Fonts.Load(options.Language);
@@ -85,12 +87,24 @@ public sealed class DesktopHost : Host, IDisposable
     /// </summary>
     public void ShowFrame(float delta, string? screenshotPath = null, bool finalFrame = false)
     {
+        BuildFrame(delta, screenshotPath, finalFrame);
+        PresentFrame();
+    }
+
+    /// <summary>The CPU side of a frame: steps the world and hands its drawing to the driver.</summary>
+    internal void BuildFrame(float delta, string? screenshotPath, bool finalFrame)
+    {
         HandleWindowKeys();
         SyncScreen();
         PaceFrames();
         Raylib.BeginDrawing();
         Step(delta);
         if (screenshotPath is not null && (finalFrame || QuitRequested)) SaveScreenshot(screenshotPath);
+    }
+
+    /// <summary>The driver finishes drawing and the frame is shown.</summary>
+    internal void PresentFrame()
+    {
         Raylib.EndDrawing();
         _textures.EndFrame();
     }
@@ -107,6 +121,7 @@ public sealed class DesktopHost : Host, IDisposable
         _scene.Dispose();
         _fonts.Dispose();
         _textures.Dispose();
+        _batch.Dispose();
         _audio?.Dispose();
         Raylib.CloseWindow();
     }
