@@ -10,10 +10,10 @@ using Pleat.Managers;
 namespace Pleat.Bench;
 
 /// <summary>
-/// Building a paper shape, alone and with the frame that starts it and tears down the shape
-/// before it, and a whole level played headless at fixed 1/60 s frames from its start to the
-/// win event (four taps in an allowed order, the win sequence included). The allocated column
-/// is the bytes per level.
+/// Building a paper shape (which tears down the one before) with the frame that starts it, and
+/// for comparison without that frame; and a whole level played headless at fixed 1/60 s frames
+/// from its start to the win event (four taps in an allowed order, the win sequence included).
+/// The allocated column is the bytes per level.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -24,7 +24,7 @@ public class FoldBenchmarks
     private Level _level = null!;
     private int _wins;
 
-    [GlobalSetup(Targets = [nameof(CreateLevel), nameof(CreateLevelAndStartIt)])]
+    [GlobalSetup(Targets = [nameof(CreateLevel), nameof(CreateLevelWithoutItsFrame)])]
     public void SetUpCreator()
     {
         _host = HeadlessHost.Create(GameScene.Builder);
@@ -33,20 +33,18 @@ public class FoldBenchmarks
         _level = ServiceLocator.Instance!.GetService<OrigamiLevelService>().GetCurrentLevel()!;
     }
 
-    /// <summary>The shape built before runs its start frame first, so that no start queue piles up.</summary>
-    [IterationSetup(Target = nameof(CreateLevel))]
-    public void StartTheLastShape() => _host.Step();
-
+    /// <summary>Builds a shape and steps the frame that starts it.</summary>
     [Benchmark]
-    public OrigamiShapeController CreateLevel() => _creator.CreateLevel(false, true, _level);
-
-    [Benchmark]
-    public OrigamiShapeController CreateLevelAndStartIt()
+    public OrigamiShapeController CreateLevel()
     {
         var shape = _creator.CreateLevel(false, true, _level);
         _host.Step();
         return shape;
     }
+
+    /// <summary>The build alone, for comparison: no frame runs, so the start queue piles up over the run.</summary>
+    [Benchmark]
+    public OrigamiShapeController CreateLevelWithoutItsFrame() => _creator.CreateLevel(false, true, _level);
 
     [GlobalSetup(Target = nameof(LevelFromStartToWin))]
     public void SetUpLevel()

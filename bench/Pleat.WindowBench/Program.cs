@@ -11,7 +11,7 @@ using Pleat.WindowBench;
 //                engine allocates per frame once running; the whole frame and its CPU side
 //                (building and submitting, without the driver's drawing and the swap)
 //   fold         the same for the game scene with a level's paper shape laid out flat
-//   headless     bytes allocated per frame by the demonstration scene on the headless host
+//   headless     bytes allocated per frame by the demonstration and the fold scene on the headless host
 //   first-frame  process start to the first frame of the game shown, over several launches
 // compare and fold run at the default window size and at the smallest one; a size given
 // after the frames (width height) runs that size alone.
@@ -125,12 +125,16 @@ static (double Whole, double Cpu) Time(FrameParts frame, int frames)
 
 static int Headless(int frames)
 {
-    var host = new HeadlessHost(new HostOptions { Scenes = [DemoScene.Builder], DataFolder = Path.Combine(Path.GetTempPath(), "pleat-bench-" + Guid.NewGuid().ToString("N")), Seed = 1 });
-    host.Step(300);
-    var before = GC.GetAllocatedBytesForCurrentThread();
-    host.Step(frames);
-    var perFrame = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / frames;
-    Console.WriteLine($"headless demonstration scene: {perFrame:0.0} B/frame over {frames} frames");
+    foreach (var (name, scene) in new[] { ("demonstration scene", DemoScene.Builder), ("fold scene", Pleat.Game.Scenes.GameScene.Builder) })
+    {
+        var host = new HeadlessHost(new HostOptions { Scenes = [scene], DataFolder = Path.Combine(Path.GetTempPath(), "pleat-bench-" + Guid.NewGuid().ToString("N")), Seed = 1 });
+        host.Step(300);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(frames);
+        var perFrame = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / frames;
+        Console.WriteLine($"headless {name}: {perFrame:0.0} B/frame over {frames} frames");
+        host.Shutdown();
+    }
     return 0;
 }
 
