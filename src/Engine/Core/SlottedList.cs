@@ -18,7 +18,7 @@ internal sealed class SlottedList<T, TSlot> : IReadOnlyList<T> where T : class w
     {
         get
         {
-            Close();
+            if (_holes != 0) Close();
             return _count;
         }
     }
@@ -27,7 +27,7 @@ internal sealed class SlottedList<T, TSlot> : IReadOnlyList<T> where T : class w
     {
         get
         {
-            Close();
+            if (_holes != 0) Close();
             if ((uint)index >= (uint)_count) throw new ArgumentOutOfRangeException(nameof(index));
             return _items[index]!;
         }
@@ -37,7 +37,7 @@ internal sealed class SlottedList<T, TSlot> : IReadOnlyList<T> where T : class w
     {
         if (_count == _items.Length)
         {
-            Close();
+            if (_holes != 0) Close();
             if (_count == _items.Length) Array.Resize(ref _items, Math.Max(4, _items.Length * 2));
         }
         TSlot.Set(item, _count);
@@ -62,13 +62,13 @@ internal sealed class SlottedList<T, TSlot> : IReadOnlyList<T> where T : class w
 
     public int IndexOf(T item)
     {
-        Close();
+        if (_holes != 0) Close();
         return SlotOf(item);
     }
 
     public void Insert(int index, T item)
     {
-        Close();
+        if (_holes != 0) Close();
         if ((uint)index > (uint)_count) throw new ArgumentOutOfRangeException(nameof(index));
         if (_count == _items.Length) Array.Resize(ref _items, Math.Max(4, _items.Length * 2));
         for (var i = _count; i > index; i--)
@@ -92,9 +92,9 @@ internal sealed class SlottedList<T, TSlot> : IReadOnlyList<T> where T : class w
         return slot >= 0 && slot < _count && ReferenceEquals(_items[slot], item) ? slot : -1;
     }
 
+    /// <summary>Closes the holes: the one slow path, kept out of the reads that call it.</summary>
     private void Close()
     {
-        if (_holes == 0) return;
         var write = 0;
         for (var read = 0; read < _count; read++)
         {
