@@ -1,3 +1,4 @@
+using Pleat.Engine.Assets;
 using Pleat.Engine.Rendering;
 
 namespace Pleat.Engine.Tests.Core;
@@ -89,6 +90,26 @@ public sealed class RemovalOrderTests
         Assert.Equal(new[] { "fresh" }, SceneManager.ActiveScene.Roots.Select(o => o.Name));
         Assert.Equal(Count, MakesRootWhenDestroyed.Made.Count);
         Assert.All(MakesRootWhenDestroyed.Made, o => Assert.False(o));
+    }
+
+    [Fact]
+    public void A_copy_of_a_drawn_object_joins_and_leaves_the_lists_on_its_own()
+    {
+        var host = Journal.NewHost();
+        var original = Drawn(new SceneObject("original"));
+        var shelf = new SceneObject("shelf");
+        shelf.SetActive(false);
+        var drawnCopy = ObjectTemplate.Instantiate(original.Transform).SceneObject;
+        var shelvedCopy = ObjectTemplate.Instantiate(original.Transform, shelf.Transform).SceneObject;
+        drawnCopy.Name = "drawn copy";
+        EngineObject.Destroy(shelvedCopy);
+        host.Step();
+        Assert.Equal(new[] { "original", "drawn copy" }, World.Current.Rendering.Renderers.Select(r => r.Name));
+
+        EngineObject.Destroy(original);
+        host.Step();
+        Assert.Equal(new[] { "drawn copy" }, World.Current.Rendering.Renderers.Select(r => r.Name));
+        Assert.Equal(new[] { "shelf", "drawn copy" }, SceneManager.ActiveScene.Roots.Select(o => o.Name));
     }
 
     private sealed class MakesRootWhenDestroyed : Component
