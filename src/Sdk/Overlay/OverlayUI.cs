@@ -25,6 +25,8 @@ internal static class OverlayUI
         scaler.ReferenceResolution = Reference;
         scaler.MatchMode = ScreenMatchMode.Expand;
         root.KeepAcrossSceneLoads();
+        // Clicks reach the overlay even in a scene without interface of its own.
+        _ = EventSystem.Current;
         return (RectTransform)root.Transform;
     }
 

@@ -24,7 +24,7 @@ public sealed class AdsWorld : IDisposable
     public LogCapture Log { get; } = new();
     public HeadlessHost Host { get; }
 
-    public AdsWorld(Action<AdmobController>? configure = null, params SceneBuilder[] more)
+    public AdsWorld(Action<AdmobController>? configure = null, float frameSeconds = 1f / 60f, params SceneBuilder[] more)
     {
         Network.Device = Net;
         AdNetwork.Device = AdNet;
@@ -43,6 +43,7 @@ public sealed class AdsWorld : IDisposable
             };
             configure?.Invoke(ads);
         }), .. more]);
+        Host.FixedDelta = frameSeconds;
         Host.Step();
     }
 

@@ -120,18 +120,29 @@ public sealed class AdmobRewardedAds : IInternetConnectionObserver
             }
             Log.Message("Rewarded ad loaded.");
             _rewardBasedVideo = ad;
+            // An ad ends once: a close or a failure the network repeats afterwards changes nothing.
+            var ended = false;
             ad.OnAdFullScreenContentOpened += () => _setShowingState(true);
-            ad.OnAdFullScreenContentClosed += () => _setShowingState(false);
-            ad.OnAdFullScreenContentFailed += e => OnFailedToPresent(ad, e);
-            ad.OnAdFullScreenContentClosed += () => _serviceHost.StartRoutine(DeliverAfterClose());
+            ad.OnAdFullScreenContentClosed += () =>
+            {
+                if (ended) return;
+                ended = true;
+                _setShowingState(false);
+                _serviceHost.StartRoutine(DeliverAfterClose());
+            };
+            ad.OnAdFullScreenContentFailed += e =>
+            {
+                Log.Message("Rewarded ad failed to show with error: " + e.Message);
+                if (ended) return;
+                ended = true;
+                OnFailedToPresent();
+            };
         });
     }
 
     // A video that was accepted but never came up ends the request as failed, and the next one loads.
-    private void OnFailedToPresent(IRewardedAd ad, AdError error)
+    private void OnFailedToPresent()
     {
-        Log.Message("Rewarded ad failed to show with error: " + error.Message);
-        if (ad != _rewardBasedVideo) return;
         _setShowingState(false);
         Deliver(ShowResult.Failed);
         RequestRewardBasedVideo();

@@ -38,6 +38,11 @@ public sealed class InternetConnectionMonitor : Component, IInternetConnectionMo
         }
         _instance.Value = this;
         SceneObject.KeepAcrossSceneLoads();
+    }
+
+    // The first frame, once the scene has set the configuration.
+    protected override void OnStarted()
+    {
         if (config.UseInternetConnectionMonitoring) StartRoutine(Monitor());
     }
 

@@ -1,0 +1,113 @@
+using Pleat.Engine;
+using Pleat.Engine.UI;
+using Pleat.Game.Tests.Support;
+using Pleat.Sdk.Consent;
+
+namespace Pleat.Game.Tests.Sdk;
+
+/// <summary>Consent kept in the data folder, the EEA asking for a form, the form drawn in the window.</summary>
+public sealed class DesktopConsentTests
+{
+    private static readonly ConsentRequestParameters InEea = new(DebugGeography.EEA, []);
+
+    private static (HeadlessHost host, DesktopConsent consent) Start()
+    {
+        var host = HeadlessHost.Create(new SceneBuilder("empty", _ => { }));
+        host.Step();
+        return (host, new DesktopConsent());
+    }
+
+    private static string StorePath => Path.Combine(Application.PersistentDataPath, DesktopConsent.FileName);
+
+    private static void Update(HeadlessHost host, DesktopConsent consent, ConsentRequestParameters parameters)
+    {
+        FormError? error = new(0, "not answered");
+        consent.Update(parameters, e => error = e);
+        host.Step();
+        Assert.Null(error);
+    }
+
+    private static void Answer(HeadlessHost host, DesktopConsent consent, params string[] buttons)
+    {
+        IConsentForm? form = null;
+        consent.LoadConsentForm((f, _) => form = f);
+        host.Step();
+        var dismissed = false;
+        form!.Show(_ => dismissed = true);
+        host.Step();
+        foreach (var name in buttons)
+        {
+            var button = ConsentOverlay.Open!.GetComponentsInChildren<Button>().First(b => b.Name == name);
+            host.Click((RectTransform)button.Transform);
+        }
+        host.Step();
+        Assert.True(dismissed);
+        Assert.Null(ConsentOverlay.Open);
+    }
+
+    [Fact]
+    public void Outside_the_EEA_no_form_is_needed_and_ads_may_be_requested()
+    {
+        var (host, consent) = Start();
+        Assert.Equal(ConsentStatus.Unknown, consent.ConsentStatus);
+        Assert.False(consent.CanRequestAds());
+
+        Update(host, consent, new ConsentRequestParameters(DebugGeography.NotEEA, []));
+
+        Assert.Equal(ConsentStatus.NotRequired, consent.ConsentStatus);
+        Assert.Equal(PrivacyOptionsRequirementStatus.NotRequired, consent.PrivacyOptionsRequirementStatus);
+        Assert.False(consent.IsConsentFormAvailable());
+        Assert.True(consent.CanRequestAds());
+    }
+
+    [Theory]
+    [InlineData(new[] { ConsentOverlay.AcceptName }, true)]
+    [InlineData(new[] { ConsentOverlay.RejectName }, false)]
+    [InlineData(new[] { ConsentOverlay.ManageName, ConsentOverlay.AdsToggleName, ConsentOverlay.ConfirmName }, true)]
+    public void In_the_EEA_the_answer_is_stored_and_survives_a_restart(string[] buttons, bool personalised)
+    {
+        var (host, consent) = Start();
+        Update(host, consent, InEea);
+        Assert.Equal(ConsentStatus.Required, consent.ConsentStatus);
+        Assert.False(consent.CanRequestAds());
+
+        Answer(host, consent, buttons);
+
+        var restarted = new DesktopConsent();
+        Update(host, restarted, InEea);
+        Assert.Equal(ConsentStatus.Obtained, restarted.ConsentStatus);
+        Assert.True(restarted.CanRequestAds());
+        Assert.Equal(personalised, StoredConsent.Parse(File.ReadAllText(StorePath))!.PersonalisedAds);
+    }
+
+    [Fact]
+    public void Reset_forgets_the_stored_answer()
+    {
+        var (host, consent) = Start();
+        Update(host, consent, InEea);
+        Answer(host, consent, ConsentOverlay.AcceptName);
+
+        consent.Reset();
+        Assert.Equal(ConsentStatus.Unknown, consent.ConsentStatus);
+        Update(host, consent, InEea);
+        Assert.Equal(ConsentStatus.Required, consent.ConsentStatus);
+        Assert.False(File.Exists(StorePath));
+    }
+
+    [Fact]
+    public void A_stored_answer_that_does_not_parse_is_kept_aside_and_consent_is_asked_again()
+    {
+        var (host, consent) = Start();
+        Directory.CreateDirectory(Application.PersistentDataPath);
+        File.WriteAllText(StorePath, "{ not json");
+        using var log = new LogCapture();
+
+        Update(host, consent, InEea);
+
+        Assert.Equal(ConsentStatus.Required, consent.ConsentStatus);
+        Assert.False(consent.CanRequestAds());
+        Assert.False(File.Exists(StorePath));
+        Assert.Single(Directory.GetFiles(Application.PersistentDataPath, DesktopConsent.FileName + ".corrupt-*"));
+        Assert.Single(log.Errors);
+    }
+}
