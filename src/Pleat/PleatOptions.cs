@@ -23,6 +23,10 @@ public sealed record PleatOptions
     public bool Developer { get; init; }
     /// <summary>Show the frame-rate counter.</summary>
     public bool ShowFrameRate { get; init; }
+    /// <summary>How the local ad network behaves: "fill", "fail", "none", "slow"; null for the default (fills after a short delay).</summary>
+    public string? Ads { get; init; }
+
+    public static readonly IReadOnlyList<string> AdsModes = ["fill", "fail", "none", "slow"];
 
     // A step far below a millisecond vanishes when added to the game's clock, so the game would never move on.
     private const float MinFixedDelta = 0.001f;
@@ -42,6 +46,8 @@ public sealed record PleatOptions
           --autoplay-mistakes P    chance in [0, 1] that the bot folds out of order
           --scene NAME             show a developer scene instead of the game; --scene list names them
           --demo                   the same as --scene demo: the rendering demonstration
+          --ads MODE               the local ad network: fill (every ad at once), fail (every load fails),
+                                   none (no ad network), slow (loads take seconds); by default ads fill after a short delay
           --fps                    show the frame-rate counter
           --dev                    developer keys in the game: T shows a test toast
           --help                   show this text
@@ -111,6 +117,11 @@ public sealed record PleatOptions
                 case "--screenshot":
                     if (Value() is not { Length: > 0 } path) return Missing(arg, "a file path");
                     options = options with { ScreenshotPath = path };
+                    break;
+                case "--ads":
+                    if (Value() is not { } mode) return Missing(arg, "fill, fail, none or slow");
+                    if (!AdsModes.Contains(mode)) return Bad(arg, mode, "fill, fail, none or slow");
+                    options = options with { Ads = mode };
                     break;
                 case "--autoplay-mistakes":
                     if (Value() is not { } pText) return Missing(arg, "a chance between 0 and 1");

@@ -2,6 +2,7 @@ using Pleat;
 using Pleat.Engine;
 using Pleat.Engine.Desktop;
 using Pleat.Game.Autoplay;
+using Pleat.Sdk.Advertising;
 
 var (options, error) = PleatOptions.Parse(args);
 if (options is null)
@@ -40,6 +41,12 @@ var hostOptions = new HostOptions
     Language = options.Language ?? DeviceLanguage.Current(),
 };
 var logPath = Path.Combine(dataFolder.Folder, "log.txt");
+AdNetwork.Device = options.Ads switch
+{
+    "none" => null,
+    { } mode => new HouseAdNetwork(HouseAdSettings.ForMode(mode)!),
+    null => new HouseAdNetwork(new HouseAdSettings()),
+};
 
 if (options.Headless)
 {

@@ -60,6 +60,7 @@ public sealed class AutoplayBot : IInputSource
             _wait--;
             return _pointer;
         }
+        if (OverlayAnswers.Next() is { } answer) return Tap(answer, pointerEvents);
         var level = OrigamiLevel.Instance;
         var input = InputManager.Instance;
         if (level is not { Controllable: true } || input is null || level.CurrentShape is not { clickBlocked: false } shape) return _pointer;
@@ -74,6 +75,11 @@ public sealed class AutoplayBot : IInputSource
         var flap = Choose(shape);
         if (flap is null || !input.TryFindScreenPoint(flap, out var point)) return _pointer;
         Taps++;
+        return Tap(point, pointerEvents);
+    }
+
+    private InputSnapshot Tap(System.Numerics.Vector2 point, List<PointerEvent> pointerEvents)
+    {
         _pointer.PointerPosition = point;
         _pointer.PointerPresent = true;
         pointerEvents.Add(PointerEvent.Down(point));

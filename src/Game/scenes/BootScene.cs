@@ -1,0 +1,41 @@
+using Ads;
+using Ads.Configs;
+using Ads.Scripts;
+using InternetConnectionMonitoring;
+using InternetConnectionMonitoring.Configs;
+using Pleat.Engine;
+using Pleat.Engine.Assets;
+using Pleat.Game.Screens;
+
+namespace Pleat.Game.Scenes;
+
+/// <summary>
+/// The boot scene, build index 0: the connectivity monitor and the ad orchestrator, which outlive
+/// it, the loading bar, and the bootstrapper that brings advertising up and goes on to the game.
+/// </summary>
+public static class BootScene
+{
+    public const string SceneName = "Boot";
+
+    public static SceneBuilder Builder { get; } = new(SceneName, Build);
+
+    private static void Build(Scene scene)
+    {
+        var monitor = new SceneObject(nameof(InternetConnectionMonitor)).AddComponent<InternetConnectionMonitor>();
+        monitor.config = Config<InternetConnectionMonitorConfig>();
+        var ads = new SceneObject(nameof(AdmobController)).AddComponent<AdmobController>();
+        ads.globalConfig = Config<AdsGlobalConfig>();
+        ads.rewardedAdsConfig = Config<RewardedAdsConfig>();
+        ads.rewardedInterstitialAdsConfig = Config<RewardedInterstitialAdsConfig>();
+        ads.rewardedInterstitialAdsConfig.popupTemplate = RewardedInterAdPopupTemplate.Build();
+        ads.appOpenAdsConfig = Config<AppOpenAdsConfig>();
+        ads.bannerConfig = Config<BannerConfig>();
+        var boot = new SceneObject(nameof(Bootstrapper)).AddComponent<Bootstrapper>();
+        boot._bootstrapperConfig = Config<BootstrapperConfig>();
+        boot._bootstrapperFakeLoading = BootLoadingTemplate.Build();
+        boot._admobController = AdmobController.Instance;
+    }
+
+    // A missing asset has been logged by the loader; the defaults of a new asset stand in.
+    private static T Config<T>() where T : class, new() => Resources.Load<T>(typeof(T).Name) ?? new T();
+}
