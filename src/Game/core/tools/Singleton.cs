@@ -9,7 +9,7 @@ using Pleat.Engine.Assets;
 /// </summary>
 public abstract class Singleton<T> : Component where T : Singleton<T>, new()
 {
-    private static T? _instance;
+    private static readonly PerGame<T> _instance = new();
 
     public static event OnActivatedDelegate? onActivated;
     public static event OnActivatedDelegate<T>? OnActivated;
@@ -18,24 +18,25 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
     {
         get
         {
-            if (IsAlive(_instance)) return _instance!;
+            if (_instance.Value is { } alive) return alive;
             var found = SceneManager.FindFirst<T>(includeInactive: true);
             if (found is not null)
             {
-                _instance = found;
+                _instance.Value = found;
                 var count = SceneManager.FindAll<T>(includeInactive: true).Count;
                 if (count > 1) throw new InvalidOperationException("Too many (" + count + ") prefab singletons of type: " + typeof(T).Name);
                 return found;
             }
             var host = FindOrMakeHost();
-            _instance = host.GetComponent<T>() ?? host.AddComponent<T>();
-            return _instance;
+            var made = host.GetComponent<T>() ?? host.AddComponent<T>();
+            _instance.Value = made;
+            return made;
         }
-        set => _instance = value;
+        set => _instance.Value = value;
     }
 
     /// <summary>Whether an instance is held and not destroyed.</summary>
-    public static bool IsAwake => IsAlive(_instance);
+    public static bool IsAwake => _instance.Value is not null;
 
     /// <summary>Activates the instance's object and, given a parent, moves it there keeping its world placement.</summary>
     public static T Activate(SceneObject? parent = null)
@@ -47,7 +48,7 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
     }
 
     /// <summary>Forgets the instance when the game quits; derived classes may do more.</summary>
-    public virtual void OnApplicationQuit() => _instance = null;
+    public virtual void OnApplicationQuit() => _instance.Value = null;
 
     public void CloseWindowAndDestroy() => Destroy(SceneObject);
 
