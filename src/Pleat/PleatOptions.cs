@@ -49,7 +49,7 @@ public sealed record PleatOptions
           --ads MODE               the local ad network: fill (every ad at once), fail (every load fails),
                                    none (no ad network), slow (loads take seconds); by default ads fill after a short delay
           --fps                    show the frame-rate counter
-          --dev                    developer keys in the game: T shows a test toast
+          --dev                    developer keys in the game: T shows a test toast, A the ad test panel
           --help                   show this text
         """;
 

@@ -50,6 +50,7 @@ internal sealed class WindowInput : IInputSource
         snapshot.SetHeld(Key.H, Raylib.IsKeyDown(KeyboardKey.H));
         snapshot.SetHeld(Key.R, Raylib.IsKeyDown(KeyboardKey.R));
         snapshot.SetHeld(Key.T, Raylib.IsKeyDown(KeyboardKey.T));
+        snapshot.SetHeld(Key.A, Raylib.IsKeyDown(KeyboardKey.A));
         // Presses come queued too: a tap shorter than a frame shows in no sample of the held keys.
         for (var pressed = (KeyboardKey)Raylib.GetKeyPressed(); pressed != KeyboardKey.Null; pressed = (KeyboardKey)Raylib.GetKeyPressed())
         {
@@ -70,6 +71,7 @@ internal sealed class WindowInput : IInputSource
         KeyboardKey.H => Key.H,
         KeyboardKey.R => Key.R,
         KeyboardKey.T => Key.T,
+        KeyboardKey.A => Key.A,
         _ => null,
     };
 

@@ -5,6 +5,7 @@ using Movra.Core.Services.UI;
 using Movra.Core.Tools;
 using Pleat.Engine;
 using Pleat.Engine.Assets;
+using Pleat.Game.Screens;
 
 namespace Pleat.Game.Scenes;
 
@@ -24,7 +25,7 @@ public static class GameScene
     /// <summary>Shows the frame-rate counter on the debug text (a developer's switch on the command line).</summary>
     public static bool ShowFrameRate { get; set; }
 
-    /// <summary>Developer keys (T shows the test toast), a developer's switch on the command line.</summary>
+    /// <summary>Developer keys (T shows the test toast, A the ad test panel), a developer's switch on the command line.</summary>
     public static bool DeveloperKeys { get; set; }
 
     // Everything after the services, in creation order; each step may ask the container for injection.
@@ -32,6 +33,7 @@ public static class GameScene
     {
         BuildProjectInitialization,
         FoldScene.Build,
+        BuildAdsUI,
     };
 
     private static void Build(Scene scene)
@@ -66,6 +68,13 @@ public static class GameScene
             s.developerKeys = DeveloperKeys;
         })
         .Start();
+
+    /// <summary>The toast the rewarded ads speak through, and with the developer keys the ad test panel.</summary>
+    private static void BuildAdsUI(Scene scene)
+    {
+        CustomToastTemplate.Build().Instantiate();
+        if (DeveloperKeys) AdTestPanelTemplate.Build();
+    }
 
     private static void BuildProjectInitialization(Scene scene)
     {

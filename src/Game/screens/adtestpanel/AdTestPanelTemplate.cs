@@ -1,0 +1,46 @@
+using Ads;
+using Pleat.Engine;
+using Pleat.Engine.UI;
+using Pleat.Game.UIKit;
+
+namespace Pleat.Game.Screens;
+
+/// <summary>
+/// The ad test panel for developers: one button per operation of <see cref="TestAdmobController"/>,
+/// hidden until the developer key shows it. Its captions are the operations' own names.
+/// </summary>
+public static class AdTestPanelTemplate
+{
+    public const int SortingOrder = 25000;
+
+    public static TestAdmobController Build()
+    {
+        var root = RectTransform.CreateObject("Ad Test Panel");
+        var canvas = Layout.RootCanvas(root);
+        root.GetComponent<Canvas>()!.SortingOrder = SortingOrder;
+        var controller = root.AddComponent<TestAdmobController>();
+        controller.connectingPopup = ConnectingPopupTemplate.Build();
+        var panel = canvas.SafeArea().Child("Panel", Place.Stretch(left: 90f, right: 90f, top: 120f, bottom: 120f));
+        panel.Panel(UISkin.Paper.WithAlpha(0.97f));
+        var buttons = panel.Child("Buttons", Place.Stretch(40f)).Stack(spacing: 18f);
+        (string Name, Action Run)[] operations =
+        [
+            (nameof(TestAdmobController.ShowAds), controller.ShowAds),
+            (nameof(TestAdmobController.ShowAdsStart), controller.ShowAdsStart),
+            (nameof(TestAdmobController.ShowReward), controller.ShowReward),
+            (nameof(TestAdmobController.ShowRewardInter), controller.ShowRewardInter),
+            (nameof(TestAdmobController.ShowAppOpenAd), controller.ShowAppOpenAd),
+            (nameof(TestAdmobController.RemoveAds), controller.RemoveAds),
+            (nameof(TestAdmobController.ManualInitialization), controller.ManualInitialization),
+            (nameof(TestAdmobController.ShowInternetConnectionPopup), controller.ShowInternetConnectionPopup),
+            (nameof(TestAdmobController.HideInternetConnectionPopup), controller.HideInternetConnectionPopup),
+            (nameof(TestAdmobController.ShowAdInspector), controller.ShowAdInspector),
+            (nameof(TestAdmobController.ShowPrivacyOptionsForm), controller.ShowPrivacyOptionsForm),
+        ];
+        foreach (var (name, run) in operations)
+            buttons.Row(name, 112f).Child("Button", Place.Stretch()).Button(name, UISkin.Accent).OnClick.AddListener(() => run());
+        panel.SceneObject.SetActive(false);
+        root.AddComponent<AdTestPanelToggle>().panel = panel.SceneObject;
+        return controller;
+    }
+}
