@@ -63,8 +63,17 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     public virtual void OnPointerDown(PointerEventData eventData) => IsPressed = true;
     public virtual void OnPointerUp(PointerEventData eventData) => IsPressed = false;
-    public virtual void OnPointerEnter(PointerEventData eventData) => IsHovered = true;
-    public virtual void OnPointerExit(PointerEventData eventData) => IsHovered = false;
+    public virtual void OnPointerEnter(PointerEventData eventData)
+    {
+        IsHovered = true;
+        if (!UISystem.Current.HoveredSelectables.Contains(this)) UISystem.Current.HoveredSelectables.Add(this);
+    }
+
+    public virtual void OnPointerExit(PointerEventData eventData)
+    {
+        IsHovered = false;
+        UISystem.Current.HoveredSelectables.Remove(this);
+    }
 
     protected internal override void OnEnabled() => ApplyTint(instant: true);
 
@@ -72,6 +81,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     {
         IsPressed = false;
         IsHovered = false;
+        UISystem.Current.HoveredSelectables.Remove(this);
         if (Transition == SelectableTransition.ColorTint && TargetGraphic is { } graphic) graphic.StateTint = Color.White;
     }
 

@@ -185,4 +185,23 @@ public sealed class SelectableTests
         Assert.Equal(new[] { 0.25f, 0.75f }, values);
         Assert.Equal(0.75f, fill.AnchorMax.X, 4);
     }
+
+    [Fact]
+    public void The_cursor_is_a_hand_only_over_a_control_that_can_be_worked()
+    {
+        var (ui, button, _) = NewControl<Button>();
+        ui.Host.PointerMove(new Vector2(10, 10));
+        ui.Host.Step(2);
+        Assert.Equal(CursorShape.Default, PointerCursor.Shape);
+
+        ui.Host.PointerMove(Center);
+        ui.Host.Step(2);
+        Assert.Equal(CursorShape.Hand, PointerCursor.Shape);
+
+        button.Interactable = false;
+        Assert.Equal(CursorShape.Default, PointerCursor.Shape);
+        button.Interactable = true;
+        button.SceneObject.SetActive(false);
+        Assert.Equal(CursorShape.Default, PointerCursor.Shape);
+    }
 }
