@@ -92,7 +92,7 @@ public sealed class OptionsTests
         var gallery = PleatOptions.Parse(["--scene", "ui-gallery"]).Options!;
         Assert.Null(GameScenes.Check(gallery));
         Assert.Equal("ui-gallery", Assert.Single(GameScenes.For(gallery)).Name);
-        Assert.Subset(GameScenes.Developer.Keys.ToHashSet(), ["demo", "ui-gallery", "paper-house", "paper-envelope", "paper-letter"]);
+        Assert.Subset(GameScenes.Developer.Keys.ToHashSet(), new HashSet<string> { "demo", "ui-gallery", "paper-house", "paper-envelope", "paper-letter" });
 
         var error = GameScenes.Check(PleatOptions.Parse(["--scene", "nowhere"]).Options!);
         Assert.StartsWith("--scene \"nowhere\" is not a developer scene; the scenes are: demo, ui-gallery, ", error);
