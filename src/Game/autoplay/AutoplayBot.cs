@@ -39,7 +39,7 @@ public sealed class AutoplayBot : IInputSource
     private int _framesOnShape;
     private InputSnapshot _pointer;
     private FoldingPaper? _sheet;
-    private bool _restedOnSolve;
+    private bool _clearing;
     private int _wait;
 
     /// <param name="mistakes">Chance of tapping a flap that is wrong at this step (sometimes a buried one).</param>
@@ -87,27 +87,26 @@ public sealed class AutoplayBot : IInputSource
         if (flap is not null && input.TryFindScreenPoint(flap, out var point)) Tap(point, pointerEvents);
     }
 
-    // A hand-built sheet: once solved it rests a while, so people see it, then unfolds it all to play again.
+    // A hand-built sheet: once solved it rests a while, so people see it, then unfolds it all and plays again.
     private void PlaySheet(FoldingPaper sheet, List<PointerEvent> pointerEvents)
     {
         if (sheet.ClickBlocked) return;
-        FoldingPart? part;
-        if (SheetMoves.Solved(sheet))
+        if (SheetMoves.Solved(sheet) && !_clearing)
         {
-            _restedOnSolve = !_restedOnSolve;
-            if (_restedOnSolve)
-            {
-                _wait = SolvedRest * _pauseFrames;
-                return;
-            }
-            part = SheetMoves.FirstFolded(sheet);
+            _clearing = true;
+            _wait = SolvedRest * _pauseFrames;
+            return;
         }
-        else
+        if (_clearing && SheetMoves.FirstFoldedInSight(sheet) is { } folded)
         {
-            part = SheetMoves.Choose(sheet, _random, _mistakes, out var mistake);
-            if (mistake) Mistakes++;
+            Tap(folded.Point, pointerEvents);
+            return;
         }
-        if (part is not null && sheet.TryFindScreenPoint(part, out var point)) Tap(point, pointerEvents);
+        _clearing = false;
+        var part = SheetMoves.Choose(sheet, _random, _mistakes, out var mistake);
+        if (part is null || !sheet.TryFindScreenPoint(part, out var point)) return;
+        if (mistake) Mistakes++;
+        Tap(point, pointerEvents);
     }
 
     private FoldingPaper? Sheet()

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Pleat.Game.Autoplay;
 
 /// <summary>What a player reads off a hand-built folding paper to choose the next tap.</summary>
@@ -6,8 +8,15 @@ public static class SheetMoves
     /// <summary>Every part folded, each at an allowed step.</summary>
     public static bool Solved(FoldingPaper sheet) => sheet.foldPapers.Length > 0 && sheet.foldPapers.All(p => p.Rotated && p.RightOrder);
 
-    /// <summary>The part folded first: a tap on it unfolds the whole sheet.</summary>
-    public static FoldingPart? FirstFolded(FoldingPaper sheet) => sheet.foldPapers.FirstOrDefault(p => p.Rotated && p.OrderIndex == 0);
+    /// <summary>The earliest folded part that shows on screen, and where: a tap there unfolds it with every later fold.</summary>
+    public static (FoldingPart Part, Vector2 Point)? FirstFoldedInSight(FoldingPaper sheet)
+    {
+        foreach (var part in sheet.foldPapers.Where(p => p.Rotated).OrderBy(p => p.OrderIndex))
+        {
+            if (sheet.TryFindScreenPoint(part, out var point)) return (part, point);
+        }
+        return null;
+    }
 
     /// <summary>A flat part allowed at this step, or with chance <paramref name="mistakes"/> a wrong one (sometimes a buried fold).</summary>
     public static FoldingPart? Choose(FoldingPaper sheet, Random random, float mistakes, out bool mistake)
