@@ -8,8 +8,8 @@ namespace Pleat.Game.Autoplay;
 /// <summary>
 /// A player that taps like a person: it reads which step each flap allows, picks a flap and
 /// clicks where that flap shows on screen, so every tap goes through the real input path (event
-/// system, play-screen relay, ray cast). Without an origami level it plays the scene's
-/// hand-built folding paper the same way. It stands in for the pointer device and taps as a quick
+/// system, play-screen relay, ray cast). In a scene with a hand-built folding paper it plays
+/// that sheet the same way. It stands in for the pointer device and taps as a quick
 /// click does: the press and the release within one frame.
 /// </summary>
 public sealed class AutoplayBot : IInputSource
@@ -39,6 +39,7 @@ public sealed class AutoplayBot : IInputSource
     private int _framesOnShape;
     private InputSnapshot _pointer;
     private FoldingPaper? _sheet;
+    private Scene? _searchedScene;
     private bool _clearing;
     private int _wait;
 
@@ -66,8 +67,9 @@ public sealed class AutoplayBot : IInputSource
             _wait--;
             return _pointer;
         }
-        if (OrigamiLevel.Instance is { } level) PlayLevel(level, pointerEvents);
-        else if (Sheet() is { } sheet) PlaySheet(sheet, pointerEvents);
+        // A scene with a hand-built sheet has no origami level of its own.
+        if (Sheet() is { } sheet) PlaySheet(sheet, pointerEvents);
+        else if (OrigamiLevel.Instance is { } level) PlayLevel(level, pointerEvents);
         return _pointer;
     }
 
@@ -109,10 +111,16 @@ public sealed class AutoplayBot : IInputSource
         Tap(point, pointerEvents);
     }
 
+    // Sought once per scene: a scene builder lays its sheet out as the scene loads.
     private FoldingPaper? Sheet()
     {
-        if (_sheet == null) _sheet = SceneManager.FindFirst<FoldingPaper>();
-        return _sheet;
+        var scene = SceneManager.ActiveScene;
+        if (scene != _searchedScene)
+        {
+            _searchedScene = scene;
+            _sheet = SceneManager.FindFirst<FoldingPaper>();
+        }
+        return _sheet != null ? _sheet : null;
     }
 
     private void Tap(Vector2 point, List<PointerEvent> pointerEvents)
