@@ -1,5 +1,4 @@
 using Pleat.Engine;
-using Pleat.Engine.Rendering;
 
 namespace Pleat.Game.Scenes.Paper;
 
@@ -7,11 +6,10 @@ namespace Pleat.Game.Scenes.Paper;
 public static class PaperScene
 {
     /// <summary>The camera first: the sheet takes the main camera when it is created.</summary>
-    public static Camera Stage()
+    public static void Stage()
     {
-        var camera = FoldScene.BuildCamera();
+        FoldScene.BuildCamera();
         FoldScene.BuildBackground();
-        return camera;
     }
 
     /// <summary>The verdict of <paramref name="sheet"/> as a line on screen.</summary>
