@@ -10,7 +10,9 @@ public static class UiSprites
         ("art/dashed_line.png", DashedLine(), PictureRule.Tiles),
         ("art/mask.png", Mask(), PictureRule.None),
         ("art/ui/button.png", Button(), PictureRule.ClearEdges),
+        ("art/ui/button_pressed.png", ButtonPressed(), PictureRule.ClearEdges),
         ("art/ui/round.png", RoundButton(), PictureRule.ClearEdges),
+        ("art/ui/round_pressed.png", RoundButtonPressed(), PictureRule.ClearEdges),
         ("art/ui/panel.png", Panel(), PictureRule.ClearEdges),
         ("art/ui/coin.png", Coin(), PictureRule.ClearEdges),
         ("art/ui/hint.png", Bulb(), PictureRule.ClearEdges),
@@ -46,6 +48,25 @@ public static class UiSprites
         canvas.Fill(Shapes.RoundedRect(48, 50, 90, 88, 26), Rgba.Hex("#00000030"), softness: 3f);
         canvas.Fill(Shapes.RoundedRect(48, 49, 88, 84, 24), Rgba.Hex("#C9C9C9"), softness: 1.5f);
         canvas.Fill(Shapes.RoundedRect(48, 45, 88, 78, 24), Rgba.White, softness: 1.5f);
+        return canvas;
+    }
+
+    // Pressed: the face has gone down onto its lip, so only a sliver of the lip shows.
+    private static Canvas ButtonPressed()
+    {
+        var canvas = new Canvas(96, 96);
+        canvas.Fill(Shapes.RoundedRect(48, 51, 88, 84, 25), Rgba.Hex("#00000024"), softness: 2f);
+        canvas.Fill(Shapes.RoundedRect(48, 50, 88, 82, 24), Rgba.Hex("#C9C9C9"), softness: 1.5f);
+        canvas.Fill(Shapes.RoundedRect(48, 49, 88, 78, 24), Rgba.White, softness: 1.5f);
+        return canvas;
+    }
+
+    private static Canvas RoundButtonPressed()
+    {
+        var canvas = new Canvas(128, 128);
+        canvas.Fill(Shapes.Circle(64, 65, 57), Rgba.Hex("#00000024"), softness: 2f);
+        canvas.Fill(Shapes.Circle(64, 65, 55), Rgba.Hex("#C9C9C9"), softness: 1.5f);
+        canvas.Fill(Shapes.Circle(64, 64, 55), Rgba.White, softness: 1.5f);
         return canvas;
     }
 

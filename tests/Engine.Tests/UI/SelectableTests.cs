@@ -204,4 +204,26 @@ public sealed class SelectableTests
         button.SceneObject.SetActive(false);
         Assert.Equal(CursorShape.Default, PointerCursor.Shape);
     }
+
+    [Fact]
+    public void An_image_target_shows_the_sprite_of_its_state_and_the_normal_one_where_none_is_given()
+    {
+        var (ui, button, image) = NewControl<Button>();
+        var normal = Pleat.Engine.Rendering.Sprite.Create(UIFixture.Texture(4, 4), name: "normal");
+        var pressed = Pleat.Engine.Rendering.Sprite.Create(UIFixture.Texture(4, 4), name: "pressed");
+        button.Sprites = new SpriteState(normal, Pressed: pressed);
+        ui.Host.Step();
+        Assert.Same(normal, image.Sprite);
+
+        ui.Host.PointerDown(Center);
+        ui.Host.Step(2);
+        Assert.Same(pressed, image.Sprite);
+        ui.Host.PointerUp(Center);
+        ui.Host.Step(2);
+        Assert.Same(normal, image.Sprite);
+
+        button.Interactable = false;
+        ui.Host.Step();
+        Assert.Same(normal, image.Sprite);
+    }
 }

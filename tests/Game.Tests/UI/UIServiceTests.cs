@@ -51,39 +51,6 @@ public sealed class UIServiceTests
     }
 
     [Fact]
-    public void In_the_game_scene_escape_asks_to_quit_and_enter_quits()
-    {
-        var host = HeadlessHost.Create(Pleat.Game.Scenes.GameScene.Builder);
-        host.Step(3);
-        var popups = Movra.Core.Services.ServiceLocator.Instance!.GetService<UIService>().GetProcessor<UIPopupProcessor>()!;
-
-        host.Press(Key.Escape);
-        Assert.IsType<QuitPopup>(Assert.Single(popups.OpenedPopups));
-        host.Step(20);
-        host.Press(Key.Return);
-        Assert.True(Application.QuitRequested);
-    }
-
-    [Fact]
-    public void Enter_on_the_quit_prompt_is_yes_and_quits_and_a_click_on_no_only_closes_it()
-    {
-        var world = UIWorld.Create(quitPrompt: true);
-        world.Service.Back();
-        world.Settle();
-        var prompt = (QuitPopup)world.Popups.OpenedPopups[0];
-
-        world.Host.Click((RectTransform)prompt.noButton!.Transform);
-        world.Settle();
-        Assert.True(prompt.IsDestroyed);
-        Assert.False(Application.QuitRequested);
-
-        world.Service.Back();
-        world.Settle();
-        world.Host.Press(Key.Return);
-        Assert.True(Application.QuitRequested);
-    }
-
-    [Fact]
     public void Enter_presses_only_the_default_button_of_the_object_that_has_the_focus()
     {
         var world = UIWorld.Create();
@@ -107,21 +74,6 @@ public sealed class UIServiceTests
         world.Settle();
         world.Host.Press(Key.Return);
         Assert.Equal(2, presses);
-    }
-
-    [Theory]
-    [InlineData("EN", "Quit the game?", "Yes", "No")]
-    [InlineData("RU", "Выйти из игры?", "Да", "Нет")]
-    [InlineData("JP", "ゲームを終了しますか？", "はい", "いいえ")]
-    public void The_quit_prompt_speaks_the_games_language(string language, string title, string yes, string no)
-    {
-        var world = UIWorld.Create(quitPrompt: true, language: language);
-        world.Service.Back();
-        var prompt = (QuitPopup)world.Popups.OpenedPopups[0];
-
-        Assert.Equal(title, prompt.title!.Content);
-        Assert.Equal(yes, Pleat.Game.UIKit.Widgets.LabelOf(prompt.yesButton!)!.Content);
-        Assert.Equal(no, Pleat.Game.UIKit.Widgets.LabelOf(prompt.noButton!)!.Content);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Movra.Core.Services.UI;
 using Pleat.Engine;
 using Pleat.Game.Scenes;
 using Pleat.Game.Screens;
+using Pleat.Game.Tests.Support;
 using Pleat.Game.UIKit;
 using ProjectConstants;
 
@@ -71,12 +72,7 @@ internal sealed class UIWorld
     /// </summary>
     public static UIWorld Create(bool quitPrompt = false, UIScreenType startScreen = UIScreenType.Menu, string language = "EN")
     {
-        var host = new HeadlessHost(new HostOptions
-        {
-            DataFolder = Path.Combine(Path.GetTempPath(), "pleat-test-" + Guid.NewGuid().ToString("N")),
-            Seed = 1,
-            Language = language,
-            Scenes = [new SceneBuilder("ui", _ =>
+        var host = GameServices.HostIn(language, new SceneBuilder("ui", _ =>
         {
             new ServiceContainerBuilder().Add<UIService>(s =>
             {
@@ -84,8 +80,7 @@ internal sealed class UIWorld
                 if (quitPrompt) popups = popups.Append(QuitPopupTemplate.Build());
                 GameUI.Configure(s, [Screen(UIScreenType.Menu), Screen(UIScreenType.Play), Screen(UIScreenType.Loading, clearHistory: true)], popups, [InfoToastTemplate.Build()], startScreen);
             }).Start();
-        })],
-        });
+        }));
         host.Step();
         return new UIWorld(host);
     }

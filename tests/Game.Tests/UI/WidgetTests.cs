@@ -37,7 +37,7 @@ public sealed class WidgetTests
     }
 
     [Fact]
-    public void A_button_looks_lighter_under_the_pointer_darker_while_pressed_and_grey_when_disabled()
+    public void A_button_looks_lighter_under_the_pointer_pressed_in_while_held_and_grey_when_disabled()
     {
         var (host, root) = NewCanvas();
         var button = root.Child("Button", Place.Centre(460f, 140f)).Button("Play");
@@ -48,12 +48,15 @@ public sealed class WidgetTests
         host.PointerMove(new System.Numerics.Vector2(540f, 960f));
         host.Step(10);
         Assert.Equal(Widgets.Looks.Highlighted, face.StateTint);
+        Assert.Equal("art/ui/button", ((Image)face).Sprite!.Name);
         host.PointerDown(new System.Numerics.Vector2(540f, 960f));
         host.Step(10);
         Assert.Equal(Widgets.Looks.Pressed, face.StateTint);
+        Assert.Equal("art/ui/button_pressed", ((Image)face).Sprite!.Name);
         host.PointerUp(new System.Numerics.Vector2(540f, 960f));
         button.Interactable = false;
         host.Step(10);
         Assert.Equal(Widgets.Looks.Disabled, face.StateTint);
+        Assert.Equal("art/ui/button", ((Image)face).Sprite!.Name);
     }
 }

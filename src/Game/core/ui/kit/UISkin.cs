@@ -21,7 +21,9 @@ public static class UISkin
 
     public static Sprite? Panel => Sliced("art/ui/panel", 32f);
     public static Sprite? Button => Sliced("art/ui/button", 32f);
+    public static Sprite? ButtonPressed => Sliced("art/ui/button_pressed", 32f);
     public static Sprite? Round => Icon("round");
+    public static Sprite? RoundPressed => Icon("round_pressed");
     public static Sprite? Check => Icon("check");
 
     /// <summary>The glyphs of rich texts: &lt;sprite index=0&gt; the advertisement, &lt;sprite index=1&gt; the coin.</summary>

@@ -73,7 +73,7 @@ public static class Widgets
     /// <summary>A round button that shows only an icon.</summary>
     public static Button IconButton(this RectTransform rect, Sprite? icon, Color? color = null)
     {
-        var button = PressableBase<Button>(rect, color ?? UISkin.Accent, UISkin.Round);
+        var button = PressableBase<Button>(rect, color ?? UISkin.Accent, UISkin.Round, UISkin.RoundPressed);
         rect.Child("Icon", Place.Stretch(rect.Rect.Width * 0.2f)).Image(icon, Color.White);
         return button;
     }
@@ -127,12 +127,13 @@ public static class Widgets
         new Color(0.6f, 0.6f, 0.6f, 0.55f),
         0.08f);
 
-    private static T PressableBase<T>(RectTransform rect, Color color, Sprite? sprite = null) where T : Selectable, new()
+    private static T PressableBase<T>(RectTransform rect, Color color, Sprite? sprite = null, Sprite? pressed = null) where T : Selectable, new()
     {
         var image = rect.Image(sprite ?? UISkin.Button, color, sliced: sprite is null, raycastTarget: true);
         var selectable = rect.With<T>();
         selectable.TargetGraphic = image;
         selectable.Colors = Looks;
+        selectable.Sprites = new SpriteState(image.Sprite, Pressed: sprite is null ? UISkin.ButtonPressed : pressed);
         PressFeedback(rect);
         return selectable;
     }

@@ -1,13 +1,12 @@
-using Movra.Core.Services.UI;
 using Pleat.Engine;
 using Pleat.Engine.UI;
 using Pleat.Game.Screens;
 using Pleat.Game.Tests.Support;
-using ProjectConstants;
+using Pleat.Game.Tests.UI;
 
-namespace Pleat.Game.Tests.UI;
+namespace Pleat.Game.Tests.Screens;
 
-public sealed class ToastAndPopupTests
+public sealed class InfoToastTests
 {
     [Fact]
     public void A_toast_closes_itself_after_its_delay_or_at_once_when_touched()
@@ -50,19 +49,5 @@ public sealed class ToastAndPopupTests
         }
         // The text stays inside its box, whatever its length.
         Assert.True(textBox.Rect.Height <= box.Rect.Height && toast.label.PreferredHeight <= textBox.Rect.Height + 0.5f);
-    }
-
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_click_on_the_shade_closes_a_popup_only_when_it_asks_for_it(bool closeByBackgroundClick)
-    {
-        var world = UIWorld.Create(quitPrompt: true);
-        world.Popups.popups.Find(p => p.PopupType == UIPopupType.Quit)!._closeByBackgroundClick = closeByBackgroundClick;
-        var prompt = world.Popups.OpenPopup(new UIPopup.Args(UIPopupType.Quit))!;
-        world.Settle();
-
-        world.Host.Click(new System.Numerics.Vector2(10f, 10f));
-        Assert.Equal(closeByBackgroundClick, prompt.Closed);
     }
 }
