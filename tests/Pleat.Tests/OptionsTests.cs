@@ -8,14 +8,14 @@ public sealed class OptionsTests
     {
         var (options, error) = PleatOptions.Parse([
             "--data-dir", "/tmp/d", "--lang", "ru", "--seed", "-7", "--headless", "--frames", "300", "--fixed-dt", "0.016",
-            "--screenshot", "shot.png", "--autoplay", "--autoplay-mistakes", "0.25", "--demo", "--fps", "--dev",
+            "--screenshot", "shot.png", "--autoplay", "--autoplay-mistakes", "0.25", "--demo", "--fps", "--dev", "--ads", "slow",
         ]);
 
         Assert.Null(error);
         Assert.Equal(new PleatOptions
         {
             DataDir = "/tmp/d", Language = "RU", Seed = -7, Headless = true, Frames = 300, FixedDelta = 0.016f,
-            ScreenshotPath = "shot.png", Autoplay = true, AutoplayMistakes = 0.25f, Scene = "demo", ShowFrameRate = true, Developer = true,
+            ScreenshotPath = "shot.png", Autoplay = true, AutoplayMistakes = 0.25f, Scene = "demo", ShowFrameRate = true, Developer = true, Ads = "slow",
         }, options);
     }
 
@@ -30,6 +30,8 @@ public sealed class OptionsTests
 
     [Theory]
     [InlineData(new[] { "--fly" }, "unknown option \"--fly\"")]
+    [InlineData(new[] { "--ads" }, "--ads needs fill, fail, none or slow")]
+    [InlineData(new[] { "--ads", "sometimes" }, "--ads \"sometimes\" is not fill, fail, none or slow")]
     [InlineData(new[] { "--frames" }, "--frames needs a number of frames")]
     [InlineData(new[] { "--frames", "0" }, "--frames \"0\" is not a positive whole number")]
     [InlineData(new[] { "--frames", "ten" }, "--frames \"ten\" is not a positive whole number")]

@@ -116,6 +116,11 @@ public sealed class AdmobController : Component, IDisableAdsListener, IServiceHo
     private void Initialize()
     {
         if (_initialProcess) return;
+        if (AdNetwork.Device is not { } network)
+        {
+            Log.Warning("Ads: no ad network on this computer; the game runs without ads.");
+            return;
+        }
         _initialProcess = true;
         if (UMPController.Instance is null) new SceneObject("UMPController").AddComponent<UMPController>().InitializeInAds();
         var monitor = InternetConnectionMonitor.Instance;
@@ -129,20 +134,20 @@ public sealed class AdmobController : Component, IDisableAdsListener, IServiceHo
         _internetConnectionNotifier = monitor;
         _internetConnectionNotifier.Subscribe(this);
         OnSetAdBannerHeight?.Invoke(bannerConfig.defaultBannerDpi);
-        _internetConnectionMonitor.ForceConnectionCheck(OnConnectionChecked);
+        _internetConnectionMonitor.ForceConnectionCheck(state => OnConnectionChecked(state, network));
     }
 
-    private void OnConnectionChecked(ConnectionState state)
+    private void OnConnectionChecked(ConnectionState state, IAdNetwork network)
     {
         if (state != ConnectionState.Connected || _initialized)
         {
             _initialProcess = false;
             return;
         }
-        _preinitRoutine ??= StartRoutine(PreInit());
+        _preinitRoutine ??= StartRoutine(PreInit(network));
     }
 
-    private IEnumerator PreInit()
+    private IEnumerator PreInit(IAdNetwork network)
     {
         DebugLogger.Log("PREINIT", Color.Green);
         yield return Wait.EndOfFrame;
@@ -154,12 +159,6 @@ public sealed class AdmobController : Component, IDisableAdsListener, IServiceHo
         {
             if (_isCanContinueLoadFunc is { } gate) IsWaitInitialized = !gate();
             yield return Wait.EndOfFrame;
-        }
-        if (AdNetwork.Device is not { } network)
-        {
-            Log.Warning("Ads: no ad network on this computer; the game runs without ads.");
-            _initialProcess = false;
-            yield break;
         }
         network.Initialize(() => { });
         network.SetTestDeviceIds(TestDevices.GetTestDevices());
