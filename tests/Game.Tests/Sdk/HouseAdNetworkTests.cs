@@ -1,0 +1,135 @@
+using Pleat.Engine;
+using Pleat.Engine.UI;
+using Pleat.Game.Tests.Support;
+using Pleat.Sdk.Advertising;
+
+namespace Pleat.Game.Tests.Sdk;
+
+/// <summary>The local house-ad network: its answers by setting, on the main thread, and its ads in the window.</summary>
+public sealed class HouseAdNetworkTests
+{
+    private static HeadlessHost Host()
+    {
+        var host = HeadlessHost.Create(new SceneBuilder("empty", _ => { }));
+        host.Step();
+        return host;
+    }
+
+    private static (IRewardedAd? ad, AdError? error, int thread) LoadRewarded(HeadlessHost host, HouseAdNetwork network, string unit)
+    {
+        (IRewardedAd? ad, AdError? error, int thread)? answer = null;
+        network.LoadRewarded(unit, new AdRequest(), (ad, error) => answer = (ad, error, Environment.CurrentManagedThreadId));
+        Assert.Null(answer);
+        // A delayed answer comes back from another thread after real time passes, so frames wait for it.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (answer is null && waited.Elapsed < TimeSpan.FromSeconds(5))
+        {
+            host.Step();
+            Thread.Sleep(1);
+        }
+        Assert.NotNull(answer);
+        return answer!.Value;
+    }
+
+    public static TheoryData<string, HouseAdSettings, string?> Loads => new()
+    {
+        { HouseAdUnits.Rewarded, new HouseAdSettings { LoadDelaySeconds = 0f }, null },
+        { HouseAdUnits.Rewarded, new HouseAdSettings { LoadDelaySeconds = 0.05f }, null },
+        { HouseAdUnits.Rewarded, new HouseAdSettings { FailureRate = 1f, LoadDelaySeconds = 0f }, "Network error" },
+        { HouseAdUnits.Rewarded, new HouseAdSettings { NeverFill = true, LoadDelaySeconds = 0f }, "No fill." },
+        { HouseAdUnits.Rewarded, new HouseAdSettings { FillRate = 0f, LoadDelaySeconds = 0f }, "No fill." },
+        { "ca-app-pub-unknown/123", new HouseAdSettings { LoadDelaySeconds = 0f }, "Invalid ad unit id" },
+        { HouseAdUnits.Banner, new HouseAdSettings { LoadDelaySeconds = 0f }, "serves Banner ads, not Rewarded" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Loads))]
+    public void A_load_answers_once_on_the_main_thread_with_an_ad_or_an_error(string unit, HouseAdSettings settings, string? error)
+    {
+        var host = Host();
+        var mainThread = Environment.CurrentManagedThreadId;
+
+        var answer = LoadRewarded(host, new HouseAdNetwork(settings), unit);
+
+        Assert.Equal(mainThread, answer.thread);
+        if (error is null)
+        {
+            Assert.NotNull(answer.ad);
+            Assert.Null(answer.error);
+        }
+        else
+        {
+            Assert.Null(answer.ad);
+            Assert.Contains(error, answer.error!.Message);
+        }
+    }
+
+    [Fact]
+    public void A_rewarded_video_counts_down_pays_at_the_end_and_closes_on_the_button()
+    {
+        var host = Host();
+        var network = new HouseAdNetwork(new HouseAdSettings { LoadDelaySeconds = 0f, RewardedCountdownSeconds = 1f });
+        var ad = LoadRewarded(host, network, HouseAdUnits.Rewarded).ad!;
+        var events = new List<string>();
+        ad.OnAdFullScreenContentOpened += () => events.Add("opened");
+        ad.OnAdFullScreenContentClosed += () => events.Add("closed");
+
+        ad.Show(_ => events.Add("reward"));
+        host.Step(2);
+        Assert.Equal(["opened"], events);
+        Assert.Equal(1, HouseAdOverlay.RewardSecondsLeft);
+        Assert.NotNull(HouseAdOverlay.CloseButton);
+        Assert.False(ad.CanShowAd());
+
+        host.Step(70);
+        Assert.Equal(["opened", "reward"], events);
+        host.Click((RectTransform)HouseAdOverlay.CloseButton!.Transform);
+        host.Step();
+        Assert.Equal(["opened", "reward", "closed"], events);
+        Assert.Null(HouseAdOverlay.FullScreen);
+        Assert.Equal("shown", network.UnitStates[HouseAdUnits.Rewarded]);
+    }
+
+    [Fact]
+    public void A_forced_ad_offers_its_close_button_only_after_its_delay()
+    {
+        var host = Host();
+        var network = new HouseAdNetwork(new HouseAdSettings { LoadDelaySeconds = 0f, CloseButtonDelaySeconds = 0.5f });
+        IFullScreenAd? ad = null;
+        network.LoadInterstitial(HouseAdUnits.Interstitial, new AdRequest(), (a, _) => ad = a);
+        host.Step();
+        var closed = false;
+        ad!.OnAdFullScreenContentClosed += () => closed = true;
+
+        ad.Show();
+        host.Step(10);
+        Assert.NotNull(HouseAdOverlay.FullScreen);
+        Assert.Null(HouseAdOverlay.CloseButton);
+        host.Step(30);
+        host.Click((RectTransform)HouseAdOverlay.CloseButton!.Transform);
+        host.Step();
+        Assert.True(closed);
+    }
+
+    [Fact]
+    public void The_banner_reports_its_height_once_loaded_and_none_when_hidden_or_destroyed()
+    {
+        var host = Host();
+        var banner = new HouseAdNetwork(new HouseAdSettings { LoadDelaySeconds = 0f }).CreateBanner(HouseAdUnits.Banner);
+        var loaded = false;
+        banner.OnBannerAdLoaded += () => loaded = true;
+        Assert.Equal(0f, banner.GetHeightInPixels());
+
+        banner.LoadAd(new AdRequest());
+        host.Step(2);
+        Assert.True(loaded);
+        Assert.True(banner.GetHeightInPixels() > 0f);
+        Assert.NotNull(SceneObject.Find(HouseAdOverlay.BannerName));
+
+        banner.Hide();
+        host.Step();
+        Assert.Null(SceneObject.Find(HouseAdOverlay.BannerName));
+        banner.Destroy();
+        Assert.Equal(0f, banner.GetHeightInPixels());
+    }
+}
