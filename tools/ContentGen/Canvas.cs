@@ -62,6 +62,22 @@ public sealed class Canvas
             }
     }
 
+    /// <summary>Fills a shape with a colour that runs from <paramref name="top"/> to <paramref name="bottom"/> over the picture's height.</summary>
+    public void FillGradient(Shape shape, Rgba top, Rgba bottom)
+    {
+        var (x0, y0, x1, y1) = shape.Bounds.Grow(2).Clip(Width, Height);
+        for (int y = y0; y < y1; y++)
+        {
+            float t = (y + 0.5f) / Height;
+            var colour = new Rgba(top.R + (bottom.R - top.R) * t, top.G + (bottom.G - top.G) * t, top.B + (bottom.B - top.B) * t);
+            for (int x = x0; x < x1; x++)
+            {
+                float coverage = Math.Clamp(0.5f - shape.Distance(x + 0.5f, y + 0.5f), 0, 1);
+                if (coverage > 0) Blend(x, y, colour, coverage);
+            }
+        }
+    }
+
     /// <summary>8-bit straight-alpha RGBA, rows top to bottom.</summary>
     public byte[] ToRgba8()
     {
