@@ -4,7 +4,8 @@ using static StickerArt;
 
 /// <summary>
 /// One scene per location for the level map: a framed landscape of the theme with a sandy
-/// path winding up through it, where the map sets its level markers.
+/// path winding up through it, where the map sets its level markers. The same scene seen
+/// through a round window, made small, is the location's icon for the progress bar.
 /// </summary>
 public static class LocationPictures
 {
@@ -12,28 +13,39 @@ public static class LocationPictures
     private const float Ink = 5;
 
     private static readonly Shape Frame = Shapes.RoundedRect(Width / 2f, Height / 2f, Width - 48, Height - 48, 44);
+    // The icon's window, with its margins, fills the middle square of the scene; shrunk five times it is 128 wide.
+    private static readonly Shape Window = Shapes.Circle(Width / 2f, Height / 2f, 260);
+    private const int IconShrink = 5;
     private static readonly Rgba White = Rgba.White;
 
-    public static IEnumerable<(string Name, Canvas Picture)> All() =>
+    private sealed record Scene(Rgba SkyTop, Rgba SkyBottom, Layer[] Layers);
+
+    private static readonly Scene[] Scenes =
     [
-        ("location_0", Paint(Rgba.Hex("#8FD3F5"), Rgba.Hex("#E6F7FF"), Meadow())),
-        ("location_1", Paint(Rgba.Hex("#6EC6F0"), Rgba.Hex("#D9F1FF"), Sea())),
-        ("location_2", Paint(Rgba.Hex("#FFC59E"), Rgba.Hex("#FFF0DC"), Town())),
-        ("location_3", Paint(Rgba.Hex("#1E2452"), Rgba.Hex("#4B3F8C"), NightSky())),
+        new(Rgba.Hex("#8FD3F5"), Rgba.Hex("#E6F7FF"), [.. Meadow()]),
+        new(Rgba.Hex("#6EC6F0"), Rgba.Hex("#D9F1FF"), [.. Sea()]),
+        new(Rgba.Hex("#FFC59E"), Rgba.Hex("#FFF0DC"), [.. Town()]),
+        new(Rgba.Hex("#1E2452"), Rgba.Hex("#4B3F8C"), [.. NightSky()]),
     ];
 
-    private static Canvas Paint(Rgba skyTop, Rgba skyBottom, IEnumerable<Layer> layers)
+    public static IEnumerable<(string Name, Canvas Picture)> All() => Scenes.SelectMany((scene, i) => new[]
+    {
+        ($"location_{i}", Paint(scene, Frame)),
+        ($"icon_{i}", Paint(scene, Window).Crop((Width - Height) / 2, 0, Height, Height).Shrink(IconShrink)),
+    });
+
+    private static Canvas Paint(Scene scene, Shape frame)
     {
         var canvas = new Canvas(Width, Height);
-        canvas.Fill(Frame.Grow(Ink + 15), Rgba.Hex("#3A304826"), softness: 3);
-        canvas.Fill(Frame.Grow(Ink + 14), White);
-        canvas.Fill(Frame.Grow(Ink), InkColour);
-        canvas.FillGradient(Frame, skyTop, skyBottom);
-        foreach (var layer in layers)
+        canvas.Fill(frame.Grow(Ink + 15), Rgba.Hex("#3A304826"), softness: 3);
+        canvas.Fill(frame.Grow(Ink + 14), White);
+        canvas.Fill(frame.Grow(Ink), InkColour);
+        canvas.FillGradient(frame, scene.SkyTop, scene.SkyBottom);
+        foreach (var layer in scene.Layers)
         {
             if (layer.Outlined)
-                canvas.Fill(layer.Shape.Grow(Ink).Within(Frame), InkColour);
-            canvas.Fill(layer.Shape.Within(Frame), layer.Colour);
+                canvas.Fill(layer.Shape.Grow(Ink).Within(frame), InkColour);
+            canvas.Fill(layer.Shape.Within(frame), layer.Colour);
         }
         return canvas;
     }

@@ -121,14 +121,17 @@ public sealed class DataAssetTests
     }
 
     [Fact]
-    public void Every_location_has_its_own_scene_for_the_map_wide_enough_for_the_interface()
+    public void Every_location_has_its_own_scene_for_the_map_wide_enough_for_the_interface_and_its_own_icon()
     {
         HeadlessHost.Create();
         var levels = Resources.Load<Database.Levels>("Database/Levels")!;
 
         var maps = levels.Locations.Select(l => l.mapLevels.map!).ToList();
+        var icons = levels.Locations.Select(l => l.icon!).ToList();
 
         Assert.Equal(maps.Select((_, i) => $"art/locations/location_{i}"), maps.Select(m => m.Name));
+        Assert.Equal(icons.Select((_, i) => $"art/locations/icon_{i}"), icons.Select(m => m.Name));
+        Assert.All(icons, icon => Assert.Equal((128, 128, false), (icon.Texture.Width, icon.Texture.Height, icon.Texture.IsPlaceholder)));
         Assert.All(maps, m =>
         {
             Assert.False(m.Texture.IsPlaceholder, m.Name);
