@@ -126,7 +126,7 @@ public static class LocationPictures
         return
         [
             new(Shape.Union(stars), Rgba.Hex("#FFF0A8"), Outlined: false),
-            new(Shapes.Circle(780, 130, 70).Minus(Shapes.Circle(820, 105, 60)), Rgba.Hex("#FFD84A")),
+            new(Shapes.Circle(500, 125, 58).Minus(Shapes.Circle(533, 103, 50)), Rgba.Hex("#FFD84A")),
             new(Shapes.Ring(220, 190, 60, 50), Rgba.Hex("#FFB36B60"), Outlined: false),
             new(Shapes.Circle(220, 190, 36), Rgba.Hex("#8E86E8")),
             new(Shapes.Ellipse(200, 560, 420, 200), Rgba.Hex("#2F3A6E")),
