@@ -69,10 +69,11 @@ public static class GameScene
         })
         .Start();
 
-    /// <summary>The toast the rewarded ads speak through, and with the developer keys the ad test panel.</summary>
+    /// <summary>The toast the rewarded ads speak through, the strip behind the banner, and with the developer keys the ad test panel.</summary>
     private static void BuildAdsUI(Scene scene)
     {
         CustomToastTemplate.Build().Instantiate();
+        BannerBackTemplate.Build();
         if (DeveloperKeys) AdTestPanelTemplate.Build();
     }
 

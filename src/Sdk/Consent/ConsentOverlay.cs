@@ -37,7 +37,7 @@ public static class ConsentOverlay
         Fill(sheet, Sheet, takesPointer: true);
         Label(Child(sheet, "Title", new Vector2(0f, 1f), Vector2.One, new Vector2(0f, -110f), new Vector2(-100f, 160f)),
             privacyOptions ? "Privacy options" : "Pleat asks for your consent", 64f, Ink);
-        Label(Child(sheet, "Body", new Vector2(0f, 0.45f), new Vector2(1f, 0.85f), Vector2.Zero, new Vector2(-120f, 0f)), Body, 40f, Ink, TextAnchor.UpperLeft);
+        Label(Child(sheet, "Body", new Vector2(0f, 0.42f), new Vector2(1f, 0.79f), Vector2.Zero, new Vector2(-120f, 0f)), Body, 40f, Ink, TextAnchor.UpperLeft);
         var choices = Stretch(sheet, "Choices");
 
         void Decide(StoredConsent choice)
