@@ -62,7 +62,7 @@ public sealed class HouseAdOverlay : Component
             onClosed();
         });
         close.SceneObject.SetActive(true);
-        var counter = Label(Child(ad, "Countdown", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 260f), new Vector2(0f, 120f)), "", 64f, Color.White);
+        var counter = Label(Child(ad, "Countdown", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 130f), new Vector2(0f, 110f)), "", 64f, Color.White);
         StartRoutine(CountDown(counter, countdown, onEarned));
     }
 
@@ -106,7 +106,7 @@ public sealed class HouseAdOverlay : Component
         var stickerImage = sticker.SceneObject.AddComponent<Image>();
         stickerImage.Sprite = creative.Sticker;
         stickerImage.PreserveAspect = true;
-        Label(Child(ad, "Headline", new Vector2(0f, 0.85f), new Vector2(1f, 1f), Vector2.Zero, new Vector2(-120f, 0f)), creative.Headline, 70f, Color.White);
+        Label(Child(ad, "Headline", new Vector2(0f, 0.86f), new Vector2(1f, 0.98f), Vector2.Zero, new Vector2(-360f, 0f)), creative.Headline, 64f, Color.White);
         Label(Child(ad, "Call", new Vector2(0f, 0.12f), new Vector2(1f, 0.2f), Vector2.Zero, Vector2.Zero), "Pleat  ·  play it now", 54f, creative.Tint);
         Badge(ad);
         var close = CloseButtonOn(ad, () =>

@@ -11,7 +11,8 @@ namespace Pleat.Game.Screens;
 /// </summary>
 public static class AdTestPanelTemplate
 {
-    public const int SortingOrder = 25000;
+    /// <summary>Over the game, under the intro popups, toasts and ads it opens.</summary>
+    public const int SortingOrder = 17000;
 
     public static TestAdmobController Build()
     {
