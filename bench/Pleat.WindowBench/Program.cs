@@ -11,8 +11,12 @@ using Pleat.WindowBench;
 //                engine allocates per frame once running; the whole frame and its CPU side
 //                (building and submitting, without the driver's drawing and the swap)
 //   fold         the same for the game scene with a level's paper shape laid out flat
+//   banner       the game scene with the house banner shown against the same frame without it, in
+//                alternating blocks ("engine" is the frame with the banner, "plain" the one without)
 //   headless     bytes allocated per frame by the demonstration and the fold scene on the headless host
 //   first-frame  process start to the first frame of the game shown, over several launches
+//   boot         process start to the game scene's first frame behind the boot scene, with consent
+//                already stored and the local ad network filling at once, over several launches
 // compare and fold run at the default window size and at the smallest one; a size given
 // after the frames (width height) runs that size alone.
 // dotnet run -c Release --project bench/Pleat.WindowBench -- compare [blocks] [frames per block] [width height]
@@ -27,12 +31,16 @@ switch (mode)
         return Compare(Arg(1, 8), Arg(2, 300), sizes);
     case "fold":
         return CompareFold(Arg(1, 8), Arg(2, 300), sizes);
+    case "banner":
+        return CompareBanner(Arg(1, 8), Arg(2, 300), sizes);
     case "headless":
         return Headless(Arg(1, 2000));
     case "first-frame":
         return FirstFrame(Arg(1, 5));
+    case "boot":
+        return Boot(Arg(1, 5));
     default:
-        Console.Error.WriteLine($"unknown mode \"{mode}\": compare, fold, headless or first-frame");
+        Console.Error.WriteLine($"unknown mode \"{mode}\": compare, fold, headless, first-frame or boot");
         return 2;
 }
 
@@ -56,6 +64,21 @@ static int CompareFold(int blocks, int frames, (int Width, int Height)[] sizes)
     using var plain = new PlainFold(Pleat.Engine.Rendering.Camera.Main!, Application.ContentPath);
     return AtSizes(sizes, new FrameParts(() => host.BuildFrame(Delta, null, false), host.PresentFrame),
         new FrameParts(plain.BuildFrame, Raylib_cs.Raylib.EndDrawing), blocks, frames);
+}
+
+static int CompareBanner(int blocks, int frames, (int Width, int Height)[] sizes)
+{
+    var data = Path.Combine(Path.GetTempPath(), "pleat-bench-" + Guid.NewGuid().ToString("N"));
+    var run = new DesktopRun { VSync = false };
+    using var host = DesktopHost.Open(new HostOptions { Scenes = [Pleat.Game.Scenes.GameScene.Builder], DataFolder = data, Seed = 1 }, run);
+    var network = new Pleat.Sdk.Advertising.HouseAdNetwork(new Pleat.Sdk.Advertising.HouseAdSettings { LoadDelaySeconds = 0f });
+    var banner = network.CreateBanner(Pleat.Sdk.Advertising.HouseAdUnits.Banner);
+    banner.LoadAd(new Pleat.Sdk.Advertising.AdRequest());
+    for (var i = 0; i < 10; i++) host.ShowFrame(Delta);
+    Console.WriteLine("engine = the frame with the banner, plain = the same frame without it");
+    return AtSizes(sizes,
+        new FrameParts(() => { banner.Show(); host.BuildFrame(Delta, null, false); }, host.PresentFrame),
+        new FrameParts(() => { banner.Hide(); host.BuildFrame(Delta, null, false); }, host.PresentFrame), blocks, frames);
 }
 
 static int AtSizes((int Width, int Height)[] sizes, FrameParts engine, FrameParts plain, int blocks, int frames)
@@ -161,6 +184,39 @@ static int FirstFrame(int runs)
         Console.WriteLine($"run {i + 1}: first frame after {seconds:0.000} s");
     }
     Console.WriteLine($"median of {runs} runs: {Median(times):0.000} s from process start to the first frame shown");
+    return 0;
+}
+
+// The game scene's first frame is where its start-up component logs the system line; the log's clock is the local time.
+static int Boot(int runs)
+{
+    var game = Path.Combine(AppContext.BaseDirectory, "pleat.dll");
+    var times = new List<double>();
+    for (var i = 0; i < runs; i++)
+    {
+        var data = Path.Combine(Path.GetTempPath(), "pleat-bench-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, Pleat.Sdk.Consent.DesktopConsent.FileName),
+            new Pleat.Sdk.Consent.StoredConsent(true, true, DateTimeOffset.Now).ToJson());
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { game, "--frames", "240", "--ads", "fill", "--data-dir", data }) start.ArgumentList.Add(a);
+        var launched = DateTime.Now;
+        using var process = Process.Start(start)!;
+        process.StandardOutput.ReadToEnd();
+        process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        var line = File.ReadLines(Path.Combine(data, "log.txt")).FirstOrDefault(l => l.Contains("] System: ", StringComparison.Ordinal));
+        if (line is null)
+        {
+            Console.Error.WriteLine($"the game scene did not start within 240 frames (log in {data})");
+            return 1;
+        }
+        var at = DateTime.ParseExact(line[..23], "yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
+        var seconds = (at - launched).TotalSeconds;
+        times.Add(seconds);
+        Console.WriteLine($"run {i + 1}: game scene after {seconds:0.000} s");
+    }
+    Console.WriteLine($"median of {runs} runs: {Median(times):0.000} s from process start to the game scene's first frame");
     return 0;
 }
 

@@ -25,6 +25,7 @@ public sealed class HouseAdOverlay : Component
 
     private static readonly PerGame<HouseAdOverlay> _current = new();
     private RectTransform? _banner;
+    private HouseCreative? _bannerCreative;
     private RectTransform? _inspector;
 
     internal static HouseAdOverlay Current
@@ -66,17 +67,27 @@ public sealed class HouseAdOverlay : Component
         StartRoutine(CountDown(counter, countdown, onEarned));
     }
 
-    internal void SetBanner(HouseCreative? creative)
+    /// <summary>The banner of that creative (none removes it), shown or hidden; hiding and showing again rebuild nothing.</summary>
+    internal void SetBanner(HouseCreative? creative, bool visible)
     {
-        if (_banner is not null) Destroy(_banner.SceneObject);
-        _banner = null;
-        if (creative is null) return;
-        _banner = Child(Root, BannerName, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0f, BannerHeight / 2f), new Vector2(0f, BannerHeight));
-        Picture(_banner, creative);
-        var sticker = Child(_banner, "Sticker", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(100f, 0f), new Vector2(140f, 140f));
+        if (creative != _bannerCreative)
+        {
+            if (_banner is not null) Destroy(_banner.SceneObject);
+            _banner = creative is null ? null : BuildBanner(creative);
+            _bannerCreative = creative;
+        }
+        _banner?.SceneObject.SetActive(visible);
+    }
+
+    private RectTransform BuildBanner(HouseCreative creative)
+    {
+        var banner = Child(Root, BannerName, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0f, BannerHeight / 2f), new Vector2(0f, BannerHeight));
+        Picture(banner, creative);
+        var sticker = Child(banner, "Sticker", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(100f, 0f), new Vector2(140f, 140f));
         sticker.SceneObject.AddComponent<Image>().Sprite = creative.Sticker;
-        Label(Child(_banner, "Headline", Vector2.Zero, Vector2.One, new Vector2(90f, 0f), new Vector2(-260f, 0f)), creative.Headline, 46f, new Color(0.22f, 0.2f, 0.28f));
-        Badge(_banner);
+        Label(Child(banner, "Headline", Vector2.Zero, Vector2.One, new Vector2(90f, 0f), new Vector2(-260f, 0f)), creative.Headline, 46f, new Color(0.22f, 0.2f, 0.28f));
+        Badge(banner);
+        return banner;
     }
 
     internal void ShowInspector(HouseAdNetwork network)

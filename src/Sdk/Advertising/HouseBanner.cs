@@ -4,6 +4,7 @@ namespace Pleat.Sdk.Advertising;
 internal sealed class HouseBanner(HouseAdNetwork network, string unitId) : IBannerView
 {
     private bool _loaded;
+    private HouseCreative? _creative;
     private bool _hidden;
     private bool _destroyed;
 
@@ -19,6 +20,7 @@ internal sealed class HouseBanner(HouseAdNetwork network, string unitId) : IBann
             return;
         }
         _loaded = true;
+        _creative = HouseCreative.For(unitId);
         Refresh();
         OnBannerAdLoaded?.Invoke();
     });
@@ -44,5 +46,5 @@ internal sealed class HouseBanner(HouseAdNetwork network, string unitId) : IBann
 
     public float GetHeightInPixels() => _loaded && !_destroyed ? HouseAdOverlay.Current.BannerHeightInPixels : 0f;
 
-    private void Refresh() => HouseAdOverlay.Current.SetBanner(_loaded && !_hidden && !_destroyed ? HouseCreative.For(unitId) : null);
+    private void Refresh() => HouseAdOverlay.Current.SetBanner(_loaded && !_destroyed ? _creative : null, !_hidden);
 }

@@ -126,10 +126,15 @@ public sealed class HouseAdNetworkTests
         Assert.True(banner.GetHeightInPixels() > 0f);
         Assert.NotNull(SceneObject.Find(HouseAdOverlay.BannerName));
 
+        var shown = SceneObject.Find(HouseAdOverlay.BannerName)!;
         banner.Hide();
         host.Step();
-        Assert.Null(SceneObject.Find(HouseAdOverlay.BannerName));
+        Assert.False(shown.ActiveSelf);
+        banner.Show();
+        Assert.True(shown.ActiveSelf);
         banner.Destroy();
+        host.Step();
+        Assert.True(shown.IsDestroyed);
         Assert.Equal(0f, banner.GetHeightInPixels());
     }
 }
