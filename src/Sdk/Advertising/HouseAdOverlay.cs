@@ -165,12 +165,7 @@ public sealed class HouseAdOverlay : Component
     private static RectTransform CloseButtonOn(RectTransform parent, Action onClick)
     {
         var close = Child(parent, CloseName, Vector2.One, Vector2.One, new Vector2(-90f, -90f), new Vector2(120f, 120f));
-        var image = close.SceneObject.AddComponent<Image>();
-        image.Color = new Color(1f, 1f, 1f, 0.9f);
-        Label(Child(close, "X", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero), "X", 64f, new Color(0.1f, 0.1f, 0.12f));
-        var button = close.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = image;
-        button.OnClick.AddListener(() => onClick());
+        Button(close, "X", new Color(1f, 1f, 1f, 0.9f), Ink, onClick);
         close.SceneObject.SetActive(false);
         return close;
     }

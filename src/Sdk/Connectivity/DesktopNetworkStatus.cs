@@ -12,6 +12,8 @@ public sealed class DesktopNetworkStatus : INetworkStatus
 {
     private const int PingTimeoutMilliseconds = 5000;
 
+    private readonly HashSet<string> _refused = new();
+
     public NetworkReachability Reachability
     {
         get
@@ -35,7 +37,8 @@ public sealed class DesktopNetworkStatus : INetworkStatus
         var ping = new SystemPing();
         if (!IPAddress.TryParse(address, out var target))
         {
-            Log.Warning($"Network: \"{address}\" is not an IP address; the ping gets no answer.");
+            // Said once per address: the monitor pings again every few seconds.
+            if (_refused.Add(address)) Log.Warning($"Network: \"{address}\" is not an IP address; its pings get no answer.");
             return ping;
         }
         ping.Send(target);
