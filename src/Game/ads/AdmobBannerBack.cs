@@ -20,7 +20,7 @@ public sealed class AdmobBannerBack : Component, IDisableAdsListener
         Log.Message("SET IMAGE SIZE: " + bannerSize);
         Transform.LocalScale = Vector3.One;
         if (_bannerBack?.RectTransform is not { } rect) return;
-        var height = AdsStaticData.AdsDisabled ? 0f
+        var height = BannerZone.AdsOff ? 0f
             : _admobControllerInstance is null ? BannerZone.DefaultPixels(_config)
             : _bannerBack.Canvas is { } canvas ? BannerZone.CanvasUnits(bannerSize, _config, canvas) : bannerSize;
         rect.SizeDelta = new Vector2(rect.SizeDelta.X, height);
@@ -28,7 +28,7 @@ public sealed class AdmobBannerBack : Component, IDisableAdsListener
 
     public void SetStarBackState()
     {
-        if (AdsStaticData.AdsDisabled) Hide();
+        if (BannerZone.AdsOff) Hide();
         else SetImageSize(_config.DefaultBannerDpi);
     }
 
@@ -36,6 +36,7 @@ public sealed class AdmobBannerBack : Component, IDisableAdsListener
 
     protected override void OnStarted()
     {
+        if (BannerZone.AdsOff) Hide();
         _admobControllerInstance = AdmobController.Instance;
         if (_admobControllerInstance is not { } ads)
         {

@@ -31,7 +31,7 @@ public sealed class AdmobBannerOffset : Component
     {
         Transform.LocalScale = Vector3.One;
         if (Transform is not RectTransform rect) return;
-        var height = AdsStaticData.AdsDisabled ? 0f
+        var height = BannerZone.AdsOff ? 0f
             : _ads is null ? BannerZone.DefaultPixels(bannerConfig)
             : canvas is not null ? BannerZone.CanvasUnits(bannerHeight, bannerConfig, canvas) : bannerHeight;
         rect.SizeDelta = new Vector2(rect.SizeDelta.X, -height);

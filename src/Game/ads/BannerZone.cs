@@ -1,12 +1,16 @@
 using Ads.Configs;
 using Pleat.Engine;
 using Pleat.Engine.UI;
+using Pleat.Sdk.Advertising;
 
 namespace Ads;
 
 /// <summary>The height the UI keeps free for the banner, shared by the backdrop and the offset.</summary>
 public static class BannerZone
 {
+    /// <summary>No banner will come: ads were disabled, or this computer has no ad network at all.</summary>
+    public static bool AdsOff => AdsStaticData.AdsDisabled || AdNetwork.Device is null;
+
     /// <summary>The configured default height in screen pixels: density-independent units × dpi / 160, rounded half to even.</summary>
     public static float DefaultPixels(BannerConfig config) => MathF.Round(config.DefaultBannerDpi * Screen.Current.Dpi / 160f, MidpointRounding.ToEven);
 

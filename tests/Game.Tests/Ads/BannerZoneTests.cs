@@ -9,12 +9,13 @@ namespace Pleat.Game.Tests.Ads;
 /// <summary>The room the UI keeps for the banner: pixels from density units, canvas units from pixels, never below the default.</summary>
 public sealed class BannerZoneTests
 {
-    private static (AdsWorld world, Image back, RectTransform offset) Build()
+    private static (AdsWorld world, Image back, RectTransform offset) Build(bool withNetwork = true)
     {
         Image back = null!;
         RectTransform offset = null!;
         var world = new AdsWorld(_ =>
         {
+            if (!withNetwork) Pleat.Sdk.Advertising.AdNetwork.Device = null;
             var root = RectTransform.CreateObject("UI");
             var canvas = Layout.RootCanvas(root);
             back = canvas.Child("Banner Back", Place.BottomBar(0f)).Image(null, Color.Black);
@@ -75,6 +76,16 @@ public sealed class BannerZoneTests
 
         AdsStaticData.DisableAds();
         world.Host.Step();
+
+        Assert.False(back.SceneObject.ActiveSelf);
+        Assert.Equal(0f, offset.SizeDelta.Y);
+    }
+
+    [Fact]
+    public void Without_an_ad_network_no_strip_is_kept_for_a_banner_that_never_comes()
+    {
+        var (world, back, offset) = Build(withNetwork: false);
+        using var _ = world;
 
         Assert.False(back.SceneObject.ActiveSelf);
         Assert.Equal(0f, offset.SizeDelta.Y);
