@@ -3,6 +3,7 @@ using Pleat.Engine;
 using Pleat.Engine.Desktop;
 using Pleat.Game.Autoplay;
 using Pleat.Sdk.Advertising;
+using Pleat.Sdk.Overlay;
 
 var (options, error) = PleatOptions.Parse(args);
 if (options is null)
@@ -41,6 +42,7 @@ var hostOptions = new HostOptions
     Language = options.Language ?? DeviceLanguage.Current(),
 };
 var logPath = Path.Combine(dataFolder.Folder, "log.txt");
+OverlayTexts.Lookup = key => LexTools.LexLocalizationManager.Instance.GetLocalText(key);
 AdNetwork.Device = options.Ads switch
 {
     "none" => null,
