@@ -1,15 +1,16 @@
 using Pleat.Engine.Rendering.Png;
 
-// Checks the window smoke run's screenshot of the demonstration scene: the picture exists,
-// is not blank, and shows the scene's known colours where the scene puts them. Probe
-// positions are fractions of the picture (x from the left, y from the top) worked out from
-// the demo camera: 10 units away with a 60° vertical view, so at the scene's plane one unit
-// is 1/11.547 of the height and 1/6.495 of the width.
-if (args.Length != 1)
+// Checks the window smoke run's screenshot of the demonstration scene (or, with "gallery",
+// of the UI gallery): the picture exists, is not blank, and shows the scene's known colours
+// where the scene puts them. Probe positions are fractions of the picture (x from the left,
+// y from the top) worked out from the demo camera: 10 units away with a 60° vertical view,
+// so at the scene's plane one unit is 1/11.547 of the height and 1/6.495 of the width.
+if (args.Length is not (1 or 2) || args.Length == 2 && args[1] != "gallery")
 {
-    Console.Error.WriteLine("usage: screenshot-check PATH.png");
+    Console.Error.WriteLine("usage: screenshot-check PATH.png [gallery]");
     return 2;
 }
+var gallery = args.Length == 2;
 
 byte[] file;
 try
@@ -45,7 +46,16 @@ if (distinct.Count < 16) failures.Add($"the picture is nearly blank ({distinct.C
 // The interface is laid out on a 1080 × 1920 reference, y up from the bottom.
 (float X, float Y) Ui(float x, float y) => (x / 1080f, 1f - y / 1920f);
 
-Probe[] probes =
+// The gallery at its first seconds: the screen, and the test toast still showing.
+Probe[] galleryProbes =
+[
+    new("backdrop beside the column (cream)", Ui(30f, 1000f), c => Near(c, (237, 230, 217), 12)),
+    new("title bar (blue)", Ui(30f, 1820f), c => c.B > 200 && c.B > c.R + 100),
+    new("first button (blue)", Ui(100f, 1507f), c => c.B > 200 && c.B > c.R + 100),
+    new("toast (dark pill)", Ui(540f, 240f), c => c.R + c.G + c.B < 250),
+];
+
+Probe[] probes = gallery ? galleryProbes :
 [
     new("background, top left", (0.03f, 0.03f), c => Near(c, (33, 38, 56))),
     new("background, bottom right", (0.97f, 0.97f), c => Near(c, (33, 38, 56))),
@@ -67,6 +77,14 @@ foreach (var probe in probes)
     if (!probe.Expected(colour)) failures.Add($"{probe.Name} at ({probe.At.X:0.000}, {probe.At.Y:0.000}) is rgb({colour.R}, {colour.G}, {colour.B})");
 }
 
+if (gallery)
+{
+    // The toggles' labels: dark strokes of localized text on the backdrop.
+    var (labelInk, _, _, _) = CountInk(Ui(160f, 1150f), Ui(1020f, 1056f));
+    if (labelInk < 150) failures.Add($"the toggles' labels show {labelInk} dark pixels, expected their text");
+    return Report();
+}
+
 // The caption line: dark strokes of text and the orange number.
 var (dark, orange, light, area) = CountInk(Ui(60f, 440f), Ui(1020f, 350f));
 if (dark < 150 || light < area / 2) failures.Add($"the caption shows {dark} dark pixels on {light} light ones of {area}, expected dark text on the panel");
@@ -80,13 +98,18 @@ if (title.Ink < 1000) failures.Add($"the title shows {title.Ink} light pixels, e
 if (title.Shades < 64) failures.Add($"the title shows {title.Shades} colours, expected the many shades of drawn glyphs");
 if (title.RowPatterns < 12) failures.Add($"the title's rows of ink follow {title.RowPatterns} patterns, expected glyph shapes rather than boxes");
 
-if (failures.Count == 0)
+return Report();
+
+int Report()
 {
-    Console.WriteLine($"screenshot check: ok ({probes.Length} probes on {width}×{height})");
-    return 0;
+    if (failures.Count == 0)
+    {
+        Console.WriteLine($"screenshot check: ok ({probes.Length} probes on {width}×{height})");
+        return 0;
+    }
+    foreach (var failure in failures) Console.WriteLine("screenshot check: " + failure);
+    return 1;
 }
-foreach (var failure in failures) Console.WriteLine("screenshot check: " + failure);
-return 1;
 
 (int R, int G, int B) Sample(float fx, float fy)
 {

@@ -29,6 +29,7 @@ public sealed class DesktopHost : Host, IDisposable
     private bool _disposed;
     private readonly bool _paced;
     private int _appliedFrameRate = int.MinValue;
+    private CursorShape _cursor;
 
     private DesktopHost(HostOptions options, DesktopRun run, WindowSettings settings) : base(options)
     {
@@ -91,6 +92,7 @@ public sealed class DesktopHost : Host, IDisposable
         PaceFrames();
         Raylib.BeginDrawing();
         Step(delta);
+        ShowCursor();
         if (screenshotPath is not null && (finalFrame || QuitRequested)) SaveScreenshot(screenshotPath);
         Raylib.EndDrawing();
         _textures.EndFrame();
@@ -107,6 +109,14 @@ public sealed class DesktopHost : Host, IDisposable
         _textures.Dispose();
         _audio?.Dispose();
         Raylib.CloseWindow();
+    }
+
+    private void ShowCursor()
+    {
+        var shape = PointerCursor.Shape;
+        if (shape == _cursor) return;
+        _cursor = shape;
+        Raylib.SetMouseCursor(shape == CursorShape.Hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
     private static void LogFirstFrame()

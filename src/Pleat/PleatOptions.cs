@@ -17,8 +17,10 @@ public sealed record PleatOptions
     /// <summary>Chance in [0, 1] that the bot folds a flap out of order.</summary>
     public float AutoplayMistakes { get; init; }
     public bool Help { get; init; }
-    /// <summary>Show the rendering demonstration instead of the game.</summary>
-    public bool Demo { get; init; }
+    /// <summary>A developer scene to show instead of the game ("list" names them); none plays the game.</summary>
+    public string? Scene { get; init; }
+    /// <summary>Developer keys in the game (T shows a test toast).</summary>
+    public bool Developer { get; init; }
     /// <summary>Show the frame-rate counter.</summary>
     public bool ShowFrameRate { get; init; }
 
@@ -38,8 +40,10 @@ public sealed record PleatOptions
           --screenshot PATH        save the last frame as PNG (window only)
           --autoplay               a bot plays through the real input path
           --autoplay-mistakes P    chance in [0, 1] that the bot folds out of order
-          --demo                   show the rendering demonstration instead of the game
+          --scene NAME             show a developer scene instead of the game; --scene list names them
+          --demo                   the same as --scene demo: the rendering demonstration
           --fps                    show the frame-rate counter
+          --dev                    developer keys in the game: T shows a test toast
           --help                   show this text
         """;
 
@@ -67,11 +71,18 @@ public sealed record PleatOptions
                 case "--fps":
                     options = options with { ShowFrameRate = true };
                     break;
+                case "--dev":
+                    options = options with { Developer = true };
+                    break;
                 case "--autoplay":
                     options = options with { Autoplay = true };
                     break;
                 case "--demo":
-                    options = options with { Demo = true };
+                    options = options with { Scene = "demo" };
+                    break;
+                case "--scene":
+                    if (Value() is not { Length: > 0 } scene) return Missing(arg, "a scene name (--scene list names them)");
+                    options = options with { Scene = scene };
                     break;
                 case "--data-dir":
                     if (Value() is not { Length: > 0 } dir) return Missing(arg, "a folder");

@@ -14,6 +14,16 @@ if (options.Help)
     Console.WriteLine(PleatOptions.Usage);
     return 0;
 }
+if (options.Scene == "list")
+{
+    foreach (var name in GameScenes.Developer.Keys) Console.WriteLine(name);
+    return 0;
+}
+if (GameScenes.Check(options) is { } sceneError)
+{
+    Console.Error.WriteLine($"pleat: {sceneError}; see pleat --help");
+    return 2;
+}
 
 var (dataFolder, problem) = DataFolderLock.Acquire(options.DataDir ?? Application.DefaultDataFolder());
 if (dataFolder is null)

@@ -8,14 +8,14 @@ public sealed class OptionsTests
     {
         var (options, error) = PleatOptions.Parse([
             "--data-dir", "/tmp/d", "--lang", "ru", "--seed", "-7", "--headless", "--frames", "300", "--fixed-dt", "0.016",
-            "--screenshot", "shot.png", "--autoplay", "--autoplay-mistakes", "0.25", "--demo", "--fps",
+            "--screenshot", "shot.png", "--autoplay", "--autoplay-mistakes", "0.25", "--demo", "--fps", "--dev",
         ]);
 
         Assert.Null(error);
         Assert.Equal(new PleatOptions
         {
             DataDir = "/tmp/d", Language = "RU", Seed = -7, Headless = true, Frames = 300, FixedDelta = 0.016f,
-            ScreenshotPath = "shot.png", Autoplay = true, AutoplayMistakes = 0.25f, Demo = true, ShowFrameRate = true,
+            ScreenshotPath = "shot.png", Autoplay = true, AutoplayMistakes = 0.25f, Scene = "demo", ShowFrameRate = true, Developer = true,
         }, options);
     }
 
@@ -49,6 +49,7 @@ public sealed class OptionsTests
     [InlineData(new[] { "--autoplay-mistakes", "2" }, "--autoplay-mistakes \"2\" is not a chance between 0 and 1")]
     [InlineData(new[] { "--data-dir", "--headless" }, "--data-dir needs a folder")]
     [InlineData(new[] { "--screenshot" }, "--screenshot needs a file path")]
+    [InlineData(new[] { "--scene" }, "--scene needs a scene name")]
     public void A_bad_option_gives_one_clear_line(string[] args, string expected)
     {
         var (options, error) = PleatOptions.Parse(args);
@@ -81,7 +82,19 @@ public sealed class OptionsTests
     [Fact]
     public void The_help_lists_every_option()
     {
-        foreach (var option in new[] { "--data-dir", "--lang", "--seed", "--headless", "--frames", "--fixed-dt", "--screenshot", "--autoplay", "--autoplay-mistakes", "--demo", "--fps", "--help" })
+        foreach (var option in new[] { "--data-dir", "--lang", "--seed", "--headless", "--frames", "--fixed-dt", "--screenshot", "--autoplay", "--autoplay-mistakes", "--scene", "--demo", "--fps", "--dev", "--help" })
             Assert.Contains(option + " ", PleatOptions.Usage);
+    }
+
+    [Fact]
+    public void A_developer_scene_is_chosen_by_name_and_an_unknown_name_is_one_line_naming_the_scenes()
+    {
+        var gallery = PleatOptions.Parse(["--scene", "ui-gallery"]).Options!;
+        Assert.Null(GameScenes.Check(gallery));
+        Assert.Equal("ui-gallery", Assert.Single(GameScenes.For(gallery)).Name);
+        Assert.Equal(["demo", "ui-gallery"], GameScenes.Developer.Keys);
+
+        var error = GameScenes.Check(PleatOptions.Parse(["--scene", "nowhere"]).Options!);
+        Assert.Equal("--scene \"nowhere\" is not a developer scene; the scenes are: demo, ui-gallery", error);
     }
 }

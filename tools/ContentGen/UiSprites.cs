@@ -9,11 +9,19 @@ public static class UiSprites
     [
         ("art/dashed_line.png", DashedLine(), PictureRule.Tiles),
         ("art/mask.png", Mask(), PictureRule.None),
-        ("art/ui/button.png", RoundedPanel(radius: 24), PictureRule.ClearEdges),
-        ("art/ui/panel.png", RoundedPanel(radius: 32), PictureRule.ClearEdges),
+        ("art/ui/button.png", Button(), PictureRule.ClearEdges),
+        ("art/ui/button_pressed.png", ButtonPressed(), PictureRule.ClearEdges),
+        ("art/ui/round.png", RoundButton(), PictureRule.ClearEdges),
+        ("art/ui/round_pressed.png", RoundButtonPressed(), PictureRule.ClearEdges),
+        ("art/ui/panel.png", Panel(), PictureRule.ClearEdges),
         ("art/ui/coin.png", Coin(), PictureRule.ClearEdges),
         ("art/ui/hint.png", Bulb(), PictureRule.ClearEdges),
+        ("art/ui/ad.png", AdBadge(), PictureRule.ClearEdges),
         ("art/ui/check.png", Check(), PictureRule.ClearEdges),
+        ("art/ui/close.png", Close(), PictureRule.ClearEdges),
+        ("art/ui/settings.png", Gear(), PictureRule.ClearEdges),
+        ("art/ui/shop.png", Bag(), PictureRule.ClearEdges),
+        ("art/ui/restart.png", Restart(), PictureRule.ClearEdges),
         ("art/ui/circle.png", SoftDisc(), PictureRule.ClearEdges),
     ];
 
@@ -32,11 +40,90 @@ public static class UiSprites
         return canvas;
     }
 
-    // White so that the interface tints it; the soft edge keeps 9-slice corners smooth when scaled.
-    private static Canvas RoundedPanel(float radius)
+    // Light greys so that the interface tints them: a face with a thin top highlight over a
+    // darker lip along the bottom, which the tint turns into a shade of the button's own colour.
+    private static Canvas Button()
     {
         var canvas = new Canvas(96, 96);
-        canvas.Fill(Shapes.RoundedRect(48, 48, 92, 92, radius), Rgba.White, softness: 1.5f);
+        canvas.Fill(Shapes.RoundedRect(48, 50, 90, 88, 26), Rgba.Hex("#00000030"), softness: 3f);
+        canvas.Fill(Shapes.RoundedRect(48, 49, 88, 84, 24), Rgba.Hex("#C9C9C9"), softness: 1.5f);
+        canvas.Fill(Shapes.RoundedRect(48, 45, 88, 78, 24), Rgba.White, softness: 1.5f);
+        return canvas;
+    }
+
+    // Pressed: the face has gone down onto its lip, so only a sliver of the lip shows.
+    private static Canvas ButtonPressed()
+    {
+        var canvas = new Canvas(96, 96);
+        canvas.Fill(Shapes.RoundedRect(48, 51, 88, 84, 25), Rgba.Hex("#00000024"), softness: 2f);
+        canvas.Fill(Shapes.RoundedRect(48, 50, 88, 82, 24), Rgba.Hex("#C9C9C9"), softness: 1.5f);
+        canvas.Fill(Shapes.RoundedRect(48, 49, 88, 78, 24), Rgba.White, softness: 1.5f);
+        return canvas;
+    }
+
+    private static Canvas RoundButtonPressed()
+    {
+        var canvas = new Canvas(128, 128);
+        canvas.Fill(Shapes.Circle(64, 65, 57), Rgba.Hex("#00000024"), softness: 2f);
+        canvas.Fill(Shapes.Circle(64, 65, 55), Rgba.Hex("#C9C9C9"), softness: 1.5f);
+        canvas.Fill(Shapes.Circle(64, 64, 55), Rgba.White, softness: 1.5f);
+        return canvas;
+    }
+
+    private static Canvas RoundButton()
+    {
+        var canvas = new Canvas(128, 128);
+        canvas.Fill(Shapes.Circle(64, 65, 58), Rgba.Hex("#00000030"), softness: 3f);
+        canvas.Fill(Shapes.Circle(64, 64, 56), Rgba.Hex("#C9C9C9"), softness: 1.5f);
+        canvas.Fill(Shapes.Circle(64, 60, 55), Rgba.White, softness: 1.5f);
+        return canvas;
+    }
+
+    // A card with a soft shadow below it; the corners stay inside the 32-pixel slice border.
+    private static Canvas Panel()
+    {
+        var canvas = new Canvas(96, 96);
+        canvas.Fill(Shapes.RoundedRect(48, 51, 86, 84, 28), Rgba.Hex("#1A142440"), softness: 5f);
+        canvas.Fill(Shapes.RoundedRect(48, 47, 86, 82, 26), Rgba.White, softness: 1.5f);
+        return canvas;
+    }
+
+    // The advertisement glyph: a little screen with a play mark, readable on light and dark.
+    private static Canvas AdBadge() => Render(
+    [
+        new(Shapes.RoundedRect(32, 30, 50, 36, 7), Rgba.Hex("#5B6CF0")),
+        new(Shapes.Polygon((27, 21), (27, 39), (41, 30)), Rgba.White, Outlined: false),
+        new(Shapes.RoundedRect(32, 53, 22, 5, 2.5f), Rgba.Hex("#5B6CF0")),
+    ], size: 64, ink: 2.5f, margin: 0);
+
+    // White marks for the round icon buttons, which the button's colour sits behind.
+    private static Canvas Close() => Mark(Shape.Union(Shapes.Line(20, 20, 44, 44, 8), Shapes.Line(44, 20, 20, 44, 8)));
+
+    private static Canvas Gear()
+    {
+        var teeth = Shape.Union(Enumerable.Range(0, 8).Select(i => Shapes.RoundedRect(32, 12, 10, 12, 2).Rotate(i * 45, 32, 32)).ToArray());
+        return Mark(Shape.Union(teeth, Shapes.Circle(32, 32, 16)).Minus(Shapes.Circle(32, 32, 7)));
+    }
+
+    private static Canvas Bag()
+    {
+        var body = Shapes.RoundedRect(32, 38, 38, 30, 6);
+        var handle = Shapes.Arc(32, 24, 9, 180, 360, 5);
+        return Mark(Shape.Union(body, handle).Minus(Shapes.Circle(32, 38, 4)));
+    }
+
+    private static Canvas Restart()
+    {
+        var arc = Shapes.Arc(32, 33, 15, -60, 230, 7);
+        var head = Shapes.Polygon((36, 8), (50, 18), (34, 26)).Rotate(8, 40, 17);
+        return Mark(Shape.Union(arc, head));
+    }
+
+    private static Canvas Mark(Shape shape)
+    {
+        var canvas = new Canvas(64, 64);
+        canvas.Fill(shape.Move(0, 2), Rgba.Hex("#00000038"), softness: 2f);
+        canvas.Fill(shape, Rgba.White, softness: 1.2f);
         return canvas;
     }
 

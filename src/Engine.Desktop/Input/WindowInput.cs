@@ -36,7 +36,8 @@ internal sealed class WindowInput : IInputSource
         }
         var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         var grave = Raylib.IsKeyDown(KeyboardKey.Grave);
-        snapshot.SetHeld(Key.Escape, Raylib.IsKeyDown(KeyboardKey.Escape));
+        // The mouse's back button is the device back key too.
+        snapshot.SetHeld(Key.Escape, Raylib.IsKeyDown(KeyboardKey.Escape) || Raylib.IsMouseButtonDown(MouseButton.Side) || Raylib.IsMouseButtonDown(MouseButton.Back));
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         // Alt+Enter belongs to the window (fullscreen), not to the game.
         snapshot.SetHeld(Key.Return, !alt && (Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter)));
@@ -48,6 +49,7 @@ internal sealed class WindowInput : IInputSource
         snapshot.SetHeld(Key.RightAlt, Raylib.IsKeyDown(KeyboardKey.RightAlt));
         snapshot.SetHeld(Key.H, Raylib.IsKeyDown(KeyboardKey.H));
         snapshot.SetHeld(Key.R, Raylib.IsKeyDown(KeyboardKey.R));
+        snapshot.SetHeld(Key.T, Raylib.IsKeyDown(KeyboardKey.T));
         return snapshot;
     }
 

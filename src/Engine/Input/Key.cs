@@ -13,4 +13,5 @@ public enum Key
     RightAlt,
     H,
     R,
+    T,
 }

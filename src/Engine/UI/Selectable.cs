@@ -1,3 +1,5 @@
+using Pleat.Engine.Rendering;
+
 namespace Pleat.Engine.UI;
 
 public enum SelectionState { Normal, Highlighted, Pressed, Disabled }
@@ -28,6 +30,18 @@ public readonly record struct ColorBlock(Color Normal, Color Highlighted, Color 
     };
 }
 
+/// <summary>Sprites of an image target by state; a state without one shows the normal sprite.</summary>
+public sealed record SpriteState(Sprite? Normal, Sprite? Highlighted = null, Sprite? Pressed = null, Sprite? Disabled = null)
+{
+    public Sprite? For(SelectionState state) => state switch
+    {
+        SelectionState.Highlighted => Highlighted,
+        SelectionState.Pressed => Pressed,
+        SelectionState.Disabled => Disabled,
+        _ => null,
+    } ?? Normal;
+}
+
 /// <summary>
 /// Base of the controls the pointer works: tracks hover and press, and tints its target
 /// graphic by state. Not interactable (itself or through a canvas group above) means disabled.
@@ -49,6 +63,9 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     public ColorBlock Colors { get; set; } = ColorBlock.Default;
 
+    /// <summary>When set, an image target also shows the sprite of the current state (a pressed face, say).</summary>
+    public SpriteState? Sprites { get; set; }
+
     public bool IsHovered { get; private set; }
     public bool IsPressed { get; private set; }
 
@@ -63,19 +80,43 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     public virtual void OnPointerDown(PointerEventData eventData) => IsPressed = true;
     public virtual void OnPointerUp(PointerEventData eventData) => IsPressed = false;
-    public virtual void OnPointerEnter(PointerEventData eventData) => IsHovered = true;
-    public virtual void OnPointerExit(PointerEventData eventData) => IsHovered = false;
+    public virtual void OnPointerEnter(PointerEventData eventData)
+    {
+        IsHovered = true;
+        if (!UISystem.Current.HoveredSelectables.Contains(this)) UISystem.Current.HoveredSelectables.Add(this);
+    }
 
-    protected internal override void OnEnabled() => ApplyTint(instant: true);
+    public virtual void OnPointerExit(PointerEventData eventData)
+    {
+        IsHovered = false;
+        UISystem.Current.HoveredSelectables.Remove(this);
+    }
+
+    protected internal override void OnEnabled()
+    {
+        ApplySprite();
+        ApplyTint(instant: true);
+    }
 
     protected internal override void OnDisabled()
     {
         IsPressed = false;
         IsHovered = false;
+        UISystem.Current.HoveredSelectables.Remove(this);
         if (Transition == SelectableTransition.ColorTint && TargetGraphic is { } graphic) graphic.StateTint = Color.White;
+        ApplySprite();
     }
 
-    protected internal override void OnUpdate() => ApplyTint(instant: false);
+    protected internal override void OnUpdate()
+    {
+        ApplySprite();
+        ApplyTint(instant: false);
+    }
+
+    private void ApplySprite()
+    {
+        if (Sprites is { } sprites && TargetGraphic is Image image) image.Sprite = sprites.For(State);
+    }
 
     private void ApplyTint(bool instant)
     {

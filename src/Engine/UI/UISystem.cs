@@ -26,6 +26,9 @@ internal sealed class UISystem
     /// <summary>The enabled buttons, in the order they were enabled.</summary>
     public List<Button> Buttons { get; } = new();
 
+    /// <summary>The selectables under the pointer, for the cursor shape.</summary>
+    public List<Selectable> HoveredSelectables { get; } = new();
+
     /// <summary>The event system that processes the pointer; the first one enabled.</summary>
     public EventSystem? EventSystem { get; set; }
 

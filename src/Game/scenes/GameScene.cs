@@ -1,6 +1,7 @@
 using Database;
 using Movra.Core.Services;
 using Movra.Core.Services.NativeVolume;
+using Movra.Core.Services.UI;
 using Movra.Core.Tools;
 using Pleat.Engine;
 using Pleat.Engine.Assets;
@@ -22,6 +23,9 @@ public static class GameScene
 
     /// <summary>Shows the frame-rate counter on the debug text (a developer's switch on the command line).</summary>
     public static bool ShowFrameRate { get; set; }
+
+    /// <summary>Developer keys (T shows the test toast), a developer's switch on the command line.</summary>
+    public static bool DeveloperKeys { get; set; }
 
     // Everything after the services, in creation order; each step may ask the container for injection.
     private static readonly Action<Scene>[] BuildSteps =
@@ -56,6 +60,11 @@ public static class GameScene
         .Add<SoundService>(s => s.Config = Resources.Load<SoundServiceConfig>("SoundServiceConfig"))
         .Add<TimeScaleService>()
         .Add<SystemVolumeControllService>()
+        .Add<UIService>(s =>
+        {
+            GameUI.Configure(s);
+            s.developerKeys = DeveloperKeys;
+        })
         .Start();
 
     private static void BuildProjectInitialization(Scene scene)

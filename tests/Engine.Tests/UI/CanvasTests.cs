@@ -24,6 +24,21 @@ public sealed class CanvasTests
         Assert.Equal(new Rect(0, 0, width, height), Round(ui.Root.ScreenRect));
     }
 
+    [Theory]
+    [InlineData(1080, 1920, 1f)]
+    [InlineData(540, 960, 0.5f)]
+    [InlineData(1920, 1080, 0.5625f)]
+    [InlineData(1080, 1080, 0.5625f)]
+    [InlineData(540, 1920, 0.5f)]
+    public void Expand_fits_the_whole_reference_on_the_screen(int width, int height, float expectedScale)
+    {
+        var ui = UIFixture.Create(width, height);
+        ui.Canvas.GetComponent<CanvasScaler>()!.MatchMode = ScreenMatchMode.Expand;
+        UIFixture.Refresh();
+        Assert.Equal(expectedScale, ui.Canvas.ScaleFactor, 4);
+        Assert.True(ui.Root.Rect.Width >= 1080f - 0.01f && ui.Root.Rect.Height >= 1920f - 0.01f);
+    }
+
     [Fact]
     public void A_new_root_canvas_covers_the_screen_at_once_and_layout_can_be_forced_before_the_frame()
     {

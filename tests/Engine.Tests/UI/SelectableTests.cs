@@ -185,4 +185,45 @@ public sealed class SelectableTests
         Assert.Equal(new[] { 0.25f, 0.75f }, values);
         Assert.Equal(0.75f, fill.AnchorMax.X, 4);
     }
+
+    [Fact]
+    public void The_cursor_is_a_hand_only_over_a_control_that_can_be_worked()
+    {
+        var (ui, button, _) = NewControl<Button>();
+        ui.Host.PointerMove(new Vector2(10, 10));
+        ui.Host.Step(2);
+        Assert.Equal(CursorShape.Default, PointerCursor.Shape);
+
+        ui.Host.PointerMove(Center);
+        ui.Host.Step(2);
+        Assert.Equal(CursorShape.Hand, PointerCursor.Shape);
+
+        button.Interactable = false;
+        Assert.Equal(CursorShape.Default, PointerCursor.Shape);
+        button.Interactable = true;
+        button.SceneObject.SetActive(false);
+        Assert.Equal(CursorShape.Default, PointerCursor.Shape);
+    }
+
+    [Fact]
+    public void An_image_target_shows_the_sprite_of_its_state_and_the_normal_one_where_none_is_given()
+    {
+        var (ui, button, image) = NewControl<Button>();
+        var normal = Pleat.Engine.Rendering.Sprite.Create(UIFixture.Texture(4, 4), name: "normal");
+        var pressed = Pleat.Engine.Rendering.Sprite.Create(UIFixture.Texture(4, 4), name: "pressed");
+        button.Sprites = new SpriteState(normal, Pressed: pressed);
+        ui.Host.Step();
+        Assert.Same(normal, image.Sprite);
+
+        ui.Host.PointerDown(Center);
+        ui.Host.Step(2);
+        Assert.Same(pressed, image.Sprite);
+        ui.Host.PointerUp(Center);
+        ui.Host.Step(2);
+        Assert.Same(normal, image.Sprite);
+
+        button.Interactable = false;
+        ui.Host.Step();
+        Assert.Same(normal, image.Sprite);
+    }
 }

@@ -4,6 +4,7 @@ using System.Text.Json;
 using Pleat.Engine;
 using Pleat.FoldMechanic;
 using Pleat.Game.Scenes;
+using Pleat.Game.Tests.Support;
 using Pleat.Managers;
 
 namespace Pleat.Game.Tests.Fold;
@@ -23,7 +24,7 @@ public sealed class GameSceneScenarioTests
             {
                 var flap = shape.FlatFlapAllowing(shape.currentOrderIndex)!;
                 Assert.True(InputManager.Instance!.TryFindScreenPoint(flap, out var point), $"{flap.Name} is nowhere on screen");
-                Tap(host, point);
+                host.Click(point);
                 Assert.True(host.RunUntil(() => flap.rotated && !shape.clickBlocked || shape.currentOrderIndex == 4, 120));
             }
             Assert.True(host.RunUntil(() => OrigamiLevel.Instance!.CurrentShape != shape, 400), $"level {level} was not won");
@@ -33,13 +34,5 @@ public sealed class GameSceneScenarioTests
         Assert.Equal(3, stored.GetProperty("OrigamiLevelData").GetProperty("CurrentLevel").GetInt32());
         var placements = stored.GetProperty("CurrencyData")[0].GetProperty("placements").EnumerateArray();
         Assert.Contains(placements, p => p.GetProperty("currencyPlacementType").GetInt32() == 2 && p.GetProperty("count").GetInt32() == 20);
-    }
-
-    private static void Tap(HeadlessHost host, Vector2 point)
-    {
-        host.PointerDown(point);
-        host.Step(2);
-        host.PointerUp(point);
-        host.Step();
     }
 }

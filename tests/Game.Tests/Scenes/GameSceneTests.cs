@@ -1,5 +1,6 @@
 using Movra.Core.Services;
 using Movra.Core.Services.NativeVolume;
+using Movra.Core.Services.UI;
 using Pleat.Engine;
 using Pleat.Game.Scenes;
 using Pleat.Game.Tests.Support;
@@ -22,7 +23,7 @@ public sealed class GameSceneTests
         Assert.Equal(new[]
         {
             typeof(DataService), typeof(CurrencyService), typeof(ItemHolderService), typeof(OrigamiLevelService),
-            typeof(SoundService), typeof(TimeScaleService), typeof(SystemVolumeControllService),
+            typeof(SoundService), typeof(TimeScaleService), typeof(SystemVolumeControllService), typeof(UIService),
         }, services);
 
         var locator = ServiceLocator.Instance!;

@@ -17,6 +17,15 @@ public static class GameServices
         return host;
     }
 
+    /// <summary>A host like <see cref="HeadlessHost.Create"/> whose device speaks <paramref name="language"/>.</summary>
+    public static HeadlessHost HostIn(string language, params SceneBuilder[] scenes) => new(new HostOptions
+    {
+        Scenes = scenes,
+        DataFolder = Path.Combine(Path.GetTempPath(), "pleat-test-" + Guid.NewGuid().ToString("N")),
+        Seed = 1,
+        Language = language,
+    });
+
     /// <summary>A profile with 100 coins in the wallet and five sessions played.</summary>
     public static DefaultProfile SampleProfile()
     {

@@ -1,0 +1,11 @@
+namespace ProjectConstants;
+
+/// <summary>The key by which the screen processor finds a screen's template.</summary>
+public enum UIScreenType
+{
+    Loading = 1,
+    Menu = 2,
+    Play = 4,
+    /// <summary>The developer gallery of widgets (--scene ui-gallery); never in the game scene.</summary>
+    Gallery = 8,
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Pleat.Engine;
+using Pleat.Engine.UI;
+
+namespace Pleat.Game.UIKit;
+
+/// <summary>Rect children by name and place, so that building a layout reads like the layout.</summary>
+public static class Layout
+{
+    /// <summary>The width and height of the layout every UI object is designed for, portrait.</summary>
+    public static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
+
+    public static RectTransform Child(this RectTransform parent, string name, Place place)
+    {
+        var rect = (RectTransform)RectTransform.CreateObject(name, parent).Transform;
+        place.ApplyTo(rect);
+        return rect;
+    }
+
+    /// <summary>A component added to the rectangle's object, set up by <paramref name="configure"/>.</summary>
+    public static T With<T>(this RectTransform rect, Action<T>? configure = null) where T : Component, new()
+    {
+        var component = rect.SceneObject.AddComponent<T>();
+        configure?.Invoke(component);
+        return component;
+    }
+
+    /// <summary>Makes <paramref name="root"/> a root canvas laid out on the reference and scaled so that the whole of it fits any window.</summary>
+    public static RectTransform RootCanvas(SceneObject root)
+    {
+        root.AddComponent<Canvas>();
+        var scaler = root.AddComponent<CanvasScaler>();
+        scaler.ReferenceResolution = ReferenceResolution;
+        scaler.MatchMode = ScreenMatchMode.Expand;
+        return (RectTransform)root.Transform;
+    }
+
+    /// <summary>The part of a root canvas free of the screen's notches, for content; what is made before it lies under it.</summary>
+    public static RectTransform SafeArea(this RectTransform root)
+    {
+        var safe = root.Child("Safe Area", Place.Stretch());
+        safe.With<SafeArea>();
+        return safe;
+    }
+
+    /// <summary>Lays out the rectangle's children top to bottom, each the full width, at the heights <see cref="Row"/> gives them.</summary>
+    public static RectTransform Stack(this RectTransform rect, float spacing, int padding = 0)
+    {
+        rect.With<VerticalLayoutGroup>(g =>
+        {
+            g.Spacing = spacing;
+            g.Padding = new RectOffset(padding, padding, padding, padding);
+            g.ChildControlWidth = true;
+            g.ChildControlHeight = true;
+            g.ChildForceExpandWidth = true;
+            g.ChildForceExpandHeight = false;
+        });
+        return rect;
+    }
+
+    /// <summary>The next row of a <see cref="Stack"/>, <paramref name="height"/> tall; what goes in it is placed within it.</summary>
+    public static RectTransform Row(this RectTransform stack, string name, float height)
+    {
+        var row = stack.Child(name, Place.Centre(0f, height));
+        row.With<LayoutElement>(e =>
+        {
+            e.MinHeight = height;
+            e.PreferredHeight = height;
+        });
+        return row;
+    }
+}

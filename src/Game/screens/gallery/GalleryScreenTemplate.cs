@@ -1,0 +1,59 @@
+using Movra.Core.Services.UI;
+using Pleat.Engine.UI;
+using Pleat.Game.UIKit;
+using ProjectConstants;
+
+namespace Pleat.Game.Screens;
+
+/// <summary>The gallery's layout: a title bar with the coin counter, then a column of widget rows.</summary>
+public static class GalleryScreenTemplate
+{
+    private const float ColumnWidth = 960f;
+
+    public static GalleryScreen Build() => UITemplates.Build<GalleryScreen>("Gallery Screen", (screen, root) =>
+    {
+        screen.ScreenType = UIScreenType.Gallery;
+        root.Child("Backdrop", Place.Stretch()).Backdrop(UISkin.Backdrop);
+        var content = root.SafeArea();
+
+        var top = content.Child("Top Bar", Place.TopBar(height: 200f));
+        top.Image(null, UISkin.Accent);
+        var bar = top.Child("Bar", Place.Column(ColumnWidth));
+        screen.title = bar.Child("Title", Place.Stretch(left: 0f, right: 320f, top: 0f, bottom: 0f)).Label(string.Empty, Widgets.TitleSize, UISkin.Paper, TextAnchor.MiddleLeft, bold: true, fit: true);
+        var coins = bar.Child("Coins", Place.At(1f, 0.5f, width: 300f, height: 110f));
+        coins.Panel(UISkin.Ink.WithAlpha(0.35f));
+        coins.Child("Amount", Place.Stretch(16f)).Label("<sprite index=1> 1 250", Widgets.BodySize, UISkin.Paper, bold: true).SpriteSet = UISkin.Glyphs;
+
+        var column = content.Child("Column", Place.Column(ColumnWidth, top: 250f, bottom: 150f)).Stack(spacing: 28f);
+        Heading(column, "Buttons");
+        var buttons = column.Row("Buttons", 150f);
+        buttons.Child("Play", Place.At(0f, 0.5f, width: 460f, height: 140f)).Button("Play", UISkin.Accent);
+        buttons.Child("Disabled", Place.At(1f, 0.5f, width: 460f, height: 140f)).Button("Disabled", UISkin.Accent).Interactable = false;
+        var icons = column.Row("Icons", 130f);
+        string[] names = ["close", "settings", "shop", "hint", "coin", "ad", "restart"];
+        for (var i = 0; i < names.Length; i++)
+            icons.Child(names[i], Place.Around((i + 0.5f) / names.Length, 0.5f, width: 120f, height: 120f)).IconButton(UISkin.Icon(names[i]), i == 0 ? UISkin.Warm : UISkin.Accent);
+
+        Heading(column, "Controls");
+        var toggles = column.Row("Toggles", 110f);
+        Localize(toggles.Child("Sound", Place.At(0f, 0.5f, width: 460f, height: 100f)).Toggle(string.Empty, isOn: true), GalleryScreen.SoundKey);
+        Localize(toggles.Child("Vibration", Place.At(1f, 0.5f, width: 460f, height: 100f)).Toggle(string.Empty, isOn: false), GalleryScreen.VibrationKey);
+        column.Row("Slider", 90f).Child("Slider", Place.Stretch(left: 20f, right: 20f, top: 0f, bottom: 0f)).Slider(0.6f);
+        column.Row("Glyphs", 90f).Label(string.Empty, Widgets.BodySize).Localized("{hint} 50 <sprite index=1>    {hint} <sprite index=0>", ("{hint}", GalleryScreen.HintKey)).SpriteSet = UISkin.Glyphs;
+
+        Heading(column, "Samples");
+        var samples = column.Row("Samples", 150f);
+        screen.popupButton = samples.Child("Popup", Place.At(0f, 0.5f, width: 460f, height: 140f)).Button("Popup", UISkin.Positive);
+        screen.toastButton = samples.Child("Toast", Place.At(1f, 0.5f, width: 460f, height: 140f)).Button("Toast", UISkin.Positive);
+        var panel = column.Row("Panel", 160f);
+        panel.Panel();
+        screen.language = panel.Child("Language", Place.Stretch(30f)).Label(string.Empty, Widgets.TitleSize, UISkin.Accent, bold: true);
+
+        content.Child("Keys", Place.BottomBar(height: 110f, inset: 20f)).Label("Esc back · Enter default button · T test toast", 40f, UISkin.Ink.WithAlpha(0.7f));
+    });
+
+    private static void Localize(Toggle toggle, string key) => toggle.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!.Localized(key);
+
+    private static void Heading(RectTransform column, string text) =>
+        column.Row(text, 60f).Label(text, 46f, UISkin.Ink.WithAlpha(0.75f), TextAnchor.MiddleLeft, bold: true);
+}

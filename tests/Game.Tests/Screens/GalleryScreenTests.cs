@@ -1,0 +1,32 @@
+using Movra.Core.Services;
+using Movra.Core.Services.UI;
+using Pleat.Engine;
+using Pleat.Engine.UI;
+using Pleat.Game.Scenes;
+using Pleat.Game.Screens;
+using Pleat.Game.Tests.Support;
+
+namespace Pleat.Game.Tests.Screens;
+
+public sealed class GalleryScreenTests
+{
+    [Fact]
+    public void The_gallery_opens_on_its_screen_with_the_test_toast_and_its_buttons_open_the_sample_popup_and_toast()
+    {
+        var host = GameServices.HostIn("RU", UIGalleryScene.Builder);
+        host.Step(3);
+        var service = ServiceLocator.Instance!.GetService<UIService>();
+        var screen = (GalleryScreen)Assert.Single(service.GetProcessor<UIScreenProcessor>()!.OpenedScreens);
+        var toasts = service.GetProcessor<UIToastProcessor>()!;
+        Assert.Equal("Галерея виджетов", screen.title!.Content);
+        Assert.Equal("Это тестовое сообщение.", toasts.OpenedToast!.label!.Content);
+
+        host.Click((RectTransform)screen.popupButton!.Transform);
+        Assert.IsType<QuitPopup>(Assert.Single(service.GetProcessor<UIPopupProcessor>()!.OpenedPopups));
+
+        host.Step(200);
+        Assert.Null(toasts.OpenedToast);
+        screen.toastButton!.OnClick.Invoke();
+        Assert.NotNull(toasts.OpenedToast);
+    }
+}
