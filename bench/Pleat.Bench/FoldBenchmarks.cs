@@ -10,8 +10,10 @@ using Pleat.Managers;
 namespace Pleat.Bench;
 
 /// <summary>
-/// Building a paper shape, and a whole level played headless at fixed 1/60 s frames from its
-/// start to the win event (four taps in an allowed order, the win sequence included).
+/// Building a paper shape (which tears down the one before) with the frame that starts it, and
+/// for comparison without that frame; and a whole level played headless at fixed 1/60 s frames
+/// from its start to the win event (four taps in an allowed order, the win sequence included).
+/// The allocated column is the bytes per level.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -22,7 +24,7 @@ public class FoldBenchmarks
     private Level _level = null!;
     private int _wins;
 
-    [GlobalSetup(Target = nameof(CreateLevel))]
+    [GlobalSetup(Targets = [nameof(CreateLevel), nameof(CreateLevelWithoutItsFrame)])]
     public void SetUpCreator()
     {
         _host = HeadlessHost.Create(GameScene.Builder);
@@ -31,8 +33,18 @@ public class FoldBenchmarks
         _level = ServiceLocator.Instance!.GetService<OrigamiLevelService>().GetCurrentLevel()!;
     }
 
+    /// <summary>Builds a shape and steps the frame that starts it.</summary>
     [Benchmark]
-    public OrigamiShapeController CreateLevel() => _creator.CreateLevel(false, true, _level);
+    public OrigamiShapeController CreateLevel()
+    {
+        var shape = _creator.CreateLevel(false, true, _level);
+        _host.Step();
+        return shape;
+    }
+
+    /// <summary>The build alone, for comparison: no frame runs, so the start queue piles up over the run.</summary>
+    [Benchmark]
+    public OrigamiShapeController CreateLevelWithoutItsFrame() => _creator.CreateLevel(false, true, _level);
 
     [GlobalSetup(Target = nameof(LevelFromStartToWin))]
     public void SetUpLevel()

@@ -6,11 +6,16 @@ using Pleat.Engine.Rendering;
 
 namespace Pleat.Bench;
 
-/// <summary>A ray cast against a mesh collider of 16 triangles, as a tap on a paper flap.</summary>
+/// <summary>
+/// A ray cast against a mesh collider of 16 triangles, as a tap on a paper flap: still, and
+/// moved before every cast as a folding flap is (the collider then refreshes its world copy).
+/// </summary>
 [MemoryDiagnoser]
 public class PhysicsBenchmarks
 {
     private Ray _ray;
+    private Transform _flap = null!;
+    private bool _tilted;
 
     [GlobalSetup]
     public void SetUp()
@@ -30,6 +35,7 @@ public class PhysicsBenchmarks
         var mesh = new Mesh { Vertices = vertices.ToArray() };
         mesh.Triangles = triangles.ToArray();
         var flap = new SceneObject("flap");
+        _flap = flap.Transform;
         flap.Transform.LocalEulerAngles = new Vector3(0, 0, 10);
         flap.Transform.LocalScale = new Vector3(1.5f, 1, 1.5f);
         var collider = flap.AddComponent<MeshCollider>();
@@ -42,4 +48,12 @@ public class PhysicsBenchmarks
 
     [Benchmark]
     public bool RaycastAgainst16Triangles() => Physics.Raycast(_ray, out _, 100f);
+
+    [Benchmark]
+    public bool RaycastAgainstMoved16Triangles()
+    {
+        _tilted = !_tilted;
+        _flap.LocalEulerAngles = new Vector3(0, 0, _tilted ? 11 : 10);
+        return Physics.Raycast(_ray, out _, 100f);
+    }
 }

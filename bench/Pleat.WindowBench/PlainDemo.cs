@@ -35,13 +35,15 @@ internal sealed unsafe class PlainDemo : IDisposable
         _font = Raylib.LoadFontEx(fontPath, 64, codepoints, codepoints.Length);
     }
 
-    public void DrawFrame(float delta, string? screenshot = null)
+    /// <summary>Everything of a frame up to the swap; <see cref="Raylib.EndDrawing"/> ends it.</summary>
+    public void BuildFrame(float delta)
     {
         _angle += 40f * delta;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Color(33, 38, 56, 255));
         var camera = new Camera3D(new Vector3(0f, 0f, -10f), Vector3.Zero, Vector3.UnitY, 60f, CameraProjection.Perspective);
         Raylib.BeginMode3D(camera);
+        Rlgl.EnableBackfaceCulling();
         DrawMesh(_cube, _cubePaper, Matrix4x4.CreateRotationY(_angle * MathF.PI / 180f) * Matrix4x4.CreateTranslation(0f, 2.9f, 0f));
         DrawMesh(_card, _cardPaper, Matrix4x4.CreateRotationX(-MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, -0.3f, 0.05f));
         Rlgl.DisableDepthMask();
@@ -73,14 +75,6 @@ internal sealed unsafe class PlainDemo : IDisposable
         Raylib.DrawTextureNPatch(_button, slice, new Rectangle(60, 885, 420, 20), Vector2.Zero, 0f, Color.LightGray);
         Raylib.DrawTextureNPatch(_button, slice, new Rectangle(60, 885, 252, 20), Vector2.Zero, 0f, Color.Orange);
         Raylib.DrawTexturePro(_circle, new Rectangle(0, 0, 64, 64), new Rectangle(295, 880, 35, 30), Vector2.Zero, 0f, Color.White);
-        if (screenshot is not null)
-        {
-            Rlgl.DrawRenderBatchActive();
-            var image = Raylib.LoadImageFromScreen();
-            Raylib.ExportImage(image, screenshot);
-            Raylib.UnloadImage(image);
-        }
-        Raylib.EndDrawing();
     }
 
     public void Dispose()

@@ -11,13 +11,14 @@ namespace Pleat.WindowBench;
 /// <summary>
 /// The fold scene's picture drawn with Raylib-cs alone: every paper mesh of the shape and the
 /// background as uploaded meshes, every sprite (sticker pieces already cut to their masks, dashed
-/// lines as one repeating quad each) as textured quads, through the same camera. Taken once from
-/// the engine's scene, as a hand-written game would have built it.
+/// lines as one repeating quad each) as textured triangles, through the same camera. Taken once
+/// from the engine's scene, as a hand-written game would have built it: each sprite's corners
+/// laid out in drawing order up front, so that a frame only hands them over.
 /// </summary>
 internal sealed unsafe class PlainFold : IDisposable
 {
     private readonly List<(RlMesh Mesh, Texture2D Texture, RlColor Color, Matrix4x4 World)> _meshes = new();
-    private readonly List<(Texture2D Texture, RlColor Color, Vector3[] Corners, Vector2[] Uv)> _sprites = new();
+    private readonly List<(Texture2D Texture, RlColor Color, Vector3[] Corners, Vector2[] Uv)> _sprites = new();  // corners as triangles
     private readonly Dictionary<string, Texture2D> _textures = new();
     private readonly Matrix4x4 _projection, _view;
     private readonly RlColor _background;
@@ -46,7 +47,7 @@ internal sealed unsafe class PlainFold : IDisposable
             var material = renderer.Material!;
             var textured = material.Kind != MaterialKind.UnlitColor && material.MainTexture is not null;
             _meshes.Add((Upload(renderer.Mesh!, textured ? material.MainTextureScale : Vector2.One), textured ? Load(material.MainTexture) : Load(null),
-                textured ? RlColor.White : ToRaylib(material.Color), renderer.Transform.WorldMatrix));
+                textured ? RlColor.White : ToRaylib(material.Color), ClipSpace.ToColumnVectors(renderer.Transform.WorldMatrix)));
         }
         var clipper = new PolygonClipper();
         foreach (var renderer in Pleat.Engine.SceneManager.FindAll<SpriteRenderer>())
@@ -72,12 +73,14 @@ internal sealed unsafe class PlainFold : IDisposable
             for (var p = 0; p < clipper.PieceCount; p++)
             {
                 var piece = clipper.Piece(p).ToArray();
-                _sprites.Add((Load(sprite.Texture), color, piece.Select(v => Vector3.Transform(new Vector3(v.Position, 0f), world)).ToArray(), piece.Select(v => v.Uv).ToArray()));
+                var fan = Enumerable.Range(2, Math.Max(0, piece.Length - 2)).SelectMany(i => new[] { piece[0], piece[i - 1], piece[i] }).ToArray();
+                _sprites.Add((Load(sprite.Texture), color, fan.Select(v => Vector3.Transform(new Vector3(v.Position, 0f), world)).ToArray(), fan.Select(v => v.Uv).ToArray()));
             }
         }
     }
 
-    public void DrawFrame()
+    /// <summary>Everything of a frame up to the swap; <see cref="Raylib.EndDrawing"/> ends it.</summary>
+    public void BuildFrame()
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(_background);
@@ -85,11 +88,12 @@ internal sealed unsafe class PlainFold : IDisposable
         Rlgl.SetMatrixProjection(_projection);
         Rlgl.SetMatrixModelView(_view);
         Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
         foreach (var (mesh, texture, color, world) in _meshes)
         {
             _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
             _material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
-            Raylib.DrawMesh(mesh, _material, ClipSpace.ToColumnVectors(world));
+            Raylib.DrawMesh(mesh, _material, world);
         }
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
@@ -98,13 +102,10 @@ internal sealed unsafe class PlainFold : IDisposable
             Rlgl.SetTexture(texture.Id);
             Rlgl.Begin(DrawMode.Triangles);
             Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-            for (var i = 2; i < corners.Length; i++)
+            for (var k = 0; k < corners.Length; k++)
             {
-                foreach (var k in new[] { 0, i - 1, i })
-                {
-                    Rlgl.TexCoord2f(uv[k].X, uv[k].Y);
-                    Rlgl.Vertex3f(corners[k].X, corners[k].Y, corners[k].Z);
-                }
+                Rlgl.TexCoord2f(uv[k].X, uv[k].Y);
+                Rlgl.Vertex3f(corners[k].X, corners[k].Y, corners[k].Z);
             }
             Rlgl.End();
         }
@@ -113,7 +114,6 @@ internal sealed unsafe class PlainFold : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableDepthTest();
-        Raylib.EndDrawing();
     }
 
     public void Dispose()

@@ -8,21 +8,25 @@ using Pleat.WindowBench;
 // Window benchmarks, run under a real or virtual display (xvfb-run -a):
 //   compare      the demonstration scene through the engine against the same picture drawn
 //                with Raylib-cs alone, in alternating blocks in one window, and the bytes the
-//                engine allocates per frame once running
+//                engine allocates per frame once running; the whole frame and its CPU side
+//                (building and submitting, without the driver's drawing and the swap)
 //   fold         the same for the game scene with a level's paper shape laid out flat
-//   headless     bytes allocated per frame by the demonstration scene on the headless host
-//   first-frame  process start to the first frame shown, over several launches of the game
-// dotnet run -c Release --project bench/Pleat.WindowBench -- compare [blocks] [frames per block]
+//   headless     bytes allocated per frame by the demonstration and the fold scene on the headless host
+//   first-frame  process start to the first frame of the game shown, over several launches
+// compare and fold run at the default window size and at the smallest one; a size given
+// after the frames (width height) runs that size alone.
+// dotnet run -c Release --project bench/Pleat.WindowBench -- compare [blocks] [frames per block] [width height]
 var mode = args.Length > 0 ? args[0] : "compare";
 int Arg(int index, int fallback) => args.Length > index && int.TryParse(args[index], out var v) ? v : fallback;
+(int Width, int Height)[] sizes = args.Length > 4 ? [(Arg(3, 540), Arg(4, 960))] : [(540, 960), (270, 480)];
 const float Delta = 1f / 60f;
 
 switch (mode)
 {
     case "compare":
-        return Compare(Arg(1, 8), Arg(2, 300));
+        return Compare(Arg(1, 8), Arg(2, 300), sizes);
     case "fold":
-        return CompareFold(Arg(1, 8), Arg(2, 300));
+        return CompareFold(Arg(1, 8), Arg(2, 300), sizes);
     case "headless":
         return Headless(Arg(1, 2000));
     case "first-frame":
@@ -32,67 +36,105 @@ switch (mode)
         return 2;
 }
 
-static int Compare(int blocks, int frames)
+static int Compare(int blocks, int frames, (int Width, int Height)[] sizes)
 {
     var data = Path.Combine(Path.GetTempPath(), "pleat-bench-" + Guid.NewGuid().ToString("N"));
     var run = new DesktopRun { VSync = false };
     using var host = DesktopHost.Open(new HostOptions { Scenes = [DemoScene.Builder], DataFolder = data, Seed = 1 }, run);
     var fontPath = Pleat.Engine.Desktop.Text.SystemFonts.Candidates("EN")[0];
     using var plain = new PlainDemo(Application.ContentPath, fontPath);
-    return Blocks(() => host.ShowFrame(Delta), () => plain.DrawFrame(Delta), blocks, frames);
+    return AtSizes(sizes, new FrameParts(() => host.BuildFrame(Delta, null, false), host.PresentFrame),
+        new FrameParts(() => plain.BuildFrame(Delta), Raylib_cs.Raylib.EndDrawing), blocks, frames);
 }
 
-static int CompareFold(int blocks, int frames)
+static int CompareFold(int blocks, int frames, (int Width, int Height)[] sizes)
 {
     var data = Path.Combine(Path.GetTempPath(), "pleat-bench-" + Guid.NewGuid().ToString("N"));
     var run = new DesktopRun { VSync = false };
     using var host = DesktopHost.Open(new HostOptions { Scenes = [Pleat.Game.Scenes.GameScene.Builder], DataFolder = data, Seed = 1 }, run);
     for (var i = 0; i < 10; i++) host.ShowFrame(Delta);
     using var plain = new PlainFold(Pleat.Engine.Rendering.Camera.Main!, Application.ContentPath);
-    return Blocks(() => host.ShowFrame(Delta), plain.DrawFrame, blocks, frames);
+    return AtSizes(sizes, new FrameParts(() => host.BuildFrame(Delta, null, false), host.PresentFrame),
+        new FrameParts(plain.BuildFrame, Raylib_cs.Raylib.EndDrawing), blocks, frames);
+}
+
+static int AtSizes((int Width, int Height)[] sizes, FrameParts engine, FrameParts plain, int blocks, int frames)
+{
+    foreach (var (width, height) in sizes)
+    {
+        Raylib_cs.Raylib.SetWindowSize(width, height);
+        Blocks(engine, plain, blocks, frames);
+    }
+    return 0;
 }
 
 /// <summary>Warms both up, then times them in alternating blocks and prints the medians.</summary>
-static int Blocks(Action engineFrame, Action plainFrame, int blocks, int frames)
+static void Blocks(FrameParts engineFrame, FrameParts plainFrame, int blocks, int frames)
 {
     for (var i = 0; i < frames; i++)
     {
-        engineFrame();
-        plainFrame();
+        Show(engineFrame);
+        Show(plainFrame);
     }
 
     var engine = new List<double>();
+    var engineCpu = new List<double>();
     var raylib = new List<double>();
+    var raylibCpu = new List<double>();
     var allocated = new List<double>();
     for (var b = 0; b < blocks; b++)
     {
         var before = GC.GetAllocatedBytesForCurrentThread();
-        var start = Stopwatch.GetTimestamp();
-        for (var i = 0; i < frames; i++) engineFrame();
-        var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        var (whole, cpu) = Time(engineFrame, frames);
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        engine.Add(elapsed / frames);
+        engine.Add(whole);
+        engineCpu.Add(cpu);
         allocated.Add((double)bytes / frames);
 
-        start = Stopwatch.GetTimestamp();
-        for (var i = 0; i < frames; i++) plainFrame();
-        raylib.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds / frames);
-        Console.WriteLine($"block {b + 1}: engine {engine[^1]:0.000} ms/frame, plain Raylib-cs {raylib[^1]:0.000} ms/frame, engine allocated {allocated[^1]:0.0} B/frame");
+        (whole, cpu) = Time(plainFrame, frames);
+        raylib.Add(whole);
+        raylibCpu.Add(cpu);
+        Console.WriteLine($"block {b + 1}: engine {engine[^1]:0.000} ms/frame (CPU side {engineCpu[^1]:0.000}), plain Raylib-cs {raylib[^1]:0.000} ms/frame (CPU side {raylibCpu[^1]:0.000}), engine allocated {allocated[^1]:0.0} B/frame");
     }
-    var e = Median(engine);
-    var r = Median(raylib);
-    Console.WriteLine($"median of {blocks} blocks of {frames} frames at {Pleat.Engine.Screen.Current.Width}×{Pleat.Engine.Screen.Current.Height}: engine {e:0.000} ms, plain {r:0.000} ms, ratio {e / r:0.00}; engine allocations {Median(allocated):0.0} B/frame");
-    return 0;
+    double e = Median(engine), r = Median(raylib), ec = Median(engineCpu), rc = Median(raylibCpu);
+    Console.WriteLine($"median of {blocks} blocks of {frames} frames at {Pleat.Engine.Screen.Current.Width}×{Pleat.Engine.Screen.Current.Height}: " +
+        $"engine {e:0.000} ms, plain {r:0.000} ms, ratio {e / r:0.00}; CPU side engine {ec:0.000} ms, plain {rc:0.000} ms, ratio {ec / rc:0.00}; engine allocations {Median(allocated):0.0} B/frame");
+}
+
+static void Show(FrameParts frame)
+{
+    frame.Build();
+    frame.Present();
+}
+
+/// <summary>Milliseconds per frame: the whole frame in wall time, and the CPU time of its CPU side.</summary>
+static (double Whole, double Cpu) Time(FrameParts frame, int frames)
+{
+    long building = 0;
+    var start = Stopwatch.GetTimestamp();
+    for (var i = 0; i < frames; i++)
+    {
+        var begin = ThreadClock.Now();
+        frame.Build();
+        building += ThreadClock.Now() - begin;
+        frame.Present();
+    }
+    var whole = Stopwatch.GetElapsedTime(start).TotalMilliseconds / frames;
+    return (whole, building / 1e6 / frames);
 }
 
 static int Headless(int frames)
 {
-    var host = new HeadlessHost(new HostOptions { Scenes = [DemoScene.Builder], DataFolder = Path.Combine(Path.GetTempPath(), "pleat-bench-" + Guid.NewGuid().ToString("N")), Seed = 1 });
-    host.Step(300);
-    var before = GC.GetAllocatedBytesForCurrentThread();
-    host.Step(frames);
-    var perFrame = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / frames;
-    Console.WriteLine($"headless demonstration scene: {perFrame:0.0} B/frame over {frames} frames");
+    foreach (var (name, scene) in new[] { ("demonstration scene", DemoScene.Builder), ("fold scene", Pleat.Game.Scenes.GameScene.Builder) })
+    {
+        var host = new HeadlessHost(new HostOptions { Scenes = [scene], DataFolder = Path.Combine(Path.GetTempPath(), "pleat-bench-" + Guid.NewGuid().ToString("N")), Seed = 1 });
+        host.Step(300);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(frames);
+        var perFrame = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / frames;
+        Console.WriteLine($"headless {name}: {perFrame:0.0} B/frame over {frames} frames");
+        host.Shutdown();
+    }
     return 0;
 }
 
@@ -103,7 +145,7 @@ static int FirstFrame(int runs)
     for (var i = 0; i < runs; i++)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { game, "--demo", "--frames", "2", "--data-dir", Path.Combine(Path.GetTempPath(), "pleat-bench-" + Guid.NewGuid().ToString("N")) }) start.ArgumentList.Add(a);
+        foreach (var a in new[] { game, "--frames", "2", "--data-dir", Path.Combine(Path.GetTempPath(), "pleat-bench-" + Guid.NewGuid().ToString("N")) }) start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEnd() + process.StandardError.ReadToEnd();
         process.WaitForExit();

@@ -20,6 +20,7 @@ public sealed class DesktopHost : Host, IDisposable
     private const int MinHeight = 480;
 
     private readonly WindowInput _input;
+    private readonly ImmediateBatch _batch;
     private readonly GpuTextures _textures;
     private readonly SceneDrawer _scene;
     private readonly Fonts _fonts;
@@ -44,6 +45,7 @@ public sealed class DesktopHost : Host, IDisposable
         _paced = run.VSync && run.FixedDelta is null;
         _windowed = placed with { Fullscreen = false };
 
+        _batch = new ImmediateBatch();
         _textures = new GpuTextures();
         _scene = new SceneDrawer(_textures);
         _fonts = Fonts.Load(options.Language);
@@ -87,6 +89,13 @@ public sealed class DesktopHost : Host, IDisposable
     /// </summary>
     public void ShowFrame(float delta, string? screenshotPath = null, bool finalFrame = false)
     {
+        BuildFrame(delta, screenshotPath, finalFrame);
+        PresentFrame();
+    }
+
+    /// <summary>The CPU side of a frame: steps the world and hands its drawing to the driver.</summary>
+    internal void BuildFrame(float delta, string? screenshotPath, bool finalFrame)
+    {
         HandleWindowKeys();
         SyncScreen();
         PaceFrames();
@@ -94,6 +103,11 @@ public sealed class DesktopHost : Host, IDisposable
         Step(delta);
         ShowCursor();
         if (screenshotPath is not null && (finalFrame || QuitRequested)) SaveScreenshot(screenshotPath);
+    }
+
+    /// <summary>The driver finishes drawing and the frame is shown.</summary>
+    internal void PresentFrame()
+    {
         Raylib.EndDrawing();
         _textures.EndFrame();
     }
@@ -107,6 +121,7 @@ public sealed class DesktopHost : Host, IDisposable
         _scene.Dispose();
         _fonts.Dispose();
         _textures.Dispose();
+        _batch.Dispose();
         _audio?.Dispose();
         Raylib.CloseWindow();
     }

@@ -146,19 +146,21 @@ internal sealed unsafe class SceneDrawer : IDisposable
         var vertices = _list.VerticesOf(batch);
         var textured = batch.Material.Kind != MaterialKind.UnlitColor;
         var texture = _textures.Get(textured ? batch.Texture : null);
-        // The immediate-mode batch keeps a texture per run of quads only, so each triangle
-        // goes in as a quad with its last corner doubled.
+        // The immediate-mode batch keeps a texture per run of quads only. Two triangles that
+        // make a quad (a b c, a c d: how sprites, lines and particles come) go in as that quad;
+        // any other triangle as a quad with its last corner doubled.
         for (var start = 0; start < vertices.Length; start += ChunkVertices)
         {
-            var count = Math.Min(ChunkVertices, vertices.Length - start);
-            Rlgl.CheckRenderBatchLimit(count / 3 * 4);
+            var end = Math.Min(start + ChunkVertices, vertices.Length);
+            Rlgl.CheckRenderBatchLimit((end - start) / 3 * 4);
             Rlgl.SetTexture(texture.Id);
             Rlgl.Begin(DrawMode.Quads);
-            for (var i = start; i < start + count; i += 3)
+            for (var i = start; i < end; i += 3)
             {
                 Corner(vertices[i]);
                 Corner(vertices[i + 1]);
                 Corner(vertices[i + 2]);
+                if (i + 5 < end && vertices[i + 3] == vertices[i] && vertices[i + 4] == vertices[i + 2]) i += 3;
                 Corner(vertices[i + 2]);
             }
             Rlgl.End();

@@ -68,6 +68,9 @@ internal sealed class Shaders : IDisposable
 
     private readonly int _uvTransform;
     private readonly int _solid;
+    // What the mesh shader holds now; none until first set.
+    private Vector4? _lastUvTransform;
+    private bool? _lastSolid;
 
     public Shaders()
     {
@@ -80,10 +83,18 @@ internal sealed class Shaders : IDisposable
     public Shader Mesh { get; }
     public Shader Silhouette { get; }
 
+    /// <summary>Sets what differs from the mesh drawn before: most meshes of a frame share these.</summary>
     public void SetMeshUniforms(Vector2 scale, Vector2 offset, bool solid)
     {
-        Raylib.SetShaderValue(Mesh, _uvTransform, new Vector4(scale, offset.X, offset.Y), ShaderUniformDataType.Vec4);
+        var uvTransform = new Vector4(scale, offset.X, offset.Y);
+        if (uvTransform != _lastUvTransform)
+        {
+            Raylib.SetShaderValue(Mesh, _uvTransform, uvTransform, ShaderUniformDataType.Vec4);
+            _lastUvTransform = uvTransform;
+        }
+        if (solid == _lastSolid) return;
         Raylib.SetShaderValue(Mesh, _solid, solid ? 1 : 0, ShaderUniformDataType.Int);
+        _lastSolid = solid;
     }
 
     public void Dispose()

@@ -17,6 +17,7 @@ internal sealed unsafe class UIDrawer
     private readonly Fonts _fonts;
     private bool _clipping;
     private Rect _clip;
+    private float _height;
 
     public UIDrawer(GpuTextures textures, Fonts fonts)
     {
@@ -29,8 +30,8 @@ internal sealed unsafe class UIDrawer
         var lists = Canvas.BuildDrawLists();
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(0, 0, screenWidth, screenHeight);
-        Rlgl.SetMatrixProjection(ClipSpace.ToColumnVectors(ScreenPixels(screenWidth, screenHeight)));
-        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        _height = screenHeight;
+        UseScreenMatrices(screenWidth, screenHeight);
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
         foreach (var list in lists)
@@ -44,14 +45,13 @@ internal sealed unsafe class UIDrawer
         }
         SetClip(false, default);
         DrawDebugLines(screenHeight);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
-        RestoreScreenMatrices(screenWidth, screenHeight);
+        // The last batch goes to the driver with the end of the frame, as the backend's own 2D
+        // drawing does: handing it over here would make the driver finish the scene first.
         _fonts.EndFrame();
     }
 
-    /// <summary>Leaves the matrices as the backend's own 2D drawing expects them: pixels from the top left.</summary>
-    private static void RestoreScreenMatrices(int width, int height)
+    /// <summary>The matrices the backend's own 2D drawing uses: pixels from the top left.</summary>
+    private static void UseScreenMatrices(int width, int height)
     {
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
@@ -60,12 +60,8 @@ internal sealed unsafe class UIDrawer
         Rlgl.LoadIdentity();
     }
 
-    /// <summary>Screen pixels (origin bottom left, y up) to clip space.</summary>
-    internal static Matrix4x4 ScreenPixels(int width, int height) => new(
-        2f / width, 0, 0, 0,
-        0, 2f / height, 0, 0,
-        0, 0, 1, 0,
-        -1, -1, 0, 1);
+    /// <summary>A corner in our screen points (origin bottom left, y up), turned into the backend's pixels from the top.</summary>
+    private void Vertex(float x, float y) => Rlgl.Vertex2f(x, _height - y);
 
     private void DrawQuad(in UIDrawCommand c)
     {
@@ -82,10 +78,10 @@ internal sealed unsafe class UIDrawer
         Rlgl.SetTexture(0);
     }
 
-    private static void Corner(Vector2 p, Vector2 uv)
+    private void Corner(Vector2 p, Vector2 uv)
     {
         Rlgl.TexCoord2f(uv.X, uv.Y);
-        Rlgl.Vertex2f(p.X, p.Y);
+        Vertex(p.X, p.Y);
     }
 
     /// <summary>The developers' lines in the top-left corner, white on a dark band, over everything.</summary>
@@ -109,15 +105,15 @@ internal sealed unsafe class UIDrawer
         }
     }
 
-    private static void Band(float x, float y, float width, float height, Raylib_cs.Color color)
+    private void Band(float x, float y, float width, float height, Raylib_cs.Color color)
     {
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.Vertex2f(x, y);
-        Rlgl.Vertex2f(x + width, y);
-        Rlgl.Vertex2f(x + width, y + height);
-        Rlgl.Vertex2f(x, y + height);
+        Vertex(x, y);
+        Vertex(x + width, y);
+        Vertex(x + width, y + height);
+        Vertex(x, y + height);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
@@ -147,7 +143,7 @@ internal sealed unsafe class UIDrawer
     }
 
     /// <summary>One glyph with its top-left corner at (x, y); atlas rows run from the top.</summary>
-    private static void Glyph(Texture2D atlas, Rectangle source, float x, float y, float scale, Raylib_cs.Color color)
+    private void Glyph(Texture2D atlas, Rectangle source, float x, float y, float scale, Raylib_cs.Color color)
     {
         float u0 = source.X / atlas.Width, u1 = (source.X + source.Width) / atlas.Width;
         float t0 = source.Y / atlas.Height, t1 = (source.Y + source.Height) / atlas.Height;
@@ -156,13 +152,13 @@ internal sealed unsafe class UIDrawer
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.TexCoord2f(u0, t1);
-        Rlgl.Vertex2f(x, y - h);
+        Vertex(x, y - h);
         Rlgl.TexCoord2f(u0, t0);
-        Rlgl.Vertex2f(x, y);
+        Vertex(x, y);
         Rlgl.TexCoord2f(u1, t0);
-        Rlgl.Vertex2f(x + w, y);
+        Vertex(x + w, y);
         Rlgl.TexCoord2f(u1, t1);
-        Rlgl.Vertex2f(x + w, y - h);
+        Vertex(x + w, y - h);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }

@@ -50,8 +50,28 @@ internal sealed class WindowInput : IInputSource
         snapshot.SetHeld(Key.H, Raylib.IsKeyDown(KeyboardKey.H));
         snapshot.SetHeld(Key.R, Raylib.IsKeyDown(KeyboardKey.R));
         snapshot.SetHeld(Key.T, Raylib.IsKeyDown(KeyboardKey.T));
+        // Presses come queued too: a tap shorter than a frame shows in no sample of the held keys.
+        for (var pressed = (KeyboardKey)Raylib.GetKeyPressed(); pressed != KeyboardKey.Null; pressed = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            if (GameKey(pressed, shift, alt) is { } key) snapshot.SetPressed(key);
+        }
         return snapshot;
     }
+
+    private static Key? GameKey(KeyboardKey key, bool shift, bool alt) => key switch
+    {
+        KeyboardKey.Escape => Key.Escape,
+        KeyboardKey.Enter or KeyboardKey.KpEnter when !alt => Key.Return,
+        KeyboardKey.Grave => shift ? Key.Tilde : Key.Backquote,
+        KeyboardKey.Space => Key.Space,
+        KeyboardKey.F11 => Key.F11,
+        KeyboardKey.LeftAlt => Key.LeftAlt,
+        KeyboardKey.RightAlt => Key.RightAlt,
+        KeyboardKey.H => Key.H,
+        KeyboardKey.R => Key.R,
+        KeyboardKey.T => Key.T,
+        _ => null,
+    };
 
     /// <summary>A window point in screen pixels with the origin at the bottom left.</summary>
     private static Vector2 ToScreen(Vector2 window, Vector2 scale) => new(window.X * scale.X, Raylib.GetRenderHeight() - window.Y * scale.Y);

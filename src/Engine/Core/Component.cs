@@ -53,15 +53,28 @@ public abstract class Component : EngineObject
     public T? GetComponentInParent<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentInParent<T>(includeInactive);
     public T AddComponent<T>() where T : Component, new() => SceneObject.AddComponent<T>();
 
-    /// <summary>Called once, when the component first finds its object active in the hierarchy.</summary>
+    /// <summary>Once, at once when added to an object active in the hierarchy, else when the object first becomes active; before <see cref="OnEnabled"/>.</summary>
     protected internal virtual void OnCreated() { }
+
+    /// <summary>At once, each time the component starts receiving frame calls: after <see cref="OnCreated"/>, and when re-enabled or its object reactivated.</summary>
     protected internal virtual void OnEnabled() { }
+
+    /// <summary>At once, each time it stops receiving frame calls: disabled, object deactivated, or just before <see cref="OnDestroyed"/>; its routines have stopped.</summary>
     protected internal virtual void OnDisabled() { }
-    /// <summary>Called once, before the component's first frame update.</summary>
+
+    /// <summary>Once, in the first starts phase after it was enabled (each frame runs them after the fixed steps, before the frame updates), if it is still enabled then.</summary>
     protected internal virtual void OnStarted() { }
+
+    /// <summary>Every frame while enabled and started, after the starts and before routines and tweens.</summary>
     protected internal virtual void OnUpdate() { }
+
+    /// <summary>Every frame while enabled and started, after routines and tweens, before UI layout and drawing.</summary>
     protected internal virtual void OnLateUpdate() { }
+
+    /// <summary>At each fixed physics step while enabled and started: zero or more times early in a frame (after input, before the starts), each before that step's physics integration.</summary>
     protected internal virtual void OnFixedStep() { }
+
+    /// <summary>Once, when destroyed: at the end of the frame (last phase) for a deferred destroy, at once for an immediate one; only if it was created.</summary>
     protected internal virtual void OnDestroyed() { }
 
     /// <summary>Starts a routine owned by this component; it stops when the component is disabled or destroyed.</summary>

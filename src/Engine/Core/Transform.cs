@@ -8,7 +8,9 @@ namespace Pleat.Engine;
 /// </summary>
 public class Transform : Component
 {
-    internal readonly List<Transform> ChildList = new();
+    internal readonly SlottedList<Transform, SiblingSlot> ChildList = new();
+    /// <summary>Where this transform sits in its parent's children or its scene's roots.</summary>
+    internal int Sibling = -1;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
@@ -230,4 +232,13 @@ public class Transform : Component
         _worldDirty = true;
         for (var i = 0; i < ChildList.Count; i++) ChildList[i].MarkDirty();
     }
+}
+
+/// <summary>A transform's place among its siblings: its parent's children, or its scene's roots.</summary>
+internal readonly struct SiblingSlot : ISlot<Transform>, ISlot<SceneObject>
+{
+    public static int Get(Transform item) => item.Sibling;
+    public static void Set(Transform item, int slot) => item.Sibling = slot;
+    public static int Get(SceneObject item) => item.Transform.Sibling;
+    public static void Set(SceneObject item, int slot) => item.Transform.Sibling = slot;
 }

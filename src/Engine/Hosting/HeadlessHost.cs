@@ -72,6 +72,9 @@ public sealed class HeadlessHost : Host, IInputSource
         Enqueue((ref InputSnapshot s) => s.SetHeld(key, false));
     }
 
+    /// <summary>A key pressed and released within the next frame, as a quick tap or a synthetic key event arrives.</summary>
+    public void QuickKey(Key key) => Enqueue((ref InputSnapshot s) => s.SetPressed(key));
+
     public void SetScreen(int width, int height, float dpi = 96f)
     {
         Screen.Width = width;
@@ -94,6 +97,7 @@ public sealed class HeadlessHost : Host, IInputSource
     private void Enqueue(Edit edit, params PointerEvent[] events)
     {
         var next = _script.Count > 0 ? _lastQueued : _resting;
+        next.KeysPressed = 0;
         edit(ref next);
         _script.Enqueue(new ScriptedFrame(next, events));
         _lastQueued = next;
@@ -103,8 +107,9 @@ public sealed class HeadlessHost : Host, IInputSource
     {
         if (_script.Count == 0) return _resting;
         var frame = _script.Dequeue();
-        _resting = frame.State;
+        // A key tap belongs to its own frame only.
+        _resting = frame.State with { KeysPressed = 0 };
         pointerEvents.AddRange(frame.Events);
-        return _resting;
+        return frame.State;
     }
 }

@@ -12,12 +12,18 @@ public struct InputSnapshot
     public bool PointerPresent;
     /// <summary>One bit per <see cref="Key"/>.</summary>
     public uint KeysHeld;
+    /// <summary>Keys pressed since the last read, even those already up again: a quick tap falls between two samples of <see cref="KeysHeld"/>.</summary>
+    public uint KeysPressed;
 
     public readonly bool IsHeld(Key key) => (KeysHeld & (1u << (int)key)) != 0;
+
+    public readonly bool WasPressed(Key key) => (KeysPressed & (1u << (int)key)) != 0;
 
     public void SetHeld(Key key, bool held)
     {
         if (held) KeysHeld |= 1u << (int)key;
         else KeysHeld &= ~(1u << (int)key);
     }
+
+    public void SetPressed(Key key) => KeysPressed |= 1u << (int)key;
 }

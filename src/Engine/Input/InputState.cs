@@ -58,6 +58,6 @@ internal sealed class InputState
         }
     }
 
-    public bool KeyDown(Key key) => _current.IsHeld(key) && !_previous.IsHeld(key);
-    public bool KeyUp(Key key) => !_current.IsHeld(key) && _previous.IsHeld(key);
+    public bool KeyDown(Key key) => _current.WasPressed(key) || (_current.IsHeld(key) && !_previous.IsHeld(key));
+    public bool KeyUp(Key key) => !_current.IsHeld(key) && (_previous.IsHeld(key) || _current.WasPressed(key));
 }

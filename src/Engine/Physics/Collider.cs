@@ -8,6 +8,15 @@ namespace Pleat.Engine.Physics;
 /// </summary>
 public abstract class Collider : Component
 {
+    private int _inWorld = -1;
+
+    /// <summary>Where it sits in the physics world's list, so that leaving it costs no search.</summary>
+    internal readonly struct WorldSlot : ISlot<Collider>
+    {
+        public static int Get(Collider item) => item._inWorld;
+        public static void Set(Collider item, int slot) => item._inWorld = slot;
+    }
+
     protected internal sealed override void OnEnabled() => World.Current.Physics.Add(this);
 
     protected internal sealed override void OnDisabled() => World.Current.Physics.Remove(this);

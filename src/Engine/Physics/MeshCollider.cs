@@ -105,7 +105,10 @@ public sealed class MeshCollider : Collider
         }
         _min = min;
         _max = max;
-        _triangles = (int[])mesh.Triangles.Clone();
+        // A copy, so that a mesh edited in place without a new version still matches these points.
+        var triangles = mesh.Triangles;
+        if (_triangles.Length != triangles.Length) _triangles = new int[triangles.Length];
+        triangles.CopyTo(_triangles, 0);
         if (_outward.Length != _triangles.Length / 3) _outward = new sbyte[_triangles.Length / 3];
         if (vertices.Length > 0) centre /= vertices.Length;
         var size = (max - min).Length();

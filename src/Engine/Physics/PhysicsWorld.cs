@@ -5,15 +5,15 @@ namespace Pleat.Engine.Physics;
 /// <summary>The enabled colliders and rigid bodies of a world; bodies are integrated at the fixed step.</summary>
 internal sealed class PhysicsWorld
 {
-    private readonly List<Collider> _colliders = new();
-    private readonly List<Rigidbody> _bodies = new();
+    private readonly SlottedList<Collider, Collider.WorldSlot> _colliders = new();
+    private readonly SlottedList<Rigidbody, Rigidbody.WorldSlot> _bodies = new();
 
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
     public void Add(Collider collider) => _colliders.Add(collider);
-    public void Remove(Collider collider) => RemoveSame(_colliders, collider);
+    public void Remove(Collider collider) => _colliders.Remove(collider);
     public void Add(Rigidbody body) => _bodies.Add(body);
-    public void Remove(Rigidbody body) => RemoveSame(_bodies, body);
+    public void Remove(Rigidbody body) => _bodies.Remove(body);
 
     public void FixedStep(float dt)
     {
@@ -51,15 +51,4 @@ internal sealed class PhysicsWorld
 
     private static bool Selected(Collider collider, int layerMask) =>
         collider.IsActiveAndEnabled && (layerMask & (1 << (collider.SceneObject.Layer & 31))) != 0;
-
-    private static void RemoveSame<T>(List<T> list, T item) where T : class
-    {
-        for (var i = 0; i < list.Count; i++)
-        {
-            if (!ReferenceEquals(list[i], item)) continue;
-            list[i] = list[^1];
-            list.RemoveAt(list.Count - 1);
-            return;
-        }
-    }
 }

@@ -89,6 +89,15 @@ public sealed class Rigidbody : Component
         }
     }
 
+    private int _inWorld = -1;
+
+    /// <summary>Where it sits in the physics world's list, so that leaving it costs no search.</summary>
+    internal readonly struct WorldSlot : ISlot<Rigidbody>
+    {
+        public static int Get(Rigidbody item) => item._inWorld;
+        public static void Set(Rigidbody item, int slot) => item._inWorld = slot;
+    }
+
     protected internal sealed override void OnEnabled() => World.Current.Physics.Add(this);
 
     protected internal sealed override void OnDisabled() => World.Current.Physics.Remove(this);

@@ -6,7 +6,7 @@ internal sealed class RenderRegistry
     private int _sequence;
 
     public List<Camera> Cameras { get; } = new();
-    public List<Renderer> Renderers { get; } = new();
+    public SlottedList<Renderer, Renderer.RegistrySlot> Renderers { get; } = new();
     public List<SpriteMask> Masks { get; } = new();
 
     public void Add(Renderer renderer)

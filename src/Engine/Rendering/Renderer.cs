@@ -26,6 +26,15 @@ public abstract class Renderer : Component
     /// <summary>Registration order: the last tie-break of sorting.</summary>
     internal int Sequence { get; set; }
 
+    private int _registered = -1;
+
+    /// <summary>Where the renderer sits in the world's list of enabled renderers.</summary>
+    internal readonly struct RegistrySlot : ISlot<Renderer>
+    {
+        public static int Get(Renderer item) => item._registered;
+        public static void Set(Renderer item, int slot) => item._registered = slot;
+    }
+
     protected internal sealed override void OnEnabled() => World.Current.Rendering.Add(this);
 
     protected internal sealed override void OnDisabled() => World.Current.Rendering.Remove(this);

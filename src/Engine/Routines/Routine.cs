@@ -8,6 +8,8 @@ internal sealed class Routine
     public int Generation;
     public bool Running;
     public Component? Owner;
+    /// <summary>Where the routine sits in its owner's list of running routines.</summary>
+    public int OwnerSlot = -1;
     public IEnumerator? Body;
     public Wait? Wait;
     public RoutineWaitState WaitState;

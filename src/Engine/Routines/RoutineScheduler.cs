@@ -11,7 +11,9 @@ internal sealed class RoutineScheduler
     private readonly World _world;
     private readonly List<Routine> _running = new();
     private readonly Stack<Routine> _pool = new();
-    private readonly Dictionary<Component, int> _countByOwner = new(ReferenceEqualityComparer.Instance);
+    // Each owner's running routines, in no order, each routine knowing its slot there.
+    private readonly Dictionary<Component, List<Routine>> _byOwner = new(ReferenceEqualityComparer.Instance);
+    private readonly Stack<List<Routine>> _spareLists = new();
     private int _finished;
 
     public RoutineScheduler(World world) => _world = world;
@@ -31,7 +33,13 @@ internal sealed class RoutineScheduler
         routine.Owner = owner;
         routine.Body = body;
         _running.Add(routine);
-        _countByOwner[owner] = _countByOwner.GetValueOrDefault(owner) + 1;
+        if (!_byOwner.TryGetValue(owner, out var owned))
+        {
+            owned = _spareLists.Count > 0 ? _spareLists.Pop() : new List<Routine>();
+            _byOwner[owner] = owned;
+        }
+        routine.OwnerSlot = owned.Count;
+        owned.Add(routine);
         var handle = new RoutineHandle(routine);
         Advance(routine);
         return handle;
@@ -44,12 +52,9 @@ internal sealed class RoutineScheduler
 
     public void StopAll(Component owner)
     {
-        if (!_countByOwner.ContainsKey(owner)) return;
-        for (var i = 0; i < _running.Count; i++)
-        {
-            var routine = _running[i];
-            if (routine.Running && ReferenceEquals(routine.Owner, owner)) Finish(routine);
-        }
+        // Finishing runs no game code, so the owner's list holds still while it empties.
+        if (!_byOwner.TryGetValue(owner, out var owned)) return;
+        while (owned.Count > 0) Finish(owned[^1]);
     }
 
     public void Tick() => Run(endOfFrame: false);
@@ -171,11 +176,22 @@ internal sealed class RoutineScheduler
     {
         routine.Running = false;
         _finished++;
-        var owner = routine.Owner!;
-        var left = _countByOwner[owner] - 1;
-        if (left == 0) _countByOwner.Remove(owner);
-        else _countByOwner[owner] = left;
+        LeaveOwner(routine);
         if (routine.OwnsWaitingFor) Stop(routine.WaitingFor);
+    }
+
+    private void LeaveOwner(Routine routine)
+    {
+        var owner = routine.Owner!;
+        var owned = _byOwner[owner];
+        var last = owned[^1];
+        owned[routine.OwnerSlot] = last;
+        last.OwnerSlot = routine.OwnerSlot;
+        owned.RemoveAt(owned.Count - 1);
+        routine.OwnerSlot = -1;
+        if (owned.Count > 0) return;
+        _byOwner.Remove(owner);
+        _spareLists.Push(owned);
     }
 
     /// <summary>Recycles ended routines; their handles go stale with the new generation.</summary>

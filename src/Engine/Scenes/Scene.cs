@@ -3,7 +3,7 @@ namespace Pleat.Engine;
 /// <summary>A loaded scene: its root objects in order.</summary>
 public sealed class Scene
 {
-    private readonly List<SceneObject> _roots = new();
+    private readonly SlottedList<SceneObject, SiblingSlot> _roots = new();
 
     internal Scene(string name, int buildIndex)
     {
@@ -35,7 +35,7 @@ public sealed class Scene
         {
             var last = _roots[^1];
             last.DestroyFromScene();
-            if (_roots.Count > 0 && ReferenceEquals(_roots[^1], last)) _roots.RemoveAt(_roots.Count - 1);
+            _roots.Remove(last);
         }
     }
 }

@@ -34,13 +34,22 @@ internal abstract class TweenCore
     public Action? OnComplete;
     public Action? OnKill;
 
+    /// <summary>The index this record joins while it has a target; set by the engine that made it.</summary>
+    public TweenTargets? Targets;
+    /// <summary>When the record was last scheduled: its place in the running list.</summary>
+    public long Serial;
+    public TweenCore? PreviousOfTarget, NextOfTarget;
+
     public object? Target
     {
         get;
         set
         {
+            if (ReferenceEquals(field, value)) return;
+            if (field is not null) Targets?.Leave(this, field);
             field = value;
             _targetObject = value as EngineObject;
+            if (value is not null) Targets?.Join(this, value);
         }
     }
 

@@ -9,6 +9,9 @@ internal sealed class TweenEngine
     private readonly List<TweenCore> _running = new();
     private readonly List<TweenCore> _recycling = new();
     private readonly Dictionary<Type, Stack<TweenCore>> _pools = new();
+    private readonly TweenTargets _targets = new();
+    private readonly Stack<List<TweenCore>> _killBuffers = new();
+    private long _serial;
 
     /// <summary>Tweens and sequences scheduled on their own, not yet finished.</summary>
     public int Count
@@ -28,6 +31,8 @@ internal sealed class TweenEngine
     {
         var tween = _pools.TryGetValue(typeof(T), out var pool) && pool.Count > 0 ? (T)pool.Pop() : new T();
         tween.State = TweenState.Active;
+        tween.Targets = _targets;
+        tween.Serial = _serial++;
         _running.Add(tween);
         return tween;
     }
@@ -74,25 +79,31 @@ internal sealed class TweenEngine
 
     public int Kill(object target, bool complete)
     {
-        // Tweens that completion callbacks start for the same target are left alone.
-        var count = 0;
-        var end = _running.Count;
-        for (var i = 0; i < end; i++)
+        // Completion callbacks may start, kill or retarget tweens: take the target's tweens
+        // first. Those the callbacks start for the same target are left alone.
+        var matches = _killBuffers.Count > 0 ? _killBuffers.Pop() : new List<TweenCore>();
+        for (var tween = _targets.First(target); tween is not null; tween = tween.NextOfTarget)
         {
-            var tween = _running[i];
+            if (tween.State == TweenState.Active) matches.Add(tween);
+        }
+        var count = 0;
+        foreach (var tween in matches)
+        {
             if (tween.State != TweenState.Active || !ReferenceEquals(tween.Target, target)) continue;
             Kill(tween, complete);
             count++;
         }
+        matches.Clear();
+        _killBuffers.Push(matches);
         return count;
     }
 
     public int SetPaused(object target, bool paused)
     {
         var count = 0;
-        foreach (var tween in _running)
+        for (var tween = _targets.First(target); tween is not null; tween = tween.NextOfTarget)
         {
-            if (tween.State != TweenState.Active || !ReferenceEquals(tween.Target, target) || tween.Paused == paused) continue;
+            if (tween.State != TweenState.Active || tween.Paused == paused) continue;
             tween.Paused = paused;
             count++;
         }
@@ -101,9 +112,9 @@ internal sealed class TweenEngine
 
     public bool IsTweening(object target)
     {
-        foreach (var tween in _running)
+        for (var tween = _targets.First(target); tween is not null; tween = tween.NextOfTarget)
         {
-            if (tween.State == TweenState.Active && !tween.Paused && ReferenceEquals(tween.Target, target)) return true;
+            if (tween.State == TweenState.Active && !tween.Paused) return true;
         }
         return false;
     }

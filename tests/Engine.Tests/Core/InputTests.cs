@@ -157,6 +157,15 @@ public sealed class InputTests
     }
 
     [Fact]
+    public void A_key_tapped_within_one_frame_goes_down_and_up_on_that_frame_only()
+    {
+        var (host, reader) = Setup();
+        host.QuickKey(Key.Escape);
+        host.Step(2);
+        Assert.Equal(new[] { "absent esc-down esc-up 0,0", "absent 0,0" }, reader.Frames);
+    }
+
+    [Fact]
     public void Run_until_steps_until_the_condition_holds_within_the_frame_budget()
     {
         var host = HeadlessHost.Create();

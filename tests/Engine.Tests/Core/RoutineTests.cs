@@ -134,6 +134,21 @@ public sealed class RoutineTests
         Assert.True(theirs.IsRunning);
     }
 
+    [Fact]
+    public void Stopping_one_then_all_stops_every_routine_of_the_component_and_it_can_start_again()
+    {
+        var handles = Enumerable.Range(0, 5).Select(i => _runner.StartRoutine(_runner.Counting("r" + i))).ToList();
+        _runner.StopRoutine(handles[1]);
+        _runner.StopRoutine(handles[4]);
+        _runner.StopAllRoutines();
+        Assert.All(handles, h => Assert.False(h.IsRunning));
+        _runner.Log.Clear();
+        var again = _runner.StartRoutine(_runner.Counting("again"));
+        _host.Step();
+        Assert.True(again.IsRunning);
+        Assert.Equal(new[] { "again.0", "again.1" }, _runner.Log);
+    }
+
     [Theory]
     [InlineData("disabled")]
     [InlineData("object deactivated")]

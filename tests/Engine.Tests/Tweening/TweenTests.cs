@@ -130,6 +130,55 @@ public sealed class TweenTests
     }
 
     [Fact]
+    public void Kill_by_target_goes_in_the_order_the_tweens_were_made_and_follows_retargeting()
+    {
+        var host = NewHost();
+        var box = new Box();
+        var target = new object();
+        var other = new object();
+        var done = new List<string>();
+        var first = Linear(box, 1f, 1f).OnComplete(() => done.Add("first"));
+        Linear(box, 1f, 1f).SetTarget(target).OnComplete(() =>
+        {
+            done.Add("second");
+            Linear(box, 1f, 1f).SetTarget(target).OnComplete(() => done.Add("started by a completion"));
+        });
+        var moved = Linear(box, 1f, 1f).SetTarget(target).OnComplete(() => done.Add("moved away"));
+        Linear(box, 1f, 1f).SetTarget(target).OnComplete(() => done.Add("fourth"));
+        first.SetTarget(target);
+        moved.SetTarget(other);
+        host.Step(2);
+
+        Assert.Equal(3, Tweens.Kill(target, complete: true));
+        Assert.Equal(new[] { "first", "second", "fourth" }, done);
+        Assert.True(Tweens.IsTweening(target));
+        Assert.True(Tweens.IsTweening(other));
+        Assert.Equal(1, Tweens.Kill(other));
+        Assert.Equal(1, Tweens.Kill(target, complete: true));
+        Assert.Equal("started by a completion", done[^1]);
+    }
+
+    [Fact]
+    public void A_finished_tweens_record_answers_only_for_the_target_of_its_new_run()
+    {
+        var host = NewHost();
+        var box = new Box();
+        var old = new object();
+        var fresh = new object();
+        Linear(box, 1f, 0.1f).SetTarget(old);
+        host.Step(3);
+        Assert.False(Tweens.IsTweening(old));
+
+        Linear(box, 0f, 1f).SetTarget(fresh);
+        Assert.Equal(0, Tweens.Pause(old));
+        Assert.Equal(0, Tweens.Kill(old));
+        Assert.True(Tweens.IsTweening(fresh));
+        Assert.Equal(1, Tweens.Pause(fresh));
+        Assert.Equal(0, Tweens.Pause(fresh));
+        Assert.Equal(1, Tweens.Kill(fresh));
+    }
+
+    [Fact]
     public void Pause_and_play_by_target_hold_and_resume_the_tween()
     {
         var host = NewHost();
