@@ -1,3 +1,4 @@
+using Ads;
 using Movra.Core.Services;
 using Movra.Core.Services.UI;
 using Pleat.Engine;
@@ -79,10 +80,11 @@ public class LoadingScreen : UIScreen
         if (progressFill) progressFill!.FillAmount = clamped;
     }
 
+    // The completion comes first: the next screen is in place behind the advertisement.
     private void Complete(Action completion)
     {
         completion();
-        // The advertising controller joins here once it exists; until then no interstitial is requested.
+        if (ShowInter && AdmobController.Instance is { } ads) ads.ShowInterstitial(FirstSpawn ? InterstitialType.InterstitialStart : InterstitialType.Interstitial);
     }
 
     private void OpenMenu() => _uiService?.GetProcessor<UIScreenProcessor>()?.OpenScreen(new MenuScreen.Args());
