@@ -72,6 +72,13 @@ internal sealed class GameWorld
         return WaitFor<WinPopup>(Frames.Win);
     }
 
+    /// <summary>Waits for the win popup's skip button and clicks it.</summary>
+    public void Skip(WinPopup win)
+    {
+        Assert.True(Host.RunUntil(() => win.skipButton!.IsActiveAndEnabled, Frames.SkipDelay), "the skip button did not show");
+        Click(win.skipButton!);
+    }
+
     /// <summary>A wrong first fold and the other three flaps after it, judged wrong and unfolded.</summary>
     public void Mistake()
     {

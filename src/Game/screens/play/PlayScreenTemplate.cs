@@ -35,6 +35,7 @@ public static class PlayScreenTemplate
 
         var hint = content.Child("Hint", Place.At(0.5f, 0f, width: 560f, height: 150f, y: 70f)).Button(string.Empty, UISkin.Warm, UISkin.Icon("hint"));
         Widgets.LabelOf(hint)!.SpriteSet = UISkin.Glyphs;
+        hint.SceneObject.AddComponent<KeyShortcut>().key = Key.H;
         screen.hintButton = hint;
         screen.coinParts = CoinBurst.Template();
     });
