@@ -57,6 +57,13 @@ public class WinPopup : UIPopup
     private readonly object _payout = new();
 
     public int CoinsEarned => _coinsEarned;
+
+    /// <summary>The sweep's progress through its cycle, 0 to 1; the arrow follows it every frame.</summary>
+    public float RouletteValue
+    {
+        get => _rouletteValue;
+        set => _rouletteValue = value;
+    }
     public bool Interactable => _interactable;
 
     protected override void OnBeforeOpen(UIObject.Args args)
