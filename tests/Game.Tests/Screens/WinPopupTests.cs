@@ -103,6 +103,8 @@ public sealed class WinPopupTests
     public void Without_an_ad_controller_the_video_button_does_nothing()
     {
         var (world, win, before) = WinWithReward(20);
+        // One left behind by another test's world would still answer.
+        if (AdmobController.Instance is { } left) EngineObject.DestroyImmediate(left.SceneObject);
         world.Click(win.adButton!);
         Assert.True(win.Interactable);
         Assert.Null(world.Toasts.OpenedToast);
