@@ -20,6 +20,7 @@ internal sealed class GameWorld
 
     public HeadlessHost Host { get; }
     public UIService UI => ServiceLocator.Instance!.GetService<UIService>();
+    public UIScreenProcessor Screens => UI.GetProcessor<UIScreenProcessor>()!;
     public UIPopupProcessor Popups => UI.GetProcessor<UIPopupProcessor>()!;
     public UIToastProcessor Toasts => UI.GetProcessor<UIToastProcessor>()!;
     public DataService Data => ServiceLocator.Instance!.GetService<DataService>();

@@ -51,10 +51,10 @@ public class LoadingScreen : UIScreen
     /// <summary>Whether the last opening is the game's start.</summary>
     public bool FirstSpawn { get; private set; }
 
-    protected override void OnCreated() => ServiceLocator.Instance?.InjectServicesInComponent(this);
-
     protected override void OnBeforeOpen(UIObject.Args args)
     {
+        // As the start screen it opens while the scene is still waking up, before it is created.
+        ServiceLocator.Instance?.InjectServicesInComponent(this);
         Time.TimeScale = 1f;
         Time.FixedDeltaTime = 0.02f;
         var firstSession = _dataService?.Data.IternalData.SessionNum == 1;
