@@ -27,10 +27,11 @@ public static class PlayScreenTemplate
         var content = root.SafeArea();
         TopPanelTemplate.Build(content);
 
-        var prompt = content.Child("Prompt", Place.BottomBar(height: 300f, inset: 250f, sideMargin: 60f));
+        // Between the paper and the hint button.
+        var prompt = content.Child("Prompt", Place.BottomBar(height: 250f, inset: 240f, sideMargin: 60f));
         prompt.Panel(UISkin.Paper.WithAlpha(0.92f)).RaycastTarget = false;
-        prompt.Child("Title", Place.TopBar(height: 110f, inset: 30f, sideMargin: 40f)).Label(string.Empty, Widgets.TitleSize * 0.8f, UISkin.Accent, bold: true, fit: true).Localized(PromptKey);
-        prompt.Child("Goal", Place.Stretch(left: 40f, right: 40f, top: 140f, bottom: 24f)).Label(string.Empty, 44f).Localized(GoalKey);
+        prompt.Child("Title", Place.TopBar(height: 90f, inset: 20f, sideMargin: 40f)).Label(string.Empty, 56f, UISkin.Accent, bold: true, fit: true).Localized(PromptKey);
+        prompt.Child("Goal", Place.Stretch(left: 40f, right: 40f, top: 110f, bottom: 16f)).Label(string.Empty, 38f).Localized(GoalKey);
         screen.moveToStartTitle = prompt.SceneObject;
 
         var hint = content.Child("Hint", Place.At(0.5f, 0f, width: 560f, height: 150f, y: 70f)).Button(string.Empty, UISkin.Warm, UISkin.Icon("hint"));
