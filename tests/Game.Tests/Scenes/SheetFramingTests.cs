@@ -53,6 +53,26 @@ public sealed class SheetFramingTests
         Assert.True(world.Input.Camera!.FieldOfView > designed);
     }
 
+    [Fact]
+    public void A_wide_window_frames_the_sheet_larger_between_the_bars_and_the_side_panels()
+    {
+        var world = FoldWorld.Create(Catalogue(-0.8f, 0.8f, 0.75f, -0.75f));
+        var designed = world.Input.Camera!.FieldOfView;
+        world.Host.SetScreen(1920, 1080);
+        world.Host.Step(2);
+
+        var camera = world.Input.Camera!;
+        var framing = camera.GetComponent<Pleat.Game.Scenes.SheetFraming>()!;
+        Assert.True(camera.FieldOfView < designed, "not framed larger than the designed view");
+        float side = framing.landscapeSideShare * 1080f, bar = framing.landscapeBarShare * 1080f;
+        foreach (var corner in new[] { new Vector3(-0.8f, 0, -0.75f), new Vector3(1.8f, 0, 1.75f) })
+        {
+            var screen = camera.WorldToScreenPoint(corner);
+            Assert.InRange(screen.X, side, 1920f - side);
+            Assert.InRange(screen.Y, bar, 1080f - bar);
+        }
+    }
+
     private static Levels Catalogue(float left, float right, float top, float bottom) => new()
     {
         Locations = new[]
