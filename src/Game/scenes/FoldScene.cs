@@ -28,7 +28,9 @@ public static class FoldScene
         BuildBackground();
         var framing = camera.SceneObject.AddComponent<SheetFraming>();
         framing.creator = BuildLevel();
-        // The play screen's top panel, and its prompt and hint beside the paper, in a wide window.
+        // The play screen's bars: the prompt and hint below the paper in a tall window, the top panel
+        // and the prompt and hint beside the paper in a wide one.
+        framing.portraitBarShare = PlayScreenTemplate.BottomHeight / Layout.ReferenceResolution.Y;
         framing.landscapeBarShare = (TopPanelTemplate.Height + 40f) / Layout.ReferenceResolution.Y;
         framing.landscapeSideShare = (PlayScreenTemplate.SideWidth + 80f) / Layout.ReferenceResolution.Y;
         var input = new SceneObject("Input Manager").AddComponent<InputManager>();

@@ -7,8 +7,9 @@ namespace Pleat.Game.Scenes;
 /// <summary>
 /// Widens the camera's view just enough that the whole unfolded sheet of the current level shows
 /// in the window, whatever its shape; the camera stays over the base, so the folded shape stays
-/// in the middle. In a tall window never narrower than the view the scene was designed with; in a
-/// wide one the sheet is framed as large as the room between the screen's bars and side panels allows.
+/// in the middle, clear of the screen's bars. In a tall window never narrower than the view the
+/// scene was designed with; in a wide one the sheet is framed as large as the room between the
+/// bars and the side panels allows.
 /// </summary>
 public class SheetFraming : Component
 {
@@ -17,7 +18,10 @@ public class SheetFraming : Component
 
     public OrigamiShapeCreator? creator;
 
-    /// <summary>In a wide window: the share of the height the bars take at the top (and, to keep the base centred, at the bottom).</summary>
+    /// <summary>In a tall window: the share of the height the taller of the top and bottom bars takes (the base stays centred).</summary>
+    public float portraitBarShare;
+
+    /// <summary>In a wide window: the share of the height the bars take at the top and bottom.</summary>
     public float landscapeBarShare;
 
     /// <summary>In a wide window: the width the side panels take on each side, in heights of the window.</summary>
@@ -44,7 +48,7 @@ public class SheetFraming : Component
         var halfWidth = MathF.Max(sheet.BaseRight + sheet.PartRight - centre.X, centre.X - (sheet.BaseLeft + sheet.PartLeft));
         var halfHeight = MathF.Max(sheet.BaseTop + sheet.PartTop - centre.Z, centre.Z - (sheet.BaseBottom + sheet.PartBottom));
         var wide = _camera.Aspect > 1f;
-        var heightShare = wide ? 1f - 2f * landscapeBarShare : 1f;
+        var heightShare = 1f - 2f * (wide ? landscapeBarShare : portraitBarShare);
         var widthShare = wide ? 1f - 2f * landscapeSideShare / _camera.Aspect : 1f;
         if (heightShare <= 0f || widthShare <= 0f) (heightShare, widthShare) = (1f, 1f);
         var reach = MathF.Max(halfHeight / heightShare, halfWidth / (_camera.Aspect * widthShare)) * Margin;

@@ -27,8 +27,8 @@ public static class MenuScreenTemplate
         var content = root.SafeArea();
         var column = content.Child("Column", Place.Column(1000f));
         var top = column.Child("Top", Place.TopBar(TopPanelTemplate.Height, inset: 20f));
-        TopPanelTemplate.CoinCounter(top.Child("Coins", Place.At(0f, 0.5f, width: 300f, height: 120f)));
-        var level = top.Child("Level", Place.Centre(420f, 130f));
+        TopPanelTemplate.CoinCounter(top.Child("Coins", Place.At(0f, 0.5f, width: 260f, height: 120f)));
+        var level = top.Child("Level", Place.Centre(420f, 130f, x: 60f));
         level.Panel(UISkin.Accent).RaycastTarget = false;
         var levelText = level.Child("Text", Place.Stretch(12f)).Label(string.Empty, Widgets.TitleSize, Color.White, bold: true, fit: true);
         levelText.SceneObject.AddComponent<OrigamiLevelCounter>().levelCounterText = levelText;

@@ -17,6 +17,9 @@ public static class PlayScreenTemplate
     public const string PromptKey = "fold_prompt";
     public const string GoalKey = "fold_goal";
 
+    /// <summary>How high the prompt and the hint button reach from the bottom in a tall window, in layout units.</summary>
+    public const float BottomHeight = 480f;
+
     /// <summary>How wide the prompt is beside the paper in a wide window, in layout units.</summary>
     public const float SideWidth = 760f;
 
@@ -31,7 +34,7 @@ public static class PlayScreenTemplate
         TopPanelTemplate.Build(content);
 
         // Between the paper and the hint button; beside the paper in a wide window.
-        var promptPlace = Place.BottomBar(height: 250f, inset: 240f, sideMargin: 60f);
+        var promptPlace = Place.BottomBar(height: 240f, inset: BottomHeight - 250f, sideMargin: 60f);
         var prompt = content.Child("Prompt", promptPlace).Landscape(Place.At(0f, 0.5f, width: SideWidth, height: 420f, x: 60f), promptPlace);
         prompt.Panel(UISkin.Paper.WithAlpha(0.92f)).RaycastTarget = false;
         prompt.Child("Title", Place.TopBar(height: 90f, inset: 20f, sideMargin: 40f)).Label(string.Empty, 56f, UISkin.Accent, bold: true, fit: true).Localized(PromptKey);
