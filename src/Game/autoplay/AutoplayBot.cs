@@ -13,7 +13,7 @@ namespace Pleat.Game.Autoplay;
 /// A player that taps like a person, through the whole loop of screens: it clicks the menu's play
 /// button, folds flaps (reading which step each allows, sometimes choosing a wrong one), buys hints
 /// with the hint button when it can pay, now and then restarts the level from the top panel, and
-/// leaves the win popup by its skip button. In a scene with a hand-built folding paper it plays
+/// leaves the win popup by its skip button, after asking for the multiplier's video now and then. In a scene with a hand-built folding paper it plays
 /// that sheet the same way. Every click lands where the thing shows on screen and goes through the
 /// real input path (event system, screens, play-screen input panel, ray cast). It stands in for the
 /// pointer device and clicks as a quick click does: press and release within one frame.
@@ -23,6 +23,7 @@ public sealed class AutoplayBot : IInputSource
     private const float BuriedShare = 0.3f;
     private const float HintChance = 0.08f;
     private const float RestartChance = 0.1f;
+    private const float MultiplierChance = 0.3f;
     // Pauses to rest on a solved sheet before unfolding it.
     private const int SolvedRest = 4;
 
@@ -50,6 +51,7 @@ public sealed class AutoplayBot : IInputSource
     private bool _clearing;
     private int _wait;
     private OrigamiShapeController? _restartChecked;
+    private WinPopup? _multiplierChecked;
 
     /// <param name="mistakes">Chance of tapping a flap that is wrong at this step (sometimes a buried one).</param>
     /// <param name="pauseFrames">Frames to rest between taps; 0 plays as fast as the game accepts taps.</param>
@@ -67,6 +69,7 @@ public sealed class AutoplayBot : IInputSource
     public int Mistakes { get; private set; }
     public int Hints { get; private set; }
     public int Restarts { get; private set; }
+    public int Multipliers { get; private set; }
 
     public InputSnapshot Read(List<PointerEvent> pointerEvents)
     {
@@ -88,7 +91,7 @@ public sealed class AutoplayBot : IInputSource
                 Click(menu.defaultButton, pointerEvents);
                 break;
             case WinPopup win:
-                Click(win.skipButton, pointerEvents);
+                LeaveWin(win, pointerEvents);
                 break;
             case PlayScreen play when OrigamiLevel.Instance is { } level:
                 PlayLevel(play, level, pointerEvents);
@@ -122,6 +125,22 @@ public sealed class AutoplayBot : IInputSource
         var flap = Choose(shape);
         if (flap is not null && input.TryFindScreenPoint(flap, out var point))
             Tap(point, pointerEvents);
+    }
+
+    // Once per win popup, now and then, the video for the multiplier; else (or when no video pays) the skip button.
+    private void LeaveWin(WinPopup win, List<PointerEvent> pointerEvents)
+    {
+        if (_multiplierChecked != win)
+        {
+            _multiplierChecked = win;
+            if (_random.NextSingle() < MultiplierChance)
+            {
+                Multipliers++;
+                Click(win.adButton, pointerEvents);
+                return;
+            }
+        }
+        if (win.Interactable) Click(win.skipButton, pointerEvents);
     }
 
     // The UI object in front, once its opening has begun and until its close.
