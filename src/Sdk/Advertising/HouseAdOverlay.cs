@@ -84,7 +84,10 @@ public sealed class HouseAdOverlay : Component
         var banner = Child(Root, BannerName, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0f, BannerHeight / 2f), new Vector2(0f, BannerHeight));
         Picture(banner, creative);
         var sticker = Child(banner, "Sticker", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(100f, 0f), new Vector2(140f, 140f));
-        sticker.SceneObject.AddComponent<Image>().Sprite = creative.Sticker;
+        var stickerImage = sticker.SceneObject.AddComponent<Image>();
+        stickerImage.Sprite = creative.Sticker;
+        // A house banner leads nowhere, and the screens are not yet lifted above it: clicks pass through to them.
+        stickerImage.RaycastTarget = false;
         Label(Child(banner, "Headline", Vector2.Zero, Vector2.One, new Vector2(90f, 0f), new Vector2(-260f, 0f)), creative.Headline, 46f, new Color(0.22f, 0.2f, 0.28f));
         Badge(banner);
         return banner;
@@ -182,5 +185,6 @@ public sealed class HouseAdOverlay : Component
         var raw = rect.SceneObject.AddComponent<RawImage>();
         raw.Texture = creative.Paper;
         raw.Color = creative.Tint;
+        raw.RaycastTarget = false;
     }
 }

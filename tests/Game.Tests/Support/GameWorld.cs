@@ -43,6 +43,9 @@ internal sealed class GameWorld
         return new GameWorld(host);
     }
 
+    /// <summary>The game on a host made elsewhere (with the boot scene in front, say), once its game scene runs.</summary>
+    public static GameWorld On(HeadlessHost host) => new(host);
+
     public T WaitFor<T>(int frames) where T : UIObject => Host.WaitFor<T>(frames);
 
     public void Click(Button button) => Host.Click((RectTransform)button.Transform);

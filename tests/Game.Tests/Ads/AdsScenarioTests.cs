@@ -1,0 +1,98 @@
+using Ads;
+using Pleat.Engine;
+using Pleat.Game.Autoplay;
+using Pleat.Game.Scenes;
+using Pleat.Game.Tests.Support;
+using Pleat.Sdk.Advertising;
+using Pleat.Sdk.Connectivity;
+using Pleat.Sdk.Consent;
+using ProjectConstants;
+
+namespace Pleat.Game.Tests.Ads;
+
+/// <summary>The shipped boot and game scenes on the local ad network, played as a player would.</summary>
+public sealed class AdsScenarioTests : IDisposable
+{
+    private readonly INetworkStatus _network = Network.Device;
+    private readonly IAdNetwork? _ads = AdNetwork.Device;
+    private readonly IConsentService _consent = ConsentService.Device;
+
+    public void Dispose()
+    {
+        Network.Device = _network;
+        AdNetwork.Device = _ads;
+        ConsentService.Device = _consent;
+        AdsStaticData.StartNewRun();
+    }
+
+    private static GameWorld Boot(string adsMode)
+    {
+        Network.Device = new FakeNetworkStatus();
+        ConsentService.Device = new FakeConsent { ConsentStatus = ConsentStatus.NotRequired };
+        AdNetwork.Device = new HouseAdNetwork(HouseAdSettings.ForMode(adsMode)! with { RewardedCountdownSeconds = 1f });
+        AdsStaticData.StartNewRun();
+        var host = HeadlessHost.Create(BootScene.Builder, GameScene.Builder);
+        Assert.True(host.RunUntil(() => SceneManager.ActiveScene.BuildIndex == 1, Frames.Loading), "the boot did not reach the game");
+        Assert.True(AdmobController.Instance!.IsInitialized);
+        return GameWorld.On(host);
+    }
+
+    /// <summary>Runs until the condition holds, closing ads as a player does once they can be closed.</summary>
+    private static void ThroughAds(GameWorld world, Func<bool> condition, int frames, string what) =>
+        Assert.True(world.Host.RunUntil(() =>
+        {
+            if (OverlayAnswers.Next() is { } close) world.Host.Click(close);
+            return HouseAdOverlay.FullScreen is null && condition();
+        }, frames), what);
+
+    private const string VideoFailed = "The video is not available right now. Please try again later.";
+
+    [Fact]
+    public void With_every_load_failing_the_hint_and_the_multiplier_say_the_video_failed_and_the_game_goes_on()
+    {
+        var world = Boot("fail");
+        world.StartLevel();
+        world.Mistake();
+        var play = Scenario.Focused<Pleat.Game.Screens.PlayScreen>()!;
+        world.Currency.TrySpendCurrency(CurrencyType.Coins, CurrencyPlacementType.Global, world.Coins);
+
+        world.Click(play.hintButton!);
+        world.Host.Step(3);
+        Assert.Equal(VideoFailed, world.Toasts.OpenedToast!.label!.Content);
+        Assert.Equal(0, world.Level.CurrentShape!.currentOrderIndex);
+
+        var before = world.Coins;
+        var win = world.Win();
+        world.Click(win.adButton!);
+        world.Host.Step(3);
+        Assert.Equal(VideoFailed, world.Toasts.OpenedToast!.label!.Content);
+        Assert.Equal(before + win.CoinsEarned, world.Coins);
+        Assert.True(world.Host.RunUntil(() => world.Toasts.OpenedToast is null, Frames.Loading));
+        world.Skip(win);
+        ThroughAds(world, () => Scenario.Focused<Pleat.Game.Screens.MenuScreen>() is not null, 600, "no menu after the win: " + world.UI.FocusedObject?.Name);
+        Assert.False(AdmobController.Instance!.IsShowing);
+    }
+
+    [Fact]
+    public void A_multiplier_video_watched_to_the_end_pays_exactly_the_reward_times_the_multiplier()
+    {
+        var world = Boot("fill");
+        ThroughAds(world, () => Scenario.Focused<Pleat.Game.Screens.MenuScreen>() is not null, 600, "no menu behind the start interstitial");
+        world.StartLevel();
+        var before = world.Coins;
+        var win = world.Win();
+        Assert.True(world.Host.RunUntil(() => AdmobController.Instance!.RewardedAds!.IsReady, 60));
+
+        world.Click(win.adButton!);
+        var multiplier = win.GetMultiplier();
+        Assert.True(world.Host.RunUntil(() => AdmobController.Instance!.IsShowing, 10), "the video did not open");
+        Assert.Equal(0f, Time.TimeScale);
+        // The player waits for the countdown, then closes the video, as the bot does.
+        Assert.True(world.Host.RunUntil(() => OverlayAnswers.Next() is not null, 200));
+        world.Host.Click(OverlayAnswers.Next()!.Value);
+        world.WaitFor<Pleat.Game.Screens.MenuScreen>(Frames.Loading);
+
+        Assert.Equal(before + win.CoinsEarned * multiplier, world.Coins);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+}
