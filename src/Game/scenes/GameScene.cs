@@ -2,6 +2,7 @@ using Database;
 using Movra.Core.Services;
 using Movra.Core.Services.NativeVolume;
 using Movra.Core.Services.UI;
+using Movra.Core.Tools.TopDownControl;
 using Movra.Core.Tools;
 using Pleat.Engine;
 using Pleat.Engine.Assets;
@@ -60,6 +61,8 @@ public static class GameScene
         .Add<SoundService>(s => s.Config = Resources.Load<SoundServiceConfig>("SoundServiceConfig"))
         .Add<TimeScaleService>()
         .Add<SystemVolumeControllService>()
+        // Bound for the toolkit's sake; the game gives it no control area, so it stays idle.
+        .Add<PointerTopDownControlService>()
         .Add<UIService>(s =>
         {
             GameUI.Configure(s);
