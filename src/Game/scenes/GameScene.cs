@@ -61,13 +61,13 @@ public static class GameScene
         .Add<SoundService>(s => s.Config = Resources.Load<SoundServiceConfig>("SoundServiceConfig"))
         .Add<TimeScaleService>()
         .Add<SystemVolumeControllService>()
-        // Bound for the toolkit's sake; the game gives it no control area, so it stays idle.
-        .Add<PointerTopDownControlService>()
         .Add<UIService>(s =>
         {
             GameUI.Configure(s);
             s.developerKeys = DeveloperKeys;
         })
+        // Bound for the toolkit's sake; the game gives it no control area, so it stays idle.
+        .Add<PointerTopDownControlService>()
         .Start();
 
     private static void BuildProjectInitialization(Scene scene)
