@@ -24,10 +24,10 @@ public sealed class ToolkitGalleryBot : IInputSource
     /// <param name="pauseFrames">Frames to rest between rooms, so that people can follow.</param>
     public ToolkitGalleryBot(int pauseFrames) => _pauseFrames = Math.Max(0, pauseFrames);
 
-    /// <summary>Rooms whose demonstration has run to its end.</summary>
-    public List<string> RoomsTried { get; } = new();
+    /// <summary>Rooms whose demonstration has run to its end, with the status line they showed then.</summary>
+    public List<(string Room, string Status)> RoomsTried { get; } = new();
 
-    public bool Finished => _nextRoom >= ToolkitRooms.All.Count && _script is null && Gallery?.Room is null;
+    public bool Finished => _nextRoom >= ToolkitRooms.All.Count && _script is null && Gallery is { Room: null };
 
     private static ToolkitGallery? Gallery => SceneManager.FindFirst<ToolkitGallery>();
 
@@ -38,28 +38,29 @@ public sealed class ToolkitGalleryBot : IInputSource
             _settle--;
             return Rest();
         }
+        if (_script is not null)
+        {
+            if (_script.MoveNext()) return Frame(_script.Current);
+            _script = null;
+        }
         var gallery = Gallery;
         if (gallery is null) return Rest();
         if (gallery.Room is { } room)
         {
-            if (_scripted != room)
-            {
-                _scripted = room;
-                _script = Script(gallery, room).GetEnumerator();
-                _nextRoom = Math.Max(_nextRoom, IndexOf(room) + 1);
-            }
-            if (_script is not null && _script.MoveNext()) return Frame(_script.Current);
-            _script = null;
-            return Rest();
+            // A room just opened: its demonstration, then back to the menu.
+            if (_scripted == room) return Rest();
+            _scripted = room;
+            _nextRoom = Math.Max(_nextRoom, IndexOf(room) + 1);
+            _script = Script(gallery, room).GetEnumerator();
         }
-        _scripted = null;
-        if (_nextRoom >= ToolkitRooms.All.Count || gallery.MenuButton(ToolkitRooms.All[_nextRoom].Name) is not { } button) return Rest();
-        Canvas.ForceUpdateCanvases();
-        _script = BotInput.Click(button.ScreenRect.Center).GetEnumerator();
-        _script.MoveNext();
-        var first = Frame(_script.Current);
-        _settle = 0;
-        return first;
+        else
+        {
+            _scripted = null;
+            if (_nextRoom >= ToolkitRooms.All.Count || gallery.MenuButton(ToolkitRooms.All[_nextRoom].Name) is not { } button) return Rest();
+            Canvas.ForceUpdateCanvases();
+            _script = BotInput.Click(button.ScreenRect.Center).GetEnumerator();
+        }
+        return _script.MoveNext() ? Frame(_script.Current) : Rest();
     }
 
     /// <summary>The room's demonstration, a pause, then a click on Back.</summary>
@@ -67,7 +68,7 @@ public sealed class ToolkitGalleryBot : IInputSource
     {
         foreach (var input in BotInput.Hold(new BotInput(_last.PointerPosition, false), SettleFrames)) yield return input;
         foreach (var input in room.Demo(gallery.Context!)) yield return input;
-        RoomsTried.Add(room.Name);
+        RoomsTried.Add((room.Name, gallery.Context!.Status));
         foreach (var input in BotInput.Hold(new BotInput(_last.PointerPosition, false), _pauseFrames)) yield return input;
         Canvas.ForceUpdateCanvases();
         if (gallery.BackButton is { } back)

@@ -122,6 +122,6 @@ public sealed class FieldRoom : ToolkitRoom
         foreach (var input in BotInput.Drag(ground, ground + new Vector2(80f, 40f))) yield return input;
         var moved = room.ScreenOf(new Vector3(-2f, 0.5f, -1f));
         foreach (var input in BotInput.Click(moved)) yield return input;
-        foreach (var input in BotInput.Hold(new BotInput(moved, false), 90)) yield return input;
+        foreach (var input in BotInput.Hold(new BotInput(moved, false), 150)) yield return input;
     }
 }

@@ -67,7 +67,7 @@ public sealed class GuardRoom : ToolkitRoom
 
     public override IEnumerable<BotInput> Demo(RoomContext room)
     {
-        foreach (var target in new[] { new Vector3(0f, 0f, 2f), new Vector3(-6f, 0f, 6f), new Vector3(0f, 0f, 6f), new Vector3(3f, 0f, -1f) })
+        foreach (var target in new[] { new Vector3(0f, 0f, 2f), new Vector3(-6f, 0f, 6f), new Vector3(3f, 0f, -1f), new Vector3(0f, 0f, -2f) })
         {
             foreach (var input in BotInput.Hold(new BotInput(room.ScreenOf(target), false), 45)) yield return input;
         }

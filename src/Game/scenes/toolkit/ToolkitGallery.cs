@@ -38,6 +38,8 @@ public sealed class ToolkitGallery : Component
     /// <summary>Takes the open room down and builds the next one at once.</summary>
     public void Show(ToolkitRoom? room)
     {
+        // The pointer reaches the rooms' interfaces through the scene's event system.
+        _ = EventSystem.Current;
         if (_current) DestroyImmediate(_current);
         _menuButtons.Clear();
         Room = room;

@@ -48,6 +48,7 @@ public sealed class TrapRoom : ToolkitRoom
     private sealed class GalleryTarget : InteractionTarget
     {
         public RoomContext? room;
+        public Keeper? keeper;
 
         protected override void OnInteracted()
         {
@@ -58,6 +59,7 @@ public sealed class TrapRoom : ToolkitRoom
         protected override void OnCompleted()
         {
             base.OnCompleted();
+            if (keeper is not null) keeper.Finished++;
             Report("finished");
             var burst = new SceneObject("Burst");
             burst.Transform.Position = Transform.Position;
@@ -71,7 +73,7 @@ public sealed class TrapRoom : ToolkitRoom
 
         private void Report(string what)
         {
-            if (room is not null) room.Status = $"{Name} {what} · {GetInteractionProgress():P0}";
+            if (room is not null) room.Status = $"{Name} {what} · {GetInteractionProgress():P0} · {keeper?.Finished ?? 0} finished";
         }
     }
 
@@ -79,6 +81,7 @@ public sealed class TrapRoom : ToolkitRoom
     private sealed class Keeper : Component
     {
         public RoomContext? room;
+        public int Finished;
         private GalleryTarget? _dummy, _crate;
         private float _time;
 
@@ -102,6 +105,7 @@ public sealed class TrapRoom : ToolkitRoom
             pop.effects.Add(new ScaleFeedback { from = 1.3f, to = 0.9f, duration = 0.25f });
             var target = o.AddComponent<GalleryTarget>();
             target.room = room;
+            target.keeper = this;
             target.targetType = type;
             target.interactionProcessorType = processor;
             target.fullHealth = 10;
