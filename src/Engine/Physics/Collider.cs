@@ -52,24 +52,9 @@ public abstract class Collider : Component
         return true;
     }
 
-    /// <summary>Moves a ray into the collider's local frame; the line parameter stays the world distance.</summary>
-    private protected bool ToLocal(in Ray ray, out Vector3 origin, out Vector3 direction, out Matrix4x4 world)
+    /// <summary>A local normal carried to world space (inverse transpose, from the inverse of the world matrix), facing against the ray.</summary>
+    private protected static Vector3 WorldNormal(Vector3 localNormal, in Matrix4x4 inverse, Vector3 rayDirection)
     {
-        world = Transform.WorldMatrix;
-        if (!Matrix4x4.Invert(world, out var inverse))
-        {
-            origin = direction = default;
-            return false;
-        }
-        origin = Vector3.Transform(ray.Origin, inverse);
-        direction = Vector3.TransformNormal(ray.Direction, inverse);
-        return true;
-    }
-
-    /// <summary>A local normal carried to world space (inverse transpose), facing against the ray.</summary>
-    private protected static Vector3 WorldNormal(Vector3 localNormal, in Matrix4x4 world, Vector3 rayDirection)
-    {
-        Matrix4x4.Invert(world, out var inverse);
         var n = Vector3.Normalize(Vector3.TransformNormal(localNormal, Matrix4x4.Transpose(inverse)));
         return Vector3.Dot(n, rayDirection) > 0f ? -n : n;
     }

@@ -7,22 +7,49 @@ public sealed class BoxCollider2D : Collider2D
 {
     public Vector2 Size { get; set; } = Vector2.One;
 
-    internal override bool Cast(Vector2 origin, Vector2 direction, float radius, float maxDistance, out RaycastHit2D hit)
+    // The placement in world terms, kept while the transform and the shape stay as they were.
+    private int _cachedVersion = -1;
+    private Vector2 _cachedOffset, _cachedSize;
+    private Vector2 _centre, _xAxis, _yAxis, _half;
+    private float _reach;
+    private bool _degenerate;
+
+    private void Refresh()
     {
-        hit = default;
-        // Work in the box's own axes, with its world half-size: the sweep of a circle is a ray
-        // against the box grown by the radius, with rounded corners.
+        var version = Transform.Version;
+        if (version == _cachedVersion && Offset == _cachedOffset && Size == _cachedSize) return;
+        _cachedVersion = version;
+        _cachedOffset = Offset;
+        _cachedSize = Size;
         var world = Transform.WorldMatrix;
-        var centre3 = Vector3.Transform(new Vector3(Offset, 0f), world);
-        var centre = new Vector2(centre3.X, centre3.Y);
+        var centre = Vector3.Transform(new Vector3(Offset, 0f), world);
         var xAxis3 = Vector3.TransformNormal(Vector3.UnitX, world);
         var yAxis3 = Vector3.TransformNormal(Vector3.UnitY, world);
         var xAxis = new Vector2(xAxis3.X, xAxis3.Y);
         var yAxis = new Vector2(yAxis3.X, yAxis3.Y);
-        var half = new Vector2(xAxis.Length() * MathF.Abs(Size.X), yAxis.Length() * MathF.Abs(Size.Y)) * 0.5f;
-        if (xAxis.LengthSquared() <= 0f || yAxis.LengthSquared() <= 0f) return false;
-        xAxis = Vector2.Normalize(xAxis);
-        yAxis = new Vector2(-xAxis.Y, xAxis.X);
+        _centre = new Vector2(centre.X, centre.Y);
+        _half = new Vector2(xAxis.Length() * MathF.Abs(Size.X), yAxis.Length() * MathF.Abs(Size.Y)) * 0.5f;
+        _degenerate = xAxis.LengthSquared() <= 0f || yAxis.LengthSquared() <= 0f;
+        _xAxis = _degenerate ? Vector2.UnitX : Vector2.Normalize(xAxis);
+        _yAxis = new Vector2(-_xAxis.Y, _xAxis.X);
+        _reach = _half.Length();
+    }
+
+    internal override bool Cast(Vector2 origin, Vector2 direction, float radius, float maxDistance, out RaycastHit2D hit)
+    {
+        hit = default;
+        Refresh();
+        if (_degenerate) return false;
+        // Far from the cast's segment (beyond the box's circumcircle): no contact.
+        var centre = _centre;
+        var along = Math.Clamp(Vector2.Dot(centre - origin, direction), 0f, maxDistance);
+        var reach = _reach + radius;
+        if (Vector2.DistanceSquared(origin + direction * along, centre) > reach * reach) return false;
+        // Work in the box's own axes: the sweep of a circle is a ray against the box grown by the
+        // radius, with rounded corners.
+        var xAxis = _xAxis;
+        var yAxis = _yAxis;
+        var half = _half;
 
         var relative = origin - centre;
         var o = new Vector2(Vector2.Dot(relative, xAxis), Vector2.Dot(relative, yAxis));

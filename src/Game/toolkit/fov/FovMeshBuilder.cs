@@ -64,6 +64,7 @@ public class FovMeshBuilder
         Prepare(n);
 
         var transform = holder.Transform;
+        var toLocal = transform.WorldToLocalMatrix;
         var origin = transform.Position + options.raycastOffset;
         var turn = Euler.ToQuaternion(new Vector3(0f, options.directionRotate, 0f));
         var a = options.angle / 2f;
@@ -74,7 +75,7 @@ public class FovMeshBuilder
             Vector3 point;
             if (Physics.Raycast(new Ray(origin, transform.TransformDirection(local)), out var hit, options.distance, options.raycastMask))
             {
-                point = transform.InverseTransformPoint(hit.Point - options.raycastOffset);
+                point = Vector3.Transform(hit.Point - options.raycastOffset, toLocal);
                 _hits.Add(hit);
             }
             else point = local * options.distance;
