@@ -84,4 +84,15 @@ public sealed class FovMeshBuilderTests
         Assert.True(fov.InPositionInFov(new Vector3(0f, 0f, 3f)));
         Assert.False(fov.InPositionInFov(new Vector3(3f, 0f, 0f)));
     }
+
+    [Fact]
+    public void Without_a_mesh_holder_it_says_so_and_builds_nothing()
+    {
+        using var log = new LogCapture();
+        var fov = new FovMeshBuilder(new FovMeshBuilder.Options { angle = 90f, raysPerDeg = 1f });
+        fov.BuildMesh();
+        Assert.Empty(fov.Verts);
+        Assert.False(fov.InPositionInFov(Vector3.UnitZ));
+        Assert.Single(log.Errors);
+    }
 }

@@ -168,4 +168,23 @@ public sealed class TrajectoryDrawerTests
         drawer.ShowTrajectory(new Vector3(20f, 0f, 0f));
         Assert.NotNull(drawer.LineInstance);
     }
+
+    [Fact]
+    public void Without_templates_it_still_computes_the_path_and_a_template_without_a_line_is_one_error()
+    {
+        Wall(1.5f);
+        var bare = new SceneObject("bare").AddComponent<Drawer>();
+        bare._updateDelta = 0.1f;
+        bare.ShowTrajectory(new Vector3(20f, 0f, 0f));
+        Assert.True(bare.HitShown);
+        Assert.Null(bare.LineInstance);
+
+        using var log = new LogCapture();
+        var odd = new SceneObject("odd").AddComponent<Drawer>();
+        odd._lineTemplate = ObjectTemplate.Build("not a line", _ => { });
+        odd.ShowTrajectory(new Vector3(20f, 0f, 0f));
+        odd.ShowTrajectory(new Vector3(20f, 0f, 0f));
+        Assert.Single(log.Errors);
+        Assert.Equal(0, odd.Transform.ChildCount);
+    }
 }

@@ -95,25 +95,30 @@ public class TrajectoryDrawer : Component
     {
         if (_lineInstance is null && _lineTemplate is not null)
         {
-            var line = _lineTemplate.Instantiate(Transform);
-            line.Transform.LocalPosition = Vector3.Zero;
-            _lineInstance = line.GetComponentInChildren<LineRenderer>();
-            if (_lineInstance is null) Log.Error($"TrajectoryDrawer: the line template \"{_lineTemplate.Name}\" has no line renderer.", this);
-            else _lineInstance.UseWorldSpace = true;
+            _lineInstance = Copy<LineRenderer>(ref _lineTemplate);
+            if (_lineInstance is not null)
+            {
+                _lineInstance.Transform.LocalPosition = Vector3.Zero;
+                _lineInstance.UseWorldSpace = true;
+            }
         }
         if (_trailInstance is null && _trailTemplate is not null)
         {
-            _trailInstance = Effect(_trailTemplate);
+            _trailInstance = Copy<IEffect>(ref _trailTemplate);
             _trailDistance = 0f;
         }
-        if (_hitInstance is null && _hitTemplate is not null) _hitInstance = Effect(_hitTemplate);
+        if (_hitInstance is null && _hitTemplate is not null) _hitInstance = Copy<IEffect>(ref _hitTemplate);
     }
 
-    private IEffect? Effect(ObjectTemplate template)
+    /// <summary>A copy of a template under this object; a template without the part is said once and forgotten, so that no copy piles up.</summary>
+    private T? Copy<T>(ref ObjectTemplate? template) where T : class
     {
-        var effect = template.Instantiate(Transform).GetComponentInChildren<IEffect>();
-        if (effect is null) Log.Error($"TrajectoryDrawer: the template \"{template.Name}\" has no effect.", this);
-        return effect;
+        var copy = template!.Instantiate(Transform);
+        if (copy.GetComponentInChildren<T>() is { } part) return part;
+        Log.Error($"TrajectoryDrawer: the template \"{template.Name}\" has no {typeof(T).Name}; it is not shown.", this);
+        DestroyImmediate(copy);
+        template = null;
+        return null;
     }
 
     /// <summary>Steps the flight; true when it ended on an obstacle.</summary>
@@ -179,7 +184,7 @@ public class TrajectoryDrawer : Component
             else
             {
                 DestroyImmediate(trail.SceneObject);
-                _trailInstance = Effect(_trailTemplate!);
+                _trailInstance = Copy<IEffect>(ref _trailTemplate);
                 _trailDistance = 0f;
                 if (_trailInstance is not Component fresh) return;
                 trail = fresh;
