@@ -25,7 +25,7 @@ public sealed class FieldRoom : ToolkitRoom
     {
         var rig = new SceneObject("Play Camera", room.Root.Transform) { Tag = PointerTopDownControlService.PlayCameraTag };
         room.TopCamera(halfHeight: 8f, rig.Transform);
-        var ground = room.Box("Ground", new Vector3(0f, -0.05f, 0f), new Vector3(30f, 0.1f, 30f), UISkin.Neutral);
+        var ground = room.Ground();
         ground.AddComponent<BoxCollider>();
         ground.AddComponent<Ground>();
         for (var x = -12; x <= 12; x += 4) room.Box("Stripe", new Vector3(x, 0f, 0f), new Vector3(0.1f, 0.02f, 30f), UISkin.Ink.WithAlpha(0.2f));

@@ -21,7 +21,7 @@ public sealed class GuardRoom : ToolkitRoom
     public override void Build(RoomContext room)
     {
         room.TopCamera(halfHeight: 8f);
-        room.Box("Ground", new Vector3(0f, -0.05f, 0f), new Vector3(30f, 0.1f, 30f), UISkin.Neutral);
+        room.Ground();
         foreach (var at in new[] { new Vector3(-2.5f, 0.5f, 0f), new Vector3(2f, 0.5f, 1.5f), new Vector3(0f, 0.5f, 4f) })
             room.Box("Pillar", at, new Vector3(1.2f, 1f, 1.2f), UISkin.Ink).AddComponent<BoxCollider>();
         var guard = room.Box("Guard", GuardAt, new Vector3(0.8f), UISkin.Accent);

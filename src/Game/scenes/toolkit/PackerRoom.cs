@@ -23,7 +23,7 @@ public sealed class PackerRoom : ToolkitRoom
     public override void Build(RoomContext room)
     {
         room.TopCamera(halfHeight: 8f);
-        room.Box("Ground", new Vector3(0f, -0.05f, 0f), new Vector3(30f, 0.1f, 30f), UISkin.Neutral);
+        room.Ground();
         var level = new SceneObject("Level", room.Root.Transform);
         level.SetActive(false);
         var packer = level.AddComponent<TemplatePacker>();
@@ -59,7 +59,7 @@ public sealed class PackerRoom : ToolkitRoom
     {
         o.AddComponent<PackableTemplate>().objectType = type;
         var renderer = o.AddComponent<MeshRenderer>();
-        renderer.Mesh = GalleryMeshes.Cube;
+        renderer.Mesh = RoomContext.Cube;
         renderer.Material = new Material(MaterialKind.UnlitColor, type.ToString()) { Color = color };
         o.Transform.LocalScale = new Vector3(size);
     });

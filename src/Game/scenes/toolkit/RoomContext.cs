@@ -19,6 +19,9 @@ public sealed class RoomContext
         _status = status;
     }
 
+    /// <summary>The one shape the rooms' props share.</summary>
+    public static Mesh Cube { get; } = CubeMesh.Create();
+
     public SceneObject Root { get; }
     /// <summary>The interface between the title bar and the hint bar.</summary>
     public RectTransform Canvas { get; }
@@ -80,6 +83,9 @@ public sealed class RoomContext
         return ray.GetPoint(distance);
     }
 
+    /// <summary>The floor of a top-down room: a wide flat box whose top is the plane y = 0.</summary>
+    public SceneObject Ground() => Box("Ground", new Vector3(0f, -0.05f, 0f), new Vector3(30f, 0.1f, 30f), UISkin.Neutral);
+
     /// <summary>A flat-coloured box.</summary>
     public SceneObject Box(string name, Vector3 position, Vector3 size, Color color, Transform? parent = null)
     {
@@ -87,7 +93,7 @@ public sealed class RoomContext
         o.Transform.Position = position;
         o.Transform.LocalScale = size;
         var renderer = o.AddComponent<MeshRenderer>();
-        renderer.Mesh = GalleryMeshes.Cube;
+        renderer.Mesh = Cube;
         renderer.Material = new Material(MaterialKind.UnlitColor, name) { Color = color };
         return o;
     }

@@ -28,7 +28,7 @@ public sealed class TrapRoom : ToolkitRoom
     public override void Build(RoomContext room)
     {
         room.TopCamera(halfHeight: 8f);
-        room.Box("Ground", new Vector3(0f, -0.05f, 0f), new Vector3(30f, 0.1f, 30f), UISkin.Neutral);
+        room.Ground();
         Trap(room, "Spikes", SpikesAt, new Vector3(2f, 0.2f, 2f), UISkin.Warm, trigger: true, InteractionTargetTypes.Dummy | InteractionTargetTypes.Crate, damage: 4);
         Trap(room, "Press", new Vector3(2f, 0.5f, -4f), new Vector3(1.5f, 1f, 1.5f), UISkin.Ink, trigger: false, InteractionTargetTypes.Crate, damage: 1);
         room.Root.AddComponent<Keeper>().room = room;

@@ -4,26 +4,14 @@ using Pleat.Engine.Rendering;
 namespace Movra.Core.Tools.EffectsTools;
 
 /// <summary>Destroys a particle effect (or another object in its place) once the effect has run its course.</summary>
-public class ParticleSystemDestroyer : Component, IEffectDestroyer
+public class ParticleSystemDestroyer : EffectDestroyer
 {
     public bool stopOnDestroy;
-    public bool autoDestroy = true;
     public float delay;
     public SceneObject? destroyTargetOverride;
 
-    private bool _isDestroying;
-
-    public bool IsDestroying => _isDestroying;
-
-    protected override void OnStarted()
+    protected override void RunOut()
     {
-        if (autoDestroy) DestroyEffect();
-    }
-
-    public void DestroyEffect()
-    {
-        if (_isDestroying) return;
-        _isDestroying = true;
         var effect = GetComponent<ParticleBurst>();
         if (effect is null) Log.Warning("ParticleSystemDestroyer: no particle effect on its object; it is destroyed after its delay only.", this);
         if (stopOnDestroy) effect?.Stop();

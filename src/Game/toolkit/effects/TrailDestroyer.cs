@@ -5,25 +5,13 @@ using Pleat.Engine.Tweening;
 namespace Movra.Core.Tools.EffectsTools;
 
 /// <summary>Shrinks a trail away and then destroys its object.</summary>
-public class TrailDestroyer : Component, IEffectDestroyer
+public class TrailDestroyer : EffectDestroyer
 {
     public float destroyDuration = 0.25f;
     public float destroyDelay;
-    public bool autoDestroy = true;
 
-    private bool _isDestroying;
-
-    public bool IsDestroying => _isDestroying;
-
-    protected override void OnStarted()
+    protected override void RunOut()
     {
-        if (autoDestroy) DestroyEffect();
-    }
-
-    public void DestroyEffect()
-    {
-        if (_isDestroying) return;
-        _isDestroying = true;
         if (GetComponent<TrailRenderer>() is not { } trail)
         {
             Log.Warning("TrailDestroyer: no trail on its object; it is destroyed after its delay.", this);
