@@ -102,6 +102,9 @@ public sealed class SwipeProcessorTests
         _host.PointerUp(Start + new Vector2(100f, 0f));
         _host.Step();
         Assert.Empty(_fired);
+        // Switched off, a drag past the longest length fires nothing either.
+        Drag(new Vector2(300f, 0f));
+        Assert.Empty(_fired);
 
         _swipes.Activate(true);
         Drag(new Vector2(100f, 0f));

@@ -72,7 +72,7 @@ public sealed class FieldRoom : ToolkitRoom
         public void OnCameraHold()
         {
             _holds++;
-            GetComponent<MeshRenderer>()!.Material!.Color = _holds % 2 == 1 ? UISkin.Positive : UISkin.Warm;
+            GetComponent<MeshRenderer>()!.Material!.Color = _holds % 2 == 1 ? UISkin.Ink : UISkin.Warm;
             if (room is not null) room.Status = $"Beacon held ({_holds})";
         }
     }
