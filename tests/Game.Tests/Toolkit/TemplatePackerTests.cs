@@ -87,4 +87,15 @@ public sealed class TemplatePackerTests
         Assert.Equal(1, raised);
         Assert.Equal(1, level.Transform.ChildCount);
     }
+
+    [Fact]
+    public void A_packable_inside_another_goes_with_it_and_is_said_once()
+    {
+        var (packer, level) = Level();
+        Place(level.Transform.Find("block a")!, "inner", PackableTemplateType.Lamp, Vector3.Zero);
+        using var log = new LogCapture();
+        packer.PackLevel();
+        Assert.Equal(["block a", "lamp"], packer.packedObjects!.Select(p => p.name));
+        Assert.Single(log.All);
+    }
 }

@@ -24,6 +24,12 @@ public class TemplatePacker : Component
         packedObjects = new List<PackedObject>();
         foreach (var packable in GetComponentsInChildren<PackableTemplate>(includeInactive: true))
         {
+            // One inside another went with the outer one's removal; its template brings it back, if it has it.
+            if (!packable)
+            {
+                Log.Warning("TemplatePacker: a packable object inside another packable object was removed with it.", this);
+                continue;
+            }
             var name = packable.Name;
             var type = packable.ObjectType;
             packedObjects.Add(new PackedObject(name, type, packable.PackObject()));
