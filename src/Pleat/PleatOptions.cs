@@ -43,7 +43,7 @@ public sealed record PleatOptions
           --scene NAME             show a developer scene instead of the game; --scene list names them
           --demo                   the same as --scene demo: the rendering demonstration
           --fps                    show the frame-rate counter
-          --dev                    developer keys in the game: T shows a test toast
+          --dev                    developer keys in the game: T shows a test toast, F5 to F9 test analytics
           --help                   show this text
         """;
 

@@ -14,4 +14,9 @@ public enum Key
     H,
     R,
     T,
+    F5,
+    F6,
+    F7,
+    F8,
+    F9,
 }

@@ -63,6 +63,7 @@ public static class FoldScene
         Configure(creator);
         obj.AddComponent<OrigamiLevel>();
         obj.AddComponent<LevelRunner>();
+        obj.AddComponent<OrigamiLevelFirebaseMediator>();
         return creator;
     }
 
