@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pleat.Engine;
 using Pleat.FoldMechanic;
 using Pleat.Managers;
@@ -7,13 +8,16 @@ namespace Pleat.Game.Autoplay;
 /// <summary>
 /// A player that taps like a person: it reads which step each flap allows, picks a flap and
 /// clicks where that flap shows on screen, so every tap goes through the real input path (event
-/// system, play-screen relay, ray cast). It stands in for the pointer device and taps as a quick
+/// system, play-screen relay, ray cast). In a scene with a hand-built folding paper it plays
+/// that sheet the same way. It stands in for the pointer device and taps as a quick
 /// click does: the press and the release within one frame.
 /// </summary>
 public sealed class AutoplayBot : IInputSource
 {
     private const float BuriedShare = 0.3f;
     private const float HintChance = 0.08f;
+    // Pauses to rest on a solved sheet before unfolding it.
+    private const int SolvedRest = 4;
 
     /// <summary>Headless, the bot taps as soon as the game takes a tap.</summary>
     public const int HeadlessPause = 0;
@@ -34,6 +38,9 @@ public sealed class AutoplayBot : IInputSource
     private OrigamiShapeController? _watched;
     private int _framesOnShape;
     private InputSnapshot _pointer;
+    private FoldingPaper? _sheet;
+    private Scene? _searchedScene;
+    private bool _clearing;
     private int _wait;
 
     /// <param name="mistakes">Chance of tapping a flap that is wrong at this step (sometimes a buried one).</param>
@@ -60,26 +67,70 @@ public sealed class AutoplayBot : IInputSource
             _wait--;
             return _pointer;
         }
-        var level = OrigamiLevel.Instance;
+        // A scene with a hand-built sheet has no origami level of its own.
+        if (Sheet() is { } sheet) PlaySheet(sheet, pointerEvents);
+        else if (OrigamiLevel.Instance is { } level) PlayLevel(level, pointerEvents);
+        return _pointer;
+    }
+
+    private void PlayLevel(OrigamiLevel level, List<PointerEvent> pointerEvents)
+    {
         var input = InputManager.Instance;
-        if (level is not { Controllable: true } || input is null || level.CurrentShape is not { clickBlocked: false } shape) return _pointer;
+        if (level is not { Controllable: true } || input is null || level.CurrentShape is not { clickBlocked: false } shape) return;
 
         if (_random.NextSingle() < HintChance && shape.currentOrderIndex < shape.maxNumberOfRotations - 1)
         {
             Hints++;
             shape.Hint();
             _wait = _pauseFrames;
-            return _pointer;
+            return;
         }
         var flap = Choose(shape);
-        if (flap is null || !input.TryFindScreenPoint(flap, out var point)) return _pointer;
+        if (flap is not null && input.TryFindScreenPoint(flap, out var point)) Tap(point, pointerEvents);
+    }
+
+    // A hand-built sheet: once solved it rests a while, so people see it, then unfolds it all and plays again.
+    private void PlaySheet(FoldingPaper sheet, List<PointerEvent> pointerEvents)
+    {
+        if (sheet.ClickBlocked) return;
+        if (SheetMoves.Solved(sheet) && !_clearing)
+        {
+            _clearing = true;
+            _wait = SolvedRest * _pauseFrames;
+            return;
+        }
+        if (_clearing && SheetMoves.FirstFoldedInSight(sheet) is { } folded)
+        {
+            Tap(folded.Point, pointerEvents);
+            return;
+        }
+        _clearing = false;
+        var part = SheetMoves.Choose(sheet, _random, _mistakes, out var mistake);
+        if (part is null || !sheet.TryFindScreenPoint(part, out var point)) return;
+        if (mistake) Mistakes++;
+        Tap(point, pointerEvents);
+    }
+
+    // Sought once per scene: a scene builder lays its sheet out as the scene loads.
+    private FoldingPaper? Sheet()
+    {
+        var scene = SceneManager.ActiveScene;
+        if (scene != _searchedScene)
+        {
+            _searchedScene = scene;
+            _sheet = SceneManager.FindFirst<FoldingPaper>();
+        }
+        return _sheet != null ? _sheet : null;
+    }
+
+    private void Tap(Vector2 point, List<PointerEvent> pointerEvents)
+    {
         Taps++;
         _pointer.PointerPosition = point;
         _pointer.PointerPresent = true;
         pointerEvents.Add(PointerEvent.Down(point));
         pointerEvents.Add(PointerEvent.Up(point));
         _wait = _pauseFrames;
-        return _pointer;
     }
 
     // A level that never ends means a locked shape; long soaks rely on this line to catch it.
@@ -107,9 +158,16 @@ public sealed class AutoplayBot : IInputSource
 
         var buried = shape.foldPapers.Where(p => p.rotated && p.orderIndex < step - 1).ToList();
         var wrong = flat.Where(p => !p.rotationOrderIndexes.Contains(step)).ToList();
-        var pool = buried.Count > 0 && (wrong.Count == 0 || _random.NextSingle() < BuriedShare) ? buried : wrong;
-        if (pool.Count == 0) return right;
+        var pick = PickWrong(_random, buried, wrong);
+        if (pick is null) return right;
         Mistakes++;
-        return pool[_random.Next(pool.Count)];
+        return pick;
+    }
+
+    /// <summary>A wrong tap: a flat piece not allowed now or, some of the time, a buried fold; none when there is neither.</summary>
+    internal static T? PickWrong<T>(Random random, List<T> buried, List<T> wrong) where T : class
+    {
+        var pool = buried.Count > 0 && (wrong.Count == 0 || random.NextSingle() < BuriedShare) ? buried : wrong;
+        return pool.Count == 0 ? null : pool[random.Next(pool.Count)];
     }
 }
