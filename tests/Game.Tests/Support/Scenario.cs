@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pleat.Engine;
 using Pleat.Engine.UI;
+using Pleat.Managers;
 
 namespace Pleat.Game.Tests.Support;
 
@@ -28,5 +29,20 @@ public static class Scenario
     {
         host.PressKey(key);
         host.Step(2);
+    }
+
+    /// <summary>Waits for the level to be playable, then taps its four flaps in a right order on screen, up to the win.</summary>
+    public static void SolveLevel(this HeadlessHost host)
+    {
+        Assert.True(host.RunUntil(() => OrigamiLevel.Instance is { Controllable: true, CurrentShape.foldPapers.Count: 4 }, 300), "the level did not start");
+        var shape = OrigamiLevel.Instance!.CurrentShape!;
+        for (var step = 0; step < 4; step++)
+        {
+            var flap = shape.FlatFlapAllowing(shape.currentOrderIndex)!;
+            Assert.True(InputManager.Instance!.TryFindScreenPoint(flap, out var point), $"{flap.Name} is nowhere on screen");
+            host.Click(point);
+            Assert.True(host.RunUntil(() => flap.rotated && !shape.clickBlocked || shape.currentOrderIndex == 4, 120), $"{flap.Name} did not fold");
+        }
+        Assert.True(host.RunUntil(() => OrigamiLevel.Instance!.CurrentShape != shape, 400), "the level was not won");
     }
 }
