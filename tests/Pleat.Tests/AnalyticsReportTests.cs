@@ -38,3 +38,45 @@ public sealed class AnalyticsReportTests : IDisposable
         Assert.Equal((0, $"No analytics events in {Path.Combine(_folder, DesktopAnalytics.FileName)}.\n"), (code, output));
     }
 }
+
+/// <summary>The events file of the game as a process, killed and started again.</summary>
+public sealed class AnalyticsProcessTests
+{
+    [Fact]
+    public void A_killed_game_keeps_every_whole_event_line_and_the_next_game_goes_on_in_a_new_session()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "pleat-analytics-" + Guid.NewGuid().ToString("N"));
+        var path = Path.Combine(folder, DesktopAnalytics.FileName);
+        using (var killed = PleatProcess.Start("--data-dir", folder, "--autoplay", "--fixed-dt", "0.0166"))
+        {
+            var deadline = DateTime.UtcNow.AddSeconds(60);
+            while (LineCount(path) < 20 && DateTime.UtcNow < deadline) Thread.Sleep(20);
+            killed.Kill();
+        }
+        using (var next = PleatProcess.Start("--data-dir", folder, "--autoplay", "--fixed-dt", "0.0166", "--frames", "600")) Assert.Equal(0, next.Exit());
+
+        var lines = File.ReadAllText(path).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var events = lines.Select(AnalyticsEvent.TryParse).ToList();
+        // Only the line the kill cut short may be unreadable.
+        Assert.True(events.Count(e => e is null) <= 1, string.Join("\n", lines));
+        var kept = events.OfType<AnalyticsEvent>().ToList();
+        Assert.True(kept.Count(e => e.Session == 1) >= 19);
+        Assert.Contains(kept, e => e.Session == 2);
+        Assert.Equal(kept.Select(e => e.Session).Order(), kept.Select(e => e.Session));
+        Assert.Equal("Level_0_Start", kept[0].Name);
+    }
+
+    private static int LineCount(string path)
+    {
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            using var reader = new StreamReader(stream);
+            return reader.ReadToEnd().Count(c => c == '\n');
+        }
+        catch (IOException)
+        {
+            return 0;
+        }
+    }
+}
