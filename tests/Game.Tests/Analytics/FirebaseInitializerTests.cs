@@ -47,6 +47,20 @@ public sealed class FirebaseInitializerTests
     }
 
     [Fact]
+    public void A_check_that_fails_itself_counts_as_unavailable_and_sets_nothing_up()
+    {
+        var sdk = Started();
+        using var log = new LogCapture();
+
+        sdk.Analytics.BreakCheck();
+        sdk.Host.Step(2);
+
+        Assert.Equal(new[] { "Could not resolve all Firebase dependencies: UnavailableOther" }, log.All);
+        Assert.Null(sdk.Config.Defaults);
+        Assert.Equal(0, sdk.Messaging.Handlers);
+    }
+
+    [Fact]
     public void The_check_answered_off_the_main_thread_is_taken_up_in_a_frame_then_defaults_and_messaging_follow()
     {
         var sdk = Started();

@@ -23,6 +23,9 @@ public sealed class FakeAnalytics : IAnalyticsSdk
     /// <summary>Completes the dependency check with <see cref="Status"/> off the main thread, as the SDK does.</summary>
     public void AnswerCheck() => Task.Run(() => _check.SetResult(Status)).Wait();
 
+    /// <summary>Ends the dependency check with an error instead of an answer.</summary>
+    public void BreakCheck() => Task.Run(() => _check.SetException(new InvalidOperationException("the check itself failed"))).Wait();
+
     public void LogEvent(string name)
     {
         if (!Enabled) return;
