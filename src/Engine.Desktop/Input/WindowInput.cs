@@ -50,6 +50,7 @@ internal sealed class WindowInput : IInputSource
         snapshot.SetHeld(Key.H, Raylib.IsKeyDown(KeyboardKey.H));
         snapshot.SetHeld(Key.R, Raylib.IsKeyDown(KeyboardKey.R));
         snapshot.SetHeld(Key.T, Raylib.IsKeyDown(KeyboardKey.T));
+        snapshot.SetHeld(Key.Backspace, Raylib.IsKeyDown(KeyboardKey.Backspace));
         snapshot.SetHeld(Key.F5, Raylib.IsKeyDown(KeyboardKey.F5));
         snapshot.SetHeld(Key.F6, Raylib.IsKeyDown(KeyboardKey.F6));
         snapshot.SetHeld(Key.F7, Raylib.IsKeyDown(KeyboardKey.F7));
@@ -60,7 +61,18 @@ internal sealed class WindowInput : IInputSource
         {
             if (GameKey(pressed, shift, alt) is { } key) snapshot.SetPressed(key);
         }
+        snapshot.Typed = TypedCharacters();
         return snapshot;
+    }
+
+    /// <summary>The window's queue of typed characters, drained; null when empty, so that most frames allocate nothing.</summary>
+    private static string? TypedCharacters()
+    {
+        var first = Raylib.GetCharPressed();
+        if (first == 0) return null;
+        var text = new System.Text.StringBuilder();
+        for (var c = first; c != 0; c = Raylib.GetCharPressed()) text.Append(char.ConvertFromUtf32(c));
+        return text.ToString();
     }
 
     private static Key? GameKey(KeyboardKey key, bool shift, bool alt) => key switch
@@ -75,6 +87,7 @@ internal sealed class WindowInput : IInputSource
         KeyboardKey.H => Key.H,
         KeyboardKey.R => Key.R,
         KeyboardKey.T => Key.T,
+        KeyboardKey.Backspace => Key.Backspace,
         KeyboardKey.F5 => Key.F5,
         KeyboardKey.F6 => Key.F6,
         KeyboardKey.F7 => Key.F7,

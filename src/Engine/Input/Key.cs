@@ -14,6 +14,7 @@ public enum Key
     H,
     R,
     T,
+    Backspace,
     F5,
     F6,
     F7,

@@ -1,21 +1,29 @@
 using System.Numerics;
+using Movra.Core.Services;
+using Movra.Core.Services.UI;
 using Pleat.Engine;
+using Pleat.Engine.UI;
 using Pleat.FoldMechanic;
+using Pleat.Game.Screens;
 using Pleat.Managers;
 
 namespace Pleat.Game.Autoplay;
 
 /// <summary>
-/// A player that taps like a person: it reads which step each flap allows, picks a flap and
-/// clicks where that flap shows on screen, so every tap goes through the real input path (event
-/// system, play-screen relay, ray cast). In a scene with a hand-built folding paper it plays
-/// that sheet the same way. It stands in for the pointer device and taps as a quick
-/// click does: the press and the release within one frame.
+/// A player that taps like a person, through the whole loop of screens: it clicks the menu's play
+/// button, folds flaps (reading which step each allows, sometimes choosing a wrong one), buys hints
+/// with the hint button when it can pay, now and then restarts the level from the top panel, and
+/// leaves the win popup by its skip button, after asking for the multiplier's video now and then. In a scene with a hand-built folding paper it plays
+/// that sheet the same way. Every click lands where the thing shows on screen and goes through the
+/// real input path (event system, screens, play-screen input panel, ray cast). It stands in for the
+/// pointer device and clicks as a quick click does: press and release within one frame.
 /// </summary>
 public sealed class AutoplayBot : IInputSource
 {
     private const float BuriedShare = 0.3f;
     private const float HintChance = 0.08f;
+    private const float RestartChance = 0.1f;
+    private const float MultiplierChance = 0.3f;
     // Pauses to rest on a solved sheet before unfolding it.
     private const int SolvedRest = 4;
 
@@ -42,6 +50,8 @@ public sealed class AutoplayBot : IInputSource
     private Scene? _searchedScene;
     private bool _clearing;
     private int _wait;
+    private OrigamiShapeController? _restartChecked;
+    private WinPopup? _multiplierChecked;
 
     /// <param name="mistakes">Chance of tapping a flap that is wrong at this step (sometimes a buried one).</param>
     /// <param name="pauseFrames">Frames to rest between taps; 0 plays as fast as the game accepts taps.</param>
@@ -58,6 +68,8 @@ public sealed class AutoplayBot : IInputSource
     public int Taps { get; private set; }
     public int Mistakes { get; private set; }
     public int Hints { get; private set; }
+    public int Restarts { get; private set; }
+    public int Multipliers { get; private set; }
 
     public InputSnapshot Read(List<PointerEvent> pointerEvents)
     {
@@ -68,25 +80,78 @@ public sealed class AutoplayBot : IInputSource
             return _pointer;
         }
         // A scene with a hand-built sheet has no origami level of its own.
-        if (Sheet() is { } sheet) PlaySheet(sheet, pointerEvents);
-        else if (OrigamiLevel.Instance is { } level) PlayLevel(level, pointerEvents);
+        if (Sheet() is { } sheet)
+        {
+            PlaySheet(sheet, pointerEvents);
+            return _pointer;
+        }
+        switch (Focused())
+        {
+            case MenuScreen menu:
+                Click(menu.defaultButton, pointerEvents);
+                break;
+            case WinPopup win:
+                LeaveWin(win, pointerEvents);
+                break;
+            case PlayScreen play when OrigamiLevel.Instance is { } level:
+                PlayLevel(play, level, pointerEvents);
+                break;
+        }
         return _pointer;
     }
 
-    private void PlayLevel(OrigamiLevel level, List<PointerEvent> pointerEvents)
+    private void PlayLevel(PlayScreen play, OrigamiLevel level, List<PointerEvent> pointerEvents)
     {
         var input = InputManager.Instance;
         if (level is not { Controllable: true } || input is null || level.CurrentShape is not { clickBlocked: false } shape) return;
 
-        if (_random.NextSingle() < HintChance && shape.currentOrderIndex < shape.maxNumberOfRotations - 1)
+        // Once per level, after its first fold, a restart now and then.
+        if (shape.currentOrderIndex > 0 && _restartChecked != shape)
+        {
+            _restartChecked = shape;
+            if (_random.NextSingle() < RestartChance && play.GetComponentInChildren<TopPanel>()?.restartButton is { } restart)
+            {
+                Restarts++;
+                Click(restart, pointerEvents);
+                return;
+            }
+        }
+        if (play.hintButton is { IsActiveAndEnabled: true } hint && play.CanPayHint && _random.NextSingle() < HintChance && shape.currentOrderIndex < shape.maxNumberOfRotations - 1)
         {
             Hints++;
-            shape.Hint();
-            _wait = _pauseFrames;
+            Click(hint, pointerEvents);
             return;
         }
         var flap = Choose(shape);
-        if (flap is not null && input.TryFindScreenPoint(flap, out var point)) Tap(point, pointerEvents);
+        if (flap is not null && input.TryFindScreenPoint(flap, out var point))
+            Tap(point, pointerEvents);
+    }
+
+    // Once per win popup, now and then, the video for the multiplier; else (or when no video pays) the skip button.
+    private void LeaveWin(WinPopup win, List<PointerEvent> pointerEvents)
+    {
+        if (_multiplierChecked != win)
+        {
+            _multiplierChecked = win;
+            if (_random.NextSingle() < MultiplierChance)
+            {
+                Multipliers++;
+                Click(win.adButton, pointerEvents);
+                return;
+            }
+        }
+        if (win.Interactable) Click(win.skipButton, pointerEvents);
+    }
+
+    // The UI object in front, once its opening has begun and until its close.
+    private static UIObject? Focused() =>
+        ServiceLocator.Instance?.GetService<UIService>().FocusedObject?.GetComponent<UIObject>() is { Opened: true, Closed: false } focused ? focused : null;
+
+    private void Click(Button? button, List<PointerEvent> pointerEvents)
+    {
+        if (button is not { IsActiveAndEnabled: true } || button.Transform is not RectTransform rect) return;
+        Canvas.ForceUpdateCanvases();
+        Press(rect.ScreenRect.Center, pointerEvents);
     }
 
     // A hand-built sheet: once solved it rests a while, so people see it, then unfolds it all and plays again.
@@ -123,9 +188,15 @@ public sealed class AutoplayBot : IInputSource
         return _sheet != null ? _sheet : null;
     }
 
+    // A tap on the paper, counted.
     private void Tap(Vector2 point, List<PointerEvent> pointerEvents)
     {
         Taps++;
+        Press(point, pointerEvents);
+    }
+
+    private void Press(Vector2 point, List<PointerEvent> pointerEvents)
+    {
         _pointer.PointerPosition = point;
         _pointer.PointerPresent = true;
         pointerEvents.Add(PointerEvent.Down(point));

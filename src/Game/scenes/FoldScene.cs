@@ -4,6 +4,8 @@ using Pleat.Engine.Assets;
 using Pleat.Engine.Audio;
 using Pleat.Engine.Rendering;
 using Pleat.Engine.Tweening;
+using Pleat.Game.Screens;
+using Pleat.Game.UIKit;
 using Pleat.Managers;
 
 namespace Pleat.Game.Scenes;
@@ -24,12 +26,17 @@ public static class FoldScene
     {
         var camera = BuildCamera();
         BuildBackground();
-        camera.SceneObject.AddComponent<SheetFraming>().creator = BuildLevel();
+        var framing = camera.SceneObject.AddComponent<SheetFraming>();
+        framing.creator = BuildLevel();
+        // The play screen's bars: the prompt and hint below the paper in a tall window, the top panel
+        // and the prompt and hint beside the paper in a wide one.
+        framing.portraitBarShare = PlayScreenTemplate.BottomHeight / Layout.ReferenceResolution.Y;
+        framing.landscapeBarShare = (TopPanelTemplate.Height + 40f) / Layout.ReferenceResolution.Y;
+        framing.landscapeSideShare = (PlayScreenTemplate.SideWidth + 80f) / Layout.ReferenceResolution.Y;
         var input = new SceneObject("Input Manager").AddComponent<InputManager>();
         input.Camera = camera;
         input.foldPaperClip = Resources.Load<AudioClip>("sounds/fold_1");
         input.SceneObject.AddComponent<FlapHighlight>();
-        PlayInputRelay.Build();
     }
 
     public static Camera BuildCamera()
@@ -62,7 +69,7 @@ public static class FoldScene
         var creator = obj.AddComponent<OrigamiShapeCreator>();
         Configure(creator);
         obj.AddComponent<OrigamiLevel>();
-        obj.AddComponent<LevelRunner>();
+        obj.AddComponent<OrigamiLevelUIMediator>();
         obj.AddComponent<OrigamiLevelFirebaseMediator>();
         return creator;
     }

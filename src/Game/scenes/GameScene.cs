@@ -2,6 +2,7 @@ using Database;
 using Movra.Core.Services;
 using Movra.Core.Services.NativeVolume;
 using Movra.Core.Services.UI;
+using Movra.Core.Tools.TopDownControl;
 using Movra.Core.Tools;
 using Pleat.Engine;
 using Pleat.Engine.Assets;
@@ -45,7 +46,10 @@ public static class GameScene
     /// Creates the container with one service per child, in the order of the game's service
     /// table with the data service first, and starts it before anything else of the scene exists.
     /// </summary>
-    public static ServiceLocator BuildServices() => new ServiceContainerBuilder()
+    public static ServiceLocator BuildServices()
+    {
+        var catalogue = Resources.Load<Levels>("Database/Levels");
+        return new ServiceContainerBuilder()
         .Add<DataService>(s =>
         {
             s.ProfileName = ProfileName;
@@ -57,16 +61,21 @@ public static class GameScene
             s.setFirstItemAsDefault = true;
             if (Resources.Load<BackgroundItemsHolderConfig>("BackgroundItemsHolderConfig") is { } backgrounds) s.configs.Add(backgrounds);
         })
-        .Add<OrigamiLevelService>(s => s.config = Resources.Load<Levels>("Database/Levels"))
+        .Add<OrigamiLevelService>(s => s.config = catalogue)
+            // The framework's template levels: idle here, since the origami level builds its own.
+            .Add<LevelManagerTemplateService>(s => s.spawnLevelOnInit = false)
         .Add<SoundService>(s => s.Config = Resources.Load<SoundServiceConfig>("SoundServiceConfig"))
         .Add<TimeScaleService>()
         .Add<SystemVolumeControllService>()
         .Add<UIService>(s =>
         {
-            GameUI.Configure(s);
+            GameUI.Configure(s, mapSlots: catalogue?.Locations.Max(l => l.levels.Length) ?? 0);
             s.developerKeys = DeveloperKeys;
         })
+        // Bound for the toolkit's sake; the game gives it no control area, so it stays idle.
+        .Add<PointerTopDownControlService>()
         .Start();
+    }
 
     private static void BuildProjectInitialization(Scene scene)
     {

@@ -14,17 +14,21 @@ public sealed class AutoplayBotTests
     {
         using var log = new LogCapture();
         var host = HeadlessHost.Create(GameScene.Builder);
-        var bot = new AutoplayBot(mistakes, pauseFrames: 0, seed: 7, stallFrames: 1500);
+        var bot = new AutoplayBot(mistakes, pauseFrames: 0, seed: 7, stallFrames: 6000);
         host.InputOverride = bot;
         host.Step();
 
         Assert.True(host.RunUntil(() => OrigamiLevel.Instance is not null && Progress() >= 3, 6000), "the bot did not win three levels");
-        Assert.Empty(log.Errors);
-
+        // Back at the menu after the last win: the bot went through every screen.
+        host.WaitFor<Pleat.Game.Screens.MenuScreen>(Frames.Loading + Frames.SkipDelay);
+        Assert.True(host.RunUntil(() => Progress() >= 20, 30000), "the bot did not win twenty levels");
+        Assert.True(bot.Restarts + bot.Multipliers > 0, $"{bot.Restarts} restarts and {bot.Multipliers} multiplier videos over twenty levels");
+        if (mistakes > 0) Assert.True(bot.Hints > 0, "no hint bought after the mistakes");
         // Hints fold up to two flaps each; the rest were tapped.
         Assert.True(bot.Taps + 2 * bot.Hints >= 12, $"{bot.Taps} taps and {bot.Hints} hints for three levels");
         if (mistakes > 0) Assert.True(bot.Mistakes > 0, "no wrong taps were made");
         else Assert.Equal(0, bot.Mistakes);
+        Assert.Empty(log.Errors);
     }
 
     [Fact]
@@ -34,7 +38,9 @@ public sealed class AutoplayBotTests
         var host = HeadlessHost.Create(GameScene.Builder);
         // The first frame builds the scene and replaces any level left from an earlier host.
         host.Step();
-        Assert.True(host.RunUntil(() => OrigamiLevel.Instance is { Controllable: true }, 300));
+        var menu = host.WaitFor<Pleat.Game.Screens.MenuScreen>(Frames.Loading);
+        host.Click((Engine.UI.RectTransform)menu.defaultButton!.Transform);
+        Assert.True(host.RunUntil(() => OrigamiLevel.Instance is { Controllable: true }, Frames.Transition));
         // A shape that never takes a tap again, as a locked one does.
         OrigamiLevel.Instance!.CurrentShape!.clickBlocked = true;
         host.InputOverride = new AutoplayBot(0f, pauseFrames: 0, seed: 7, stallFrames: 100);

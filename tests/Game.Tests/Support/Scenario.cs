@@ -1,7 +1,8 @@
 using System.Numerics;
 using Pleat.Engine;
+using Movra.Core.Services;
+using Movra.Core.Services.UI;
 using Pleat.Engine.UI;
-using Pleat.Managers;
 
 namespace Pleat.Game.Tests.Support;
 
@@ -31,18 +32,31 @@ public static class Scenario
         host.Step(2);
     }
 
-    /// <summary>Waits for the level to be playable, then taps its four flaps in a right order on screen, up to the win.</summary>
-    public static void SolveLevel(this HeadlessHost host)
+    /// <summary>The UI object that has the focus now, if it is a <typeparamref name="T"/>.</summary>
+    public static T? Focused<T>() where T : UIObject =>
+        ServiceLocator.Instance?.GetService<UIService>().FocusedObject?.GetComponent<T>() is { Opened: true, Closed: false } found ? found : null;
+
+    /// <summary>Runs until a <typeparamref name="T"/> has the focus and its opening is over; fails the test after <paramref name="frames"/>.</summary>
+    public static T WaitFor<T>(this HeadlessHost host, int frames) where T : UIObject
     {
-        Assert.True(host.RunUntil(() => OrigamiLevel.Instance is { Controllable: true, CurrentShape.foldPapers.Count: 4 }, 300), "the level did not start");
-        var shape = OrigamiLevel.Instance!.CurrentShape!;
-        for (var step = 0; step < 4; step++)
-        {
-            var flap = shape.FlatFlapAllowing(shape.currentOrderIndex)!;
-            Assert.True(InputManager.Instance!.TryFindScreenPoint(flap, out var point), $"{flap.Name} is nowhere on screen");
-            host.Click(point);
-            Assert.True(host.RunUntil(() => flap.rotated && !shape.clickBlocked || shape.currentOrderIndex == 4, 120), $"{flap.Name} did not fold");
-        }
-        Assert.True(host.RunUntil(() => OrigamiLevel.Instance!.CurrentShape != shape, 400), "the level was not won");
+        Assert.True(host.RunUntil(() => Focused<T>() is not null, frames), $"no {typeof(T).Name} within {frames} frames");
+        // The opening animation runs its course before clicks are meant to land.
+        host.Step(Frames.Transition / 4);
+        return Focused<T>()!;
     }
+}
+
+/// <summary>Frame budgets of scenario tests at the host's 60 frames a second, named by what they wait for.</summary>
+public static class Frames
+{
+    /// <summary>The longest loading bar (the first session's) and the screen that follows.</summary>
+    public const int Loading = 300;
+    /// <summary>A screen or popup opening.</summary>
+    public const int Transition = 60;
+    /// <summary>One fold turning.</summary>
+    public const int Fold = 120;
+    /// <summary>The win sequence, up to the win popup.</summary>
+    public const int Win = 400;
+    /// <summary>The win popup's skip delay in real time.</summary>
+    public const int SkipDelay = 300;
 }
