@@ -2,6 +2,7 @@ using Pleat;
 using Pleat.Engine;
 using Pleat.Engine.Desktop;
 using Pleat.Game.Autoplay;
+using Pleat.Sdk.Analytics;
 
 var (options, error) = PleatOptions.Parse(args);
 if (options is null)
@@ -19,6 +20,7 @@ if (options.Scene == "list")
     foreach (var name in GameScenes.Developer.Keys) Console.WriteLine(name);
     return 0;
 }
+if (options.AnalyticsSummary) return AnalyticsReport.Print(options.DataDir ?? Application.DefaultDataFolder(), Console.Out, Console.Error);
 if (GameScenes.Check(options) is { } sceneError)
 {
     Console.Error.WriteLine($"pleat: {sceneError}; see pleat --help");
@@ -32,6 +34,8 @@ if (dataFolder is null)
     return 1;
 }
 using var heldFolder = dataFolder;
+using var analytics = new DesktopAnalytics(options.AnalyticsStatus);
+Analytics.Device = analytics;
 var hostOptions = new HostOptions
 {
     Scenes = GameScenes.For(options),

@@ -9,6 +9,7 @@ public sealed class OptionsTests
         var (options, error) = PleatOptions.Parse([
             "--data-dir", "/tmp/d", "--lang", "ru", "--seed", "-7", "--headless", "--frames", "300", "--fixed-dt", "0.016",
             "--screenshot", "shot.png", "--autoplay", "--autoplay-mistakes", "0.25", "--demo", "--fps", "--dev",
+            "--analytics-summary", "--analytics-status", "unavailableupdating",
         ]);
 
         Assert.Null(error);
@@ -16,6 +17,7 @@ public sealed class OptionsTests
         {
             DataDir = "/tmp/d", Language = "RU", Seed = -7, Headless = true, Frames = 300, FixedDelta = 0.016f,
             ScreenshotPath = "shot.png", Autoplay = true, AutoplayMistakes = 0.25f, Scene = "demo", ShowFrameRate = true, Developer = true,
+            AnalyticsSummary = true, AnalyticsStatus = Pleat.Sdk.Analytics.DependencyStatus.UnavailableUpdating,
         }, options);
     }
 
@@ -50,6 +52,8 @@ public sealed class OptionsTests
     [InlineData(new[] { "--data-dir", "--headless" }, "--data-dir needs a folder")]
     [InlineData(new[] { "--screenshot" }, "--screenshot needs a file path")]
     [InlineData(new[] { "--scene" }, "--scene needs a scene name")]
+    [InlineData(new[] { "--analytics-status" }, "--analytics-status needs a dependency status")]
+    [InlineData(new[] { "--analytics-status", "3" }, "--analytics-status \"3\" is not a dependency status: Available, UnavailableDisabled")]
     public void A_bad_option_gives_one_clear_line(string[] args, string expected)
     {
         var (options, error) = PleatOptions.Parse(args);

@@ -15,4 +15,9 @@ public enum Key
     R,
     T,
     Backspace,
+    F5,
+    F6,
+    F7,
+    F8,
+    F9,
 }

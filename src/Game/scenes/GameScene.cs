@@ -25,13 +25,14 @@ public static class GameScene
     /// <summary>Shows the frame-rate counter on the debug text (a developer's switch on the command line).</summary>
     public static bool ShowFrameRate { get; set; }
 
-    /// <summary>Developer keys (T shows the test toast), a developer's switch on the command line.</summary>
+    /// <summary>Developer keys (T shows the test toast, F5 to F9 the analytics tests), a developer's switch on the command line.</summary>
     public static bool DeveloperKeys { get; set; }
 
     // Everything after the services, in creation order; each step may ask the container for injection.
     private static readonly Action<Scene>[] BuildSteps =
     {
         BuildProjectInitialization,
+        AnalyticsObjects.Build,
         FoldScene.Build,
     };
 
