@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pleat.Sdk.Analytics;
 
 namespace Pleat;
 
@@ -27,6 +28,10 @@ public sealed record PleatOptions
     public string? Ads { get; init; }
 
     public static readonly IReadOnlyList<string> AdsModes = ["fill", "fail", "none", "slow"];
+    /// <summary>Print the per-level summary of the events file and quit.</summary>
+    public bool AnalyticsSummary { get; init; }
+    /// <summary>What the analytics SDK's dependency check answers in this run.</summary>
+    public DependencyStatus AnalyticsStatus { get; init; } = DependencyStatus.Available;
 
     // A step far below a millisecond vanishes when added to the game's clock, so the game would never move on.
     private const float MinFixedDelta = 0.001f;
@@ -49,7 +54,10 @@ public sealed record PleatOptions
           --ads MODE               the local ad network: fill (every ad at once), fail (every load fails),
                                    none (no ad network), slow (loads take seconds); by default ads fill after a short delay
           --fps                    show the frame-rate counter
-          --dev                    developer keys in the game: T shows a test toast, A the ad test panel
+          --dev                    developer keys in the game: T shows a test toast, A the ad test panel, F5 to F9 test analytics
+          --analytics-summary      print levels started, restarted and won from the data folder's events, and quit
+          --analytics-status S     what the analytics dependency check answers: Available (the default),
+                                   UnavailableUpdating, UnavailableMissing or another unavailable state
           --help                   show this text
         """;
 
@@ -82,6 +90,14 @@ public sealed record PleatOptions
                     break;
                 case "--autoplay":
                     options = options with { Autoplay = true };
+                    break;
+                case "--analytics-summary":
+                    options = options with { AnalyticsSummary = true };
+                    break;
+                case "--analytics-status":
+                    if (Value() is not { } statusText) return Missing(arg, "a dependency status");
+                    if (Status(statusText) is not { } status) return Bad(arg, statusText, "a dependency status: " + string.Join(", ", Enum.GetNames<DependencyStatus>()));
+                    options = options with { AnalyticsStatus = status };
                     break;
                 case "--demo":
                     options = options with { Scene = "demo" };
@@ -143,6 +159,12 @@ public sealed record PleatOptions
         var code when code is "EN" or "RU" or "CN" or "JP" or "DE" or "PT" => code,
         _ => null,
     };
+
+    // By name only, in any case: a number is no status.
+    private static DependencyStatus? Status(string text) =>
+        Enum.GetNames<DependencyStatus>().FirstOrDefault(n => string.Equals(n, text, StringComparison.OrdinalIgnoreCase)) is { } name
+            ? Enum.Parse<DependencyStatus>(name)
+            : null;
 
     private static (PleatOptions?, string?) Missing(string option, string what) => (null, $"{option} needs {what}");
 

@@ -4,6 +4,7 @@ using Pleat.Engine.Desktop;
 using Pleat.Game.Autoplay;
 using Pleat.Sdk.Advertising;
 using Pleat.Sdk.Overlay;
+using Pleat.Sdk.Analytics;
 
 var (options, error) = PleatOptions.Parse(args);
 if (options is null)
@@ -21,6 +22,7 @@ if (options.Scene == "list")
     foreach (var name in GameScenes.Developer.Keys) Console.WriteLine(name);
     return 0;
 }
+if (options.AnalyticsSummary) return AnalyticsReport.Print(options.DataDir ?? Application.DefaultDataFolder(), Console.Out, Console.Error);
 if (GameScenes.Check(options) is { } sceneError)
 {
     Console.Error.WriteLine($"pleat: {sceneError}; see pleat --help");
@@ -34,6 +36,8 @@ if (dataFolder is null)
     return 1;
 }
 using var heldFolder = dataFolder;
+using var analytics = new DesktopAnalytics(options.AnalyticsStatus);
+Analytics.Device = analytics;
 var hostOptions = new HostOptions
 {
     Scenes = GameScenes.For(options),
@@ -55,7 +59,7 @@ if (options.Headless)
     if (options.ScreenshotPath is not null) Console.Error.WriteLine("pleat: --screenshot needs the window; no picture is saved with --headless");
     var headless = new HeadlessHost(hostOptions);
     if (options.FixedDelta is { } dt) headless.FixedDelta = dt;
-    if (options.Autoplay) headless.InputOverride = new AutoplayBot(options.AutoplayMistakes, AutoplayBot.HeadlessPause, options.Seed ?? 1);
+    if (options.Autoplay) headless.InputOverride = GameScenes.Bot(options, window: false);
     using var headlessLog = new FileLogSink(logPath);
     Log.AddSink(headlessLog);
     using var headlessSignals = new QuitSignals();
@@ -81,6 +85,6 @@ Log.AddSink(log);
 using var signals = new QuitSignals();
 using (window)
 {
-    if (options.Autoplay) window.InputOverride = new AutoplayBot(options.AutoplayMistakes, AutoplayBot.WindowPause, options.Seed ?? 1);
+    if (options.Autoplay) window.InputOverride = GameScenes.Bot(options, window: true);
     return window.Run(run);
 }

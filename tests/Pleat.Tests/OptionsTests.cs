@@ -9,6 +9,7 @@ public sealed class OptionsTests
         var (options, error) = PleatOptions.Parse([
             "--data-dir", "/tmp/d", "--lang", "ru", "--seed", "-7", "--headless", "--frames", "300", "--fixed-dt", "0.016",
             "--screenshot", "shot.png", "--autoplay", "--autoplay-mistakes", "0.25", "--demo", "--fps", "--dev", "--ads", "slow",
+            "--analytics-summary", "--analytics-status", "unavailableupdating",
         ]);
 
         Assert.Null(error);
@@ -16,6 +17,7 @@ public sealed class OptionsTests
         {
             DataDir = "/tmp/d", Language = "RU", Seed = -7, Headless = true, Frames = 300, FixedDelta = 0.016f,
             ScreenshotPath = "shot.png", Autoplay = true, AutoplayMistakes = 0.25f, Scene = "demo", ShowFrameRate = true, Developer = true, Ads = "slow",
+            AnalyticsSummary = true, AnalyticsStatus = Pleat.Sdk.Analytics.DependencyStatus.UnavailableUpdating,
         }, options);
     }
 
@@ -52,6 +54,8 @@ public sealed class OptionsTests
     [InlineData(new[] { "--data-dir", "--headless" }, "--data-dir needs a folder")]
     [InlineData(new[] { "--screenshot" }, "--screenshot needs a file path")]
     [InlineData(new[] { "--scene" }, "--scene needs a scene name")]
+    [InlineData(new[] { "--analytics-status" }, "--analytics-status needs a dependency status")]
+    [InlineData(new[] { "--analytics-status", "3" }, "--analytics-status \"3\" is not a dependency status: Available, UnavailableDisabled")]
     public void A_bad_option_gives_one_clear_line(string[] args, string expected)
     {
         var (options, error) = PleatOptions.Parse(args);
@@ -94,10 +98,13 @@ public sealed class OptionsTests
         var gallery = PleatOptions.Parse(["--scene", "ui-gallery"]).Options!;
         Assert.Null(GameScenes.Check(gallery));
         Assert.Equal("ui-gallery", Assert.Single(GameScenes.For(gallery)).Name);
-        Assert.Subset(GameScenes.Developer.Keys.ToHashSet(), new HashSet<string> { "demo", "ui-gallery", "paper-house", "paper-envelope", "paper-letter" });
+        string[] scenes = ["demo", "ui-gallery", "paper-house", "paper-envelope", "paper-letter", "toolkit", "toolkit:launcher", "toolkit:swipe", "toolkit:field", "toolkit:guard", "toolkit:traps", "toolkit:packer", "toolkit:effects"];
+        Assert.Equal(scenes, GameScenes.Developer.Keys);
+        var room = PleatOptions.Parse(["--scene", "toolkit:guard"]).Options!;
+        Assert.Null(GameScenes.Check(room));
+        Assert.Equal("toolkit:guard", Assert.Single(GameScenes.For(room)).Name);
 
         var error = GameScenes.Check(PleatOptions.Parse(["--scene", "nowhere"]).Options!);
-        Assert.StartsWith("--scene \"nowhere\" is not a developer scene; the scenes are: demo, ui-gallery, ", error);
-        Assert.Contains("paper-letter", error);
+        Assert.Equal($"--scene \"nowhere\" is not a developer scene; the scenes are: {string.Join(", ", scenes)}", error);
     }
 }

@@ -51,12 +51,29 @@ internal sealed class WindowInput : IInputSource
         snapshot.SetHeld(Key.R, Raylib.IsKeyDown(KeyboardKey.R));
         snapshot.SetHeld(Key.T, Raylib.IsKeyDown(KeyboardKey.T));
         snapshot.SetHeld(Key.A, Raylib.IsKeyDown(KeyboardKey.A));
+        snapshot.SetHeld(Key.Backspace, Raylib.IsKeyDown(KeyboardKey.Backspace));
+        snapshot.SetHeld(Key.F5, Raylib.IsKeyDown(KeyboardKey.F5));
+        snapshot.SetHeld(Key.F6, Raylib.IsKeyDown(KeyboardKey.F6));
+        snapshot.SetHeld(Key.F7, Raylib.IsKeyDown(KeyboardKey.F7));
+        snapshot.SetHeld(Key.F8, Raylib.IsKeyDown(KeyboardKey.F8));
+        snapshot.SetHeld(Key.F9, Raylib.IsKeyDown(KeyboardKey.F9));
         // Presses come queued too: a tap shorter than a frame shows in no sample of the held keys.
         for (var pressed = (KeyboardKey)Raylib.GetKeyPressed(); pressed != KeyboardKey.Null; pressed = (KeyboardKey)Raylib.GetKeyPressed())
         {
             if (GameKey(pressed, shift, alt) is { } key) snapshot.SetPressed(key);
         }
+        snapshot.Typed = TypedCharacters();
         return snapshot;
+    }
+
+    /// <summary>The window's queue of typed characters, drained; null when empty, so that most frames allocate nothing.</summary>
+    private static string? TypedCharacters()
+    {
+        var first = Raylib.GetCharPressed();
+        if (first == 0) return null;
+        var text = new System.Text.StringBuilder();
+        for (var c = first; c != 0; c = Raylib.GetCharPressed()) text.Append(char.ConvertFromUtf32(c));
+        return text.ToString();
     }
 
     private static Key? GameKey(KeyboardKey key, bool shift, bool alt) => key switch
@@ -72,6 +89,12 @@ internal sealed class WindowInput : IInputSource
         KeyboardKey.R => Key.R,
         KeyboardKey.T => Key.T,
         KeyboardKey.A => Key.A,
+        KeyboardKey.Backspace => Key.Backspace,
+        KeyboardKey.F5 => Key.F5,
+        KeyboardKey.F6 => Key.F6,
+        KeyboardKey.F7 => Key.F7,
+        KeyboardKey.F8 => Key.F8,
+        KeyboardKey.F9 => Key.F9,
         _ => null,
     };
 

@@ -15,4 +15,10 @@ public enum Key
     R,
     T,
     A,
+    Backspace,
+    F5,
+    F6,
+    F7,
+    F8,
+    F9,
 }

@@ -70,6 +70,7 @@ public static class FoldScene
         Configure(creator);
         obj.AddComponent<OrigamiLevel>();
         obj.AddComponent<OrigamiLevelUIMediator>();
+        obj.AddComponent<OrigamiLevelFirebaseMediator>();
         return creator;
     }
 

@@ -2,6 +2,7 @@ using Database;
 using Movra.Core.Services;
 using Movra.Core.Services.NativeVolume;
 using Movra.Core.Services.UI;
+using Movra.Core.Tools.TopDownControl;
 using Movra.Core.Tools;
 using Pleat.Engine;
 using Pleat.Engine.Assets;
@@ -25,13 +26,14 @@ public static class GameScene
     /// <summary>Shows the frame-rate counter on the debug text (a developer's switch on the command line).</summary>
     public static bool ShowFrameRate { get; set; }
 
-    /// <summary>Developer keys (T shows the test toast, A the ad test panel), a developer's switch on the command line.</summary>
+    /// <summary>Developer keys (T shows the test toast, A the ad test panel, F5 to F9 the analytics tests), a developer's switch on the command line.</summary>
     public static bool DeveloperKeys { get; set; }
 
     // Everything after the services, in creation order; each step may ask the container for injection.
     private static readonly Action<Scene>[] BuildSteps =
     {
         BuildProjectInitialization,
+        AnalyticsObjects.Build,
         FoldScene.Build,
         BuildAdsUI,
     };
@@ -72,6 +74,8 @@ public static class GameScene
             GameUI.Configure(s, mapSlots: catalogue?.Locations.Max(l => l.levels.Length) ?? 0);
             s.developerKeys = DeveloperKeys;
         })
+        // Bound for the toolkit's sake; the game gives it no control area, so it stays idle.
+        .Add<PointerTopDownControlService>()
         .Start();
     }
 

@@ -38,7 +38,7 @@ public static class PlayScreenTemplate
         var prompt = content.Child("Prompt", promptPlace).Landscape(Place.At(0f, 0.5f, width: SideWidth, height: 420f, x: 60f), promptPlace);
         prompt.Panel(UISkin.Paper.WithAlpha(0.92f)).RaycastTarget = false;
         prompt.Child("Title", Place.TopBar(height: 90f, inset: 20f, sideMargin: 40f)).Label(string.Empty, 56f, UISkin.Accent, bold: true, fit: true).Localized(PromptKey);
-        prompt.Child("Goal", Place.Stretch(left: 40f, right: 40f, top: 110f, bottom: 16f)).Label(string.Empty, 38f).Localized(GoalKey);
+        prompt.Child("Goal", Place.Stretch(left: 40f, right: 40f, top: 110f, bottom: 16f)).Paragraph(string.Empty, 38f).Localized(GoalKey);
         screen.moveToStartTitle = prompt.SceneObject;
 
         var hintPlace = Place.At(0.5f, 0f, width: 560f, height: 150f, y: 70f);

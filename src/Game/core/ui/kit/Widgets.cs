@@ -39,6 +39,14 @@ public static class Widgets
         t.RaycastTarget = false;
     });
 
+    /// <summary>A text of several lines that shrinks (to 60 % at most) until it fits its box: some languages need a line or two more than the English.</summary>
+    public static Text Paragraph(this RectTransform rect, string text, float size = BodySize, Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var label = rect.Label(text, size, color, alignment);
+        label.BestFit = true;
+        return label;
+    }
+
     /// <summary>The label of a button made by <see cref="Button(RectTransform, string, Color?, Sprite?)"/>.</summary>
     public static Text? LabelOf(Button button) => button.Transform.Find("Label")?.SceneObject.GetComponent<Text>();
 
