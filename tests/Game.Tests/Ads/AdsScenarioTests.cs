@@ -1,5 +1,6 @@
 using Ads;
 using Pleat.Engine;
+using Pleat.Engine.UI;
 using Pleat.Game.Autoplay;
 using Pleat.Game.Scenes;
 using Pleat.Game.Tests.Support;
@@ -94,5 +95,47 @@ public sealed class AdsScenarioTests : IDisposable
 
         Assert.Equal(before + win.CoinsEarned * multiplier, world.Coins);
         Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void Two_quick_presses_of_the_video_button_start_one_video_and_one_closed_early_leaves_the_popup_working()
+    {
+        var world = Boot("fill");
+        ThroughAds(world, () => Scenario.Focused<Pleat.Game.Screens.MenuScreen>() is not null, 600, "no menu behind the start interstitial");
+        world.StartLevel();
+        var before = world.Coins;
+        var win = world.Win();
+        Assert.True(world.Host.RunUntil(() => AdmobController.Instance!.RewardedAds!.IsReady, 60));
+
+        // Two quick clicks on the button, in two frames one after the other.
+        Canvas.ForceUpdateCanvases();
+        var button = ((RectTransform)win.adButton!.Transform).ScreenRect.Center;
+        world.Host.QuickTap(button);
+        world.Host.QuickTap(button);
+        var videos = 0;
+        var showing = false;
+        for (var frame = 0; frame < 30; frame++)
+        {
+            world.Host.Step();
+            if (AdmobController.Instance!.IsShowing && !showing) videos++;
+            showing = AdmobController.Instance.IsShowing;
+        }
+        Assert.Equal(1, videos);
+
+        // Closed while the countdown still runs: skipped, so nothing is paid and the popup reacts again.
+        Assert.True(HouseAdOverlay.RewardSecondsLeft > 0, "the countdown already ended");
+        world.Host.Click((RectTransform)HouseAdOverlay.CloseButton!.Transform);
+        Assert.True(world.Host.RunUntil(() => !AdmobController.Instance!.IsShowing && win.Interactable, 120), "the popup did not recover");
+        Assert.Equal("Watch the video to the end to get the reward.", world.Toasts.OpenedToast!.label!.Content);
+        var sweep = win.RouletteValue;
+        world.Host.Step(10);
+        Assert.NotEqual(sweep, win.RouletteValue);
+        Assert.Equal(before + win.CoinsEarned, world.Coins);
+        Assert.False(AdmobController.Instance!.IsShowing);
+
+        Assert.True(world.Host.RunUntil(() => world.Toasts.OpenedToast is null, Frames.Loading));
+        world.Skip(win);
+        ThroughAds(world, () => Scenario.Focused<Pleat.Game.Screens.MenuScreen>() is not null, 600, "no menu after the win: " + world.UI.FocusedObject?.Name);
+        Assert.Equal(before + win.CoinsEarned, world.Coins);
     }
 }
