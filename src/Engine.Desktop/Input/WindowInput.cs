@@ -52,11 +52,6 @@ internal sealed class WindowInput : IInputSource
         snapshot.SetHeld(Key.T, Raylib.IsKeyDown(KeyboardKey.T));
         snapshot.SetHeld(Key.A, Raylib.IsKeyDown(KeyboardKey.A));
         snapshot.SetHeld(Key.Backspace, Raylib.IsKeyDown(KeyboardKey.Backspace));
-        snapshot.SetHeld(Key.F5, Raylib.IsKeyDown(KeyboardKey.F5));
-        snapshot.SetHeld(Key.F6, Raylib.IsKeyDown(KeyboardKey.F6));
-        snapshot.SetHeld(Key.F7, Raylib.IsKeyDown(KeyboardKey.F7));
-        snapshot.SetHeld(Key.F8, Raylib.IsKeyDown(KeyboardKey.F8));
-        snapshot.SetHeld(Key.F9, Raylib.IsKeyDown(KeyboardKey.F9));
         // Presses come queued too: a tap shorter than a frame shows in no sample of the held keys.
         for (var pressed = (KeyboardKey)Raylib.GetKeyPressed(); pressed != KeyboardKey.Null; pressed = (KeyboardKey)Raylib.GetKeyPressed())
         {
@@ -90,11 +85,6 @@ internal sealed class WindowInput : IInputSource
         KeyboardKey.T => Key.T,
         KeyboardKey.A => Key.A,
         KeyboardKey.Backspace => Key.Backspace,
-        KeyboardKey.F5 => Key.F5,
-        KeyboardKey.F6 => Key.F6,
-        KeyboardKey.F7 => Key.F7,
-        KeyboardKey.F8 => Key.F8,
-        KeyboardKey.F9 => Key.F9,
         _ => null,
     };
 

@@ -16,9 +16,4 @@ public enum Key
     T,
     A,
     Backspace,
-    F5,
-    F6,
-    F7,
-    F8,
-    F9,
 }

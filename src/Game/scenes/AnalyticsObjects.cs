@@ -5,7 +5,7 @@ namespace Pleat.Game.Scenes;
 
 /// <summary>
 /// The analytics object of the game: the SDK's initialiser and the analytics service, kept
-/// across scene loads, so they are made once per game; with developer keys, the test keys too.
+/// across scene loads, so they are made once per game; with developer keys, the analytics test too.
 /// </summary>
 public static class AnalyticsObjects
 {
@@ -17,9 +17,24 @@ public static class AnalyticsObjects
         initializer.useRemoteConfig = true;
         initializer.useCloudMessaging = true;
         obj.AddComponent<AnalyticsService>();
-        if (!GameScene.DeveloperKeys) return;
-        var keys = obj.AddComponent<AnalyticsTestKeys>();
-        keys.test = obj.AddComponent<AnalyticsTest>();
-        keys.initializer = initializer;
+        if (GameScene.DeveloperKeys) obj.AddComponent<AnalyticsTest>();
     }
+
+    /// <summary>The analytics operations for the developer panel, each reaching the objects kept across scene loads when pressed.</summary>
+    public static (string Name, Action Run)[] DeveloperOperations() =>
+    [
+        (nameof(AnalyticsTest.SendStartLevelEvent), () => Test()?.SendStartLevelEvent()),
+        (nameof(AnalyticsTest.SendCompleteLevelEvent), () => Test()?.SendCompleteLevelEvent()),
+        (nameof(AnalyticsTest.SendDefeatLevelEvent), () => Test()?.SendDefeatLevelEvent()),
+        (nameof(FirebaseInitializer.FetchFirebase), () => Initializer()?.FetchFirebase()),
+        (nameof(FirebaseInitializer.DisplayData), () =>
+        {
+            Initializer()?.DisplayData();
+            Initializer()?.DisplayAllKeys();
+        }),
+    ];
+
+    private static AnalyticsTest? Test() => AnalyticsService.Instance?.SceneObject.GetComponent<AnalyticsTest>();
+
+    private static FirebaseInitializer? Initializer() => AnalyticsService.Instance?.SceneObject.GetComponent<FirebaseInitializer>();
 }

@@ -26,7 +26,7 @@ public static class GameScene
     /// <summary>Shows the frame-rate counter on the debug text (a developer's switch on the command line).</summary>
     public static bool ShowFrameRate { get; set; }
 
-    /// <summary>Developer keys (T shows the test toast, A the ad test panel, F5 to F9 the analytics tests), a developer's switch on the command line.</summary>
+    /// <summary>Developer keys (T shows the test toast, A the developer panel with the ad and analytics tests), a developer's switch on the command line.</summary>
     public static bool DeveloperKeys { get; set; }
 
     // Everything after the services, in creation order; each step may ask the container for injection.
@@ -84,7 +84,7 @@ public static class GameScene
     {
         CustomToastTemplate.Build().Instantiate();
         BannerBackTemplate.Build();
-        if (DeveloperKeys) AdTestPanelTemplate.Build();
+        if (DeveloperKeys) AdTestPanelTemplate.Build(AnalyticsObjects.DeveloperOperations());
     }
 
     private static void BuildProjectInitialization(Scene scene)

@@ -1,5 +1,6 @@
 using FirebaseAnalytics.Scripts;
 using Pleat.Engine;
+using Pleat.Engine.UI;
 using Pleat.Game.Scenes;
 using Pleat.Game.Tests.Support;
 using Pleat.Sdk.Analytics;
@@ -69,7 +70,7 @@ public sealed class AnalyticsServiceTests
     }
 
     [Fact]
-    public void Under_developer_keys_F6_in_the_game_sends_a_complete_event()
+    public void Under_developer_keys_the_panel_button_in_the_game_sends_a_complete_event()
     {
         var sdk = new FakeAnalytics();
         Pleat.Sdk.Analytics.Analytics.Device = sdk;
@@ -78,7 +79,9 @@ public sealed class AnalyticsServiceTests
         {
             var host = HeadlessHost.Create(GameScene.Builder);
             host.Step(3);
-            host.Press(Key.F6);
+            host.Press(Key.A);
+            var button = SceneObject.Find("Ad Test Panel")!.GetComponentsInChildren<Button>().Single(b => b.Transform.Parent!.Name == nameof(AnalyticsTest.SendCompleteLevelEvent));
+            host.Click((RectTransform)button.Transform);
         }
         finally
         {

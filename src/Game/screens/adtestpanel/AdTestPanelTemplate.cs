@@ -6,15 +6,16 @@ using Pleat.Game.UIKit;
 namespace Pleat.Game.Screens;
 
 /// <summary>
-/// The ad test panel for developers: one button per operation of <see cref="TestAdmobController"/>,
-/// hidden until the developer key shows it. Its captions are the operations' own names.
+/// The developer panel: one button per operation of <see cref="TestAdmobController"/> and of the
+/// other developer tools handed in, hidden until the developer key shows it. Its captions are the
+/// operations' own names.
 /// </summary>
 public static class AdTestPanelTemplate
 {
     /// <summary>Over the game, under the intro popups, toasts and ads it opens.</summary>
     public const int SortingOrder = 17000;
 
-    public static TestAdmobController Build()
+    public static TestAdmobController Build(params (string Name, Action Run)[] more)
     {
         var root = RectTransform.CreateObject("Ad Test Panel");
         var canvas = Layout.RootCanvas(root);
@@ -23,7 +24,7 @@ public static class AdTestPanelTemplate
         controller.connectingPopup = ConnectingPopupTemplate.Build();
         var panel = canvas.SafeArea().Child("Panel", Place.Stretch(left: 90f, right: 90f, top: 120f, bottom: 120f));
         panel.Panel(UISkin.Paper.WithAlpha(0.97f));
-        var buttons = panel.Child("Buttons", Place.Stretch(40f)).Stack(spacing: 18f);
+        var buttons = panel.Child("Buttons", Place.Stretch(40f)).Stack(spacing: 12f);
         (string Name, Action Run)[] operations =
         [
             (nameof(TestAdmobController.ShowAds), controller.ShowAds),
@@ -38,8 +39,8 @@ public static class AdTestPanelTemplate
             (nameof(TestAdmobController.ShowAdInspector), controller.ShowAdInspector),
             (nameof(TestAdmobController.ShowPrivacyOptionsForm), controller.ShowPrivacyOptionsForm),
         ];
-        foreach (var (name, run) in operations)
-            buttons.Row(name, 112f).Child("Button", Place.Stretch()).Button(name, UISkin.Accent).OnClick.AddListener(() => run());
+        foreach (var (name, run) in operations.Concat(more))
+            buttons.Row(name, 86f).Child("Button", Place.Stretch()).Button(name, UISkin.Accent).OnClick.AddListener(() => run());
         panel.SceneObject.SetActive(false);
         root.AddComponent<AdTestPanelToggle>().panel = panel.SceneObject;
         return controller;
