@@ -1,19 +1,27 @@
+using System.Numerics;
+using Movra.Core.Services;
+using Movra.Core.Services.UI;
 using Pleat.Engine;
+using Pleat.Engine.UI;
 using Pleat.FoldMechanic;
+using Pleat.Game.Screens;
 using Pleat.Managers;
 
 namespace Pleat.Game.Autoplay;
 
 /// <summary>
-/// A player that taps like a person: it reads which step each flap allows, picks a flap and
-/// clicks where that flap shows on screen, so every tap goes through the real input path (event
-/// system, play-screen relay, ray cast). It stands in for the pointer device and taps as a quick
-/// click does: the press and the release within one frame.
+/// A player that taps like a person, through the whole loop of screens: it clicks the menu's play
+/// button, folds flaps (reading which step each allows, sometimes choosing a wrong one), buys hints
+/// with the hint button when it can pay, now and then restarts the level from the top panel, and
+/// leaves the win popup by its skip button. Every click lands where the thing shows on screen and
+/// goes through the real input path (event system, screens, play-screen input panel, ray cast). It
+/// stands in for the pointer device and clicks as a quick click does: press and release in one frame.
 /// </summary>
 public sealed class AutoplayBot : IInputSource
 {
     private const float BuriedShare = 0.3f;
     private const float HintChance = 0.08f;
+    private const float RestartChance = 0.1f;
 
     /// <summary>Headless, the bot taps as soon as the game takes a tap.</summary>
     public const int HeadlessPause = 0;
@@ -35,6 +43,7 @@ public sealed class AutoplayBot : IInputSource
     private int _framesOnShape;
     private InputSnapshot _pointer;
     private int _wait;
+    private OrigamiShapeController? _restartChecked;
 
     /// <param name="mistakes">Chance of tapping a flap that is wrong at this step (sometimes a buried one).</param>
     /// <param name="pauseFrames">Frames to rest between taps; 0 plays as fast as the game accepts taps.</param>
@@ -51,6 +60,7 @@ public sealed class AutoplayBot : IInputSource
     public int Taps { get; private set; }
     public int Mistakes { get; private set; }
     public int Hints { get; private set; }
+    public int Restarts { get; private set; }
 
     public InputSnapshot Read(List<PointerEvent> pointerEvents)
     {
@@ -60,20 +70,58 @@ public sealed class AutoplayBot : IInputSource
             _wait--;
             return _pointer;
         }
+        switch (Focused())
+        {
+            case MenuScreen { Opened: true, Closed: false } menu:
+                return Click(menu.defaultButton, pointerEvents);
+            case WinPopup { Opened: true, Closed: false } win:
+                return win.skipButton is { IsActiveAndEnabled: true } ? Click(win.skipButton, pointerEvents) : _pointer;
+            case PlayScreen play:
+                return Play(play, pointerEvents);
+            default:
+                return _pointer;
+        }
+    }
+
+    private InputSnapshot Play(PlayScreen play, List<PointerEvent> pointerEvents)
+    {
         var level = OrigamiLevel.Instance;
         var input = InputManager.Instance;
         if (level is not { Controllable: true } || input is null || level.CurrentShape is not { clickBlocked: false } shape) return _pointer;
 
-        if (_random.NextSingle() < HintChance && shape.currentOrderIndex < shape.maxNumberOfRotations - 1)
+        // Once per level, after its first fold, a restart now and then.
+        if (shape.currentOrderIndex > 0 && _restartChecked != shape)
+        {
+            _restartChecked = shape;
+            if (_random.NextSingle() < RestartChance && play.GetComponentInChildren<TopPanel>()?.restartButton is { } restart)
+            {
+                Restarts++;
+                return Click(restart, pointerEvents);
+            }
+        }
+        if (play.hintButton is { IsActiveAndEnabled: true } hint && play.CanPayHint && _random.NextSingle() < HintChance && shape.currentOrderIndex < shape.maxNumberOfRotations - 1)
         {
             Hints++;
-            shape.Hint();
-            _wait = _pauseFrames;
-            return _pointer;
+            return Click(hint, pointerEvents);
         }
         var flap = Choose(shape);
         if (flap is null || !input.TryFindScreenPoint(flap, out var point)) return _pointer;
         Taps++;
+        return Tap(point, pointerEvents);
+    }
+
+    private static UIObject? Focused() =>
+        ServiceLocator.Instance?.GetService<UIService>().FocusedObject is { } focused ? focused.GetComponent<UIObject>() : null;
+
+    private InputSnapshot Click(Button? button, List<PointerEvent> pointerEvents)
+    {
+        if (button is not { IsActiveAndEnabled: true } || button.Transform is not RectTransform rect) return _pointer;
+        Canvas.ForceUpdateCanvases();
+        return Tap(rect.ScreenRect.Center, pointerEvents);
+    }
+
+    private InputSnapshot Tap(Vector2 point, List<PointerEvent> pointerEvents)
+    {
         _pointer.PointerPosition = point;
         _pointer.PointerPresent = true;
         pointerEvents.Add(PointerEvent.Down(point));

@@ -29,7 +29,6 @@ public static class FoldScene
         input.Camera = camera;
         input.foldPaperClip = Resources.Load<AudioClip>("sounds/fold_1");
         input.SceneObject.AddComponent<FlapHighlight>();
-        PlayInputRelay.Build();
     }
 
     private static Camera BuildCamera()
@@ -62,7 +61,7 @@ public static class FoldScene
         var creator = obj.AddComponent<OrigamiShapeCreator>();
         Configure(creator);
         obj.AddComponent<OrigamiLevel>();
-        obj.AddComponent<LevelRunner>();
+        obj.AddComponent<OrigamiLevelUIMediator>();
         return creator;
     }
 

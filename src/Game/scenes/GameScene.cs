@@ -44,7 +44,10 @@ public static class GameScene
     /// Creates the container with one service per child, in the order of the game's service
     /// table with the data service first, and starts it before anything else of the scene exists.
     /// </summary>
-    public static ServiceLocator BuildServices() => new ServiceContainerBuilder()
+    public static ServiceLocator BuildServices()
+    {
+        var catalogue = Resources.Load<Levels>("Database/Levels");
+        return new ServiceContainerBuilder()
         .Add<DataService>(s =>
         {
             s.ProfileName = ProfileName;
@@ -56,16 +59,17 @@ public static class GameScene
             s.setFirstItemAsDefault = true;
             if (Resources.Load<BackgroundItemsHolderConfig>("BackgroundItemsHolderConfig") is { } backgrounds) s.configs.Add(backgrounds);
         })
-        .Add<OrigamiLevelService>(s => s.config = Resources.Load<Levels>("Database/Levels"))
+        .Add<OrigamiLevelService>(s => s.config = catalogue)
         .Add<SoundService>(s => s.Config = Resources.Load<SoundServiceConfig>("SoundServiceConfig"))
         .Add<TimeScaleService>()
         .Add<SystemVolumeControllService>()
         .Add<UIService>(s =>
         {
-            GameUI.Configure(s);
+            GameUI.Configure(s, mapSlots: catalogue?.Locations.Max(l => l.levels.Length) ?? 0);
             s.developerKeys = DeveloperKeys;
         })
         .Start();
+    }
 
     private static void BuildProjectInitialization(Scene scene)
     {

@@ -16,8 +16,12 @@ public static class GameUI
     public const int PopupPriority = 1;
     public const int ToastPriority = 2;
 
-    /// <summary>The game scene's UI: the quit prompt and the information toast; no screen of its own yet.</summary>
-    public static void Configure(UIService service) => Configure(service, screens: [], popups: [QuitPopupTemplate.Build()], toasts: [InfoToastTemplate.Build()]);
+    /// <summary>The game scene's UI: loading (the start screen), menu and play screens, the win and quit popups, the information toast.</summary>
+    public static void Configure(UIService service, int mapSlots) => Configure(service,
+        screens: [LoadingScreenTemplate.Build(), MenuScreenTemplate.Build(mapSlots), PlayScreenTemplate.Build()],
+        popups: [WinPopupTemplate.Build(), QuitPopupTemplate.Build()],
+        toasts: [InfoToastTemplate.Build()],
+        UIScreenType.Loading);
 
     /// <summary>Adds the processors under the service with these templates; the screen processor opens <paramref name="startScreen"/>, if given.</summary>
     public static void Configure(UIService service, IEnumerable<UIScreen> screens, IEnumerable<UIPopup> popups, IEnumerable<UIToast> toasts, UIScreenType startScreen = 0)

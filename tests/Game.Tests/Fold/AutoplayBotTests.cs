@@ -19,6 +19,8 @@ public sealed class AutoplayBotTests
         host.Step();
 
         Assert.True(host.RunUntil(() => OrigamiLevel.Instance is not null && Progress() >= 3, 6000), "the bot did not win three levels");
+        // Back at the menu after the last win: the bot went through every screen.
+        host.WaitFor<Pleat.Game.Screens.MenuScreen>(Frames.Loading + Frames.SkipDelay);
         Assert.Empty(log.Errors);
 
         // Hints fold up to two flaps each; the rest were tapped.
@@ -34,7 +36,9 @@ public sealed class AutoplayBotTests
         var host = HeadlessHost.Create(GameScene.Builder);
         // The first frame builds the scene and replaces any level left from an earlier host.
         host.Step();
-        Assert.True(host.RunUntil(() => OrigamiLevel.Instance is { Controllable: true }, 300));
+        var menu = host.WaitFor<Pleat.Game.Screens.MenuScreen>(Frames.Loading);
+        host.Click((Engine.UI.RectTransform)menu.defaultButton!.Transform);
+        Assert.True(host.RunUntil(() => OrigamiLevel.Instance is { Controllable: true }, Frames.Transition));
         // A shape that never takes a tap again, as a locked one does.
         OrigamiLevel.Instance!.CurrentShape!.clickBlocked = true;
         host.InputOverride = new AutoplayBot(0f, pauseFrames: 0, seed: 7, stallFrames: 100);

@@ -10,8 +10,8 @@ using Pleat.ProcGen;
 namespace Pleat.Game.Tests.Fold;
 
 /// <summary>
-/// A headless world with the game's services and the fold parts of the game scene; the level
-/// runner starts the first level on the first frames.
+/// A headless world with the game's services, the fold parts of the game scene and the play
+/// screen (which the level opens as it starts); the world starts the first level itself.
 /// </summary>
 internal sealed class FoldWorld
 {
@@ -41,12 +41,14 @@ internal sealed class FoldWorld
                 .Add<CurrencyService>()
                 .Add<OrigamiLevelService>(s => s.config = catalogue)
                 .Add<SoundService>(s => s.Config = Engine.Assets.Resources.Load<SoundServiceConfig>("SoundServiceConfig"))
+                .Add<Movra.Core.Services.UI.UIService>(s => GameUI.Configure(s, [Pleat.Game.Screens.PlayScreenTemplate.Build()], [], []))
                 .Start();
             FoldScene.Build(scene);
         }));
         var world = new FoldWorld(host);
         // The first frame builds the scene and replaces any level left from an earlier host.
         host.Step();
+        OrigamiLevel.Instance!.TryStartLevel(new LevelProcessor.StartData(ProjectConstants.LevelStartType.Start));
         Assert.True(host.RunUntil(() => OrigamiLevel.Instance is { CurrentShape: not null, IsPlaying: true }, 10), "the first level did not start");
         host.Step();
         return world;

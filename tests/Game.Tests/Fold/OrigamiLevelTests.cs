@@ -17,7 +17,7 @@ public sealed class OrigamiLevelTests
     }
 
     [Fact]
-    public void A_win_sets_the_reward_aside_then_advances_and_starts_the_next_level()
+    public void A_win_sets_the_reward_aside_then_advances_and_the_next_start_builds_the_next_level()
     {
         var world = FoldWorld.Create();
         var probe = world.Level.SceneObject.AddComponent<EndProbe>();
@@ -28,6 +28,9 @@ public sealed class OrigamiLevelTests
 
         Assert.Equal(new[] { (LevelStopType.Win, 0) }, probe.Ends);
         Assert.Equal(20, world.Currency.GetCurrency(CurrencyType.Coins, CurrencyPlacementType.Level));
+        world.Host.Step(2);
+        Assert.False(world.Level.IsPlaying);
+        world.Level.TryStartLevel(new LevelProcessor.StartData(LevelStartType.Start));
         world.Host.Step(2);
         Assert.True(world.Level.IsPlaying);
         Assert.True(first == null);

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Pleat.Engine;
+using Movra.Core.Services;
+using Movra.Core.Services.UI;
 using Pleat.Engine.UI;
 
 namespace Pleat.Game.Tests.Support;
@@ -29,4 +31,32 @@ public static class Scenario
         host.PressKey(key);
         host.Step(2);
     }
+
+    /// <summary>The UI object that has the focus now, if it is a <typeparamref name="T"/>.</summary>
+    public static T? Focused<T>() where T : UIObject =>
+        ServiceLocator.Instance?.GetService<UIService>().FocusedObject?.GetComponent<T>() is { Opened: true, Closed: false } found ? found : null;
+
+    /// <summary>Runs until a <typeparamref name="T"/> has the focus and its opening is over; fails the test after <paramref name="frames"/>.</summary>
+    public static T WaitFor<T>(this HeadlessHost host, int frames) where T : UIObject
+    {
+        Assert.True(host.RunUntil(() => Focused<T>() is not null, frames), $"no {typeof(T).Name} within {frames} frames");
+        // The opening animation runs its course before clicks are meant to land.
+        host.Step(Frames.Transition / 4);
+        return Focused<T>()!;
+    }
+}
+
+/// <summary>Frame budgets of scenario tests at the host's 60 frames a second, named by what they wait for.</summary>
+public static class Frames
+{
+    /// <summary>The longest loading bar (the first session's) and the screen that follows.</summary>
+    public const int Loading = 300;
+    /// <summary>A screen or popup opening.</summary>
+    public const int Transition = 60;
+    /// <summary>One fold turning.</summary>
+    public const int Fold = 120;
+    /// <summary>The win sequence, up to the win popup.</summary>
+    public const int Win = 400;
+    /// <summary>The win popup's skip delay in real time.</summary>
+    public const int SkipDelay = 300;
 }

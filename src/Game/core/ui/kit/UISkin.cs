@@ -29,6 +29,9 @@ public static class UISkin
     /// <summary>The glyphs of rich texts: &lt;sprite index=0&gt; the advertisement, &lt;sprite index=1&gt; the coin.</summary>
     public static SpriteSet Glyphs => new() { Sprites = [Icon("ad"), Icon("coin")] };
 
+    /// <summary>The glyph of coin amounts: &lt;sprite index=0&gt; the coin.</summary>
+    public static SpriteSet CoinGlyphs => new() { Sprites = [Icon("coin")] };
+
     /// <summary>An icon of content/art/ui by its file name ("coin", "settings").</summary>
     public static Sprite? Icon(string name) => Picture("art/ui/" + name);
 

@@ -1,0 +1,52 @@
+using Database;
+using Movra.Core.Services;
+using Pleat.Engine;
+using Pleat.Engine.UI;
+
+namespace LevelSelection.Scripts;
+
+/// <summary>The map of the current location: its picture and one slot per level, opened up to the current one.</summary>
+public class LocationLevelSelection : Component
+{
+    public const string keyLevelPassed = "LevelPassed";
+    public const string keyLevelPlaying = "LevelPlaying";
+    public const string keyLevelCompleted = "True";
+
+    public LevelUI[] levelUIs = Array.Empty<LevelUI>();
+    public Image? levelsRoadMap;
+
+    [InjectService] private OrigamiLevelService? _levelService = null;
+
+    protected override void OnCreated()
+    {
+        ServiceLocator.Instance?.InjectServicesInComponent(this);
+        if (_levelService?.GetCurrentLocation() is { } location) Init(location);
+    }
+
+    protected override void OnEnabled() => LevelUI.LevelSelected += PlayLevel;
+
+    protected override void OnDisabled() => LevelUI.LevelSelected -= PlayLevel;
+
+    public void Init(Location location)
+    {
+        var map = location.mapLevels;
+        for (var k = 0; k < levelUIs.Length; k++)
+            levelUIs[k].InitVisual(At(map.levelOpened, k), At(map.levelClosed, k));
+        if (map.map is null) Log.Warning($"Level map: the location \"{location.alias}\" has no picture; the map stays plain", this);
+        else if (levelsRoadMap) levelsRoadMap!.Sprite = map.map;
+        var current = _levelService?.CurrentLevelId ?? 0;
+        for (var k = 0; k < levelUIs.Length; k++)
+        {
+            // Slots past the location's levels have nothing to show.
+            levelUIs[k].SceneObject.SetActive(k < location.levels.Length);
+            levelUIs[k].Init(k, k <= current);
+        }
+    }
+
+    /// <summary>Nothing raises the selection event; a tapped slot starts nothing.</summary>
+    public void PlayLevel(int levelIndex)
+    {
+    }
+
+    private static T? At<T>(T?[] sprites, int index) where T : class => index < sprites.Length ? sprites[index] : null;
+}

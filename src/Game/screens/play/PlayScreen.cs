@@ -1,0 +1,113 @@
+using LexTools;
+using Movra.Core.Services;
+using Movra.Core.Services.UI;
+using Pleat.Engine;
+using Pleat.Engine.Assets;
+using Pleat.Engine.UI;
+using Pleat.Managers;
+using ProjectConstants;
+
+namespace Pleat.Game.Screens;
+
+/// <summary>
+/// The screen of a level in play: its input panel hands touches to the fold input, a prompt
+/// shows until the paper first takes a touch, and the hint button (hidden until the first
+/// mistake ever) buys the next two folds with coins.
+/// </summary>
+public class PlayScreen : UIScreen
+{
+    public const string HintKey = "hint";
+    public const string VideoFailedKey = "video_failed";
+
+    public new class Args : UIScreen.Args
+    {
+        public Args() : base(UIScreenType.Play)
+        {
+        }
+    }
+
+    public int hintPrice = 50;
+    public RectPointerEvents? inputPanel;
+    public Button? hintButton;
+    public SceneObject? moveToStartTitle;
+    public ObjectTemplate? coinParts;
+
+    [InjectService] private DataService? _dataService = null;
+    [InjectService] private ICurrencyService? _currencyService = null;
+
+    private bool _pointerDown;
+    private string _hintPriceLocalized = string.Empty;
+    private string _hintAdLocalized = string.Empty;
+    private Text? _hintPriceText;
+    private OrigamiLevel? _subscribedLevel;
+
+    /// <summary>Whether the wallet holds a hint's price.</summary>
+    public bool CanPayHint => _currencyService?.CheckEnoughCurrency(CurrencyType.Coins, CurrencyPlacementType.Global, hintPrice) == true;
+
+    protected override void OnBeforeOpen(UIObject.Args args)
+    {
+        ServiceLocator.Instance?.InjectServicesInComponent(this);
+        _subscribedLevel = OrigamiLevel.Instance;
+        if (_subscribedLevel is not null) _subscribedLevel.EventPlayerMistake += OnPlayerMistake;
+        if (hintButton)
+        {
+            hintButton!.SceneObject.SetActive(_dataService?.Data.HintData.ShowAtStart == true);
+            hintButton.OnClick.AddListener(OnHintButtonClicked);
+            _hintPriceText = hintButton.SceneObject.GetComponentInChildren<Text>(includeInactive: true);
+        }
+        var hint = LexLocalizationManager.Instance.GetLocalText(HintKey);
+        _hintPriceLocalized = string.Format("{0} {1} <sprite index=1>", hint, hintPrice);
+        _hintAdLocalized = hint + " <sprite index=0>";
+        if (inputPanel)
+        {
+            inputPanel!.EventPointerDown += OnInputDown;
+            inputPanel.EventPointerUp += OnInputUp;
+        }
+    }
+
+    protected override void OnBeforeClose()
+    {
+        base.OnBeforeClose();
+        if (_subscribedLevel is not null) _subscribedLevel.EventPlayerMistake -= OnPlayerMistake;
+        _subscribedLevel = null;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (moveToStartTitle) moveToStartTitle!.SetActive(OrigamiLevel.Instance is { InputCatched: false });
+        if (_hintPriceText)
+        {
+            _hintPriceText!.Content = CanPayHint ? _hintPriceLocalized : _hintAdLocalized;
+        }
+        if (_pointerDown) Relay(Input.PointerPosition);
+    }
+
+    public void OnPlayerMistake()
+    {
+        if (hintButton) hintButton!.SceneObject.SetActive(true);
+        if (_dataService is null) return;
+        _dataService.Data.HintData.ShowAtStart = true;
+        _dataService.Save();
+    }
+
+    public void OnHintButtonClicked()
+    {
+        if (OrigamiLevel.Instance is not { Controllable: true } level) return;
+        if (_currencyService?.TrySpendCurrency(CurrencyType.Coins, CurrencyPlacementType.Global, hintPrice) == true)
+        {
+            level.CurrentShape!.Hint();
+        }
+    }
+
+    // A quick tap is down and up within one frame: the press itself counts as the touch's first frame.
+    private void OnInputDown(PointerEventData eventData)
+    {
+        _pointerDown = true;
+        InputManager.Instance?.OnPointerDown();
+        Relay(eventData.Position);
+    }
+
+    private void OnInputUp(PointerEventData eventData) => _pointerDown = false;
+
+    private static void Relay(System.Numerics.Vector2 position) => InputManager.Instance?.OnInput(new System.Numerics.Vector3(position.X, position.Y, 0f));
+}
