@@ -1,6 +1,8 @@
 using Pleat;
 using Pleat.Engine;
 using Pleat.Engine.Desktop;
+using Pleat.Engine.Storage;
+using Pleat.Game.Platform;
 using Pleat.Game.Autoplay;
 
 var (options, error) = PleatOptions.Parse(args);
@@ -32,12 +34,15 @@ if (dataFolder is null)
     return 1;
 }
 using var heldFolder = dataFolder;
+// The language: --lang, else the player's choice in the settings, else the system's.
+PlayerChoices.SystemLanguage = DeviceLanguage.Current();
+var chosenLanguage = PlayerChoices.LanguageOf(DesktopChoices.Load(dataFolder.Folder));
 var hostOptions = new HostOptions
 {
     Scenes = GameScenes.For(options),
     DataFolder = dataFolder.Folder,
     Seed = options.Seed,
-    Language = options.Language ?? DeviceLanguage.Current(),
+    Language = options.Language ?? chosenLanguage,
 };
 var logPath = Path.Combine(dataFolder.Folder, "log.txt");
 
