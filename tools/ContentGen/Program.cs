@@ -20,6 +20,8 @@ writer.Png("art/sticker_placeholder.png", Stickers.Placeholder(), PictureRule.Cl
 foreach (var (path, picture, rule) in UiSprites.All())
     writer.Png(path, picture, rule);
 
+foreach (var (name, picture, preview) in Backgrounds.All()) { writer.Png($"art/backgrounds/{name}.png", picture); writer.Png($"art/backgrounds/{name}_preview.png", preview); }
+
 foreach (var (name, samples) in Sounds.All())
     writer.Wav($"sounds/{name}.wav", samples);
 
