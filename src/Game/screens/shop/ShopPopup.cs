@@ -44,6 +44,7 @@ public class ShopPopup : UIPopup
     [InjectService] private ItemHolderService? _itemService = null;
     [InjectService] private UIService? _uiService = null;
     [InjectService] private ICurrencyService? _currencyService = null;
+    [InjectService] private DataService? _dataService = null;
 
     private bool _roulettePlaying;
     private bool _interactable = true;
@@ -111,10 +112,14 @@ public class ShopPopup : UIPopup
                 PlayRoulette();
                 if (openByAdsButton) ScreenBurst.At(coinParts, openByAdsButton!);
             },
-            () => Recover(VideoFailedKey),
-            // Closed before the reward: recover as from a failure, so the buttons react again.
-            () => Recover(VideoSkippedKey));
+            OnAdFailed,
+            OnAdSkipped);
     }
+
+    public void OnAdFailed() => Recover(VideoFailedKey);
+
+    /// <summary>A video closed before its reward: the buttons react again, as after a failure.</summary>
+    public void OnAdSkipped() => Recover(VideoSkippedKey);
 
     /// <summary>Every choice made now, then played back: the steps a quarter second apart, the win last.</summary>
     public void PlayRoulette()
@@ -153,6 +158,8 @@ public class ShopPopup : UIPopup
         button.PlayRouletteWinEffect();
         _itemService?.UnlockItem(button.Type, button.Item.Name);
         _itemService?.SetCurrentItem(button.Type, button.Item.Name);
+        // The coins were saved as they were spent; the background they bought is saved at once too.
+        _dataService?.Save();
     }
 
     private void Recover(string toastKey)
