@@ -1,6 +1,7 @@
 using Pleat.Demo;
 using Pleat.Engine;
 using Pleat.Game.Scenes;
+using Pleat.Game.Scenes.Paper;
 
 namespace Pleat;
 
@@ -12,6 +13,9 @@ internal static class GameScenes
     {
         ["demo"] = DemoScene.Builder,
         [UIGalleryScene.Name] = UIGalleryScene.Builder,
+        [PaperHouseScene.Name] = PaperHouseScene.Builder,
+        [PaperEnvelopeScene.Name] = PaperEnvelopeScene.Builder,
+        [PaperLetterScene.Name] = PaperLetterScene.Builder,
     };
 
     /// <summary>The scenes to run; --scene has been checked against <see cref="Developer"/>.</summary>

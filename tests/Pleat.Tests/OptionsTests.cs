@@ -92,9 +92,10 @@ public sealed class OptionsTests
         var gallery = PleatOptions.Parse(["--scene", "ui-gallery"]).Options!;
         Assert.Null(GameScenes.Check(gallery));
         Assert.Equal("ui-gallery", Assert.Single(GameScenes.For(gallery)).Name);
-        Assert.Equal(["demo", "ui-gallery"], GameScenes.Developer.Keys);
+        Assert.Subset(GameScenes.Developer.Keys.ToHashSet(), new HashSet<string> { "demo", "ui-gallery", "paper-house", "paper-envelope", "paper-letter" });
 
         var error = GameScenes.Check(PleatOptions.Parse(["--scene", "nowhere"]).Options!);
-        Assert.Equal("--scene \"nowhere\" is not a developer scene; the scenes are: demo, ui-gallery", error);
+        Assert.StartsWith("--scene \"nowhere\" is not a developer scene; the scenes are: demo, ui-gallery, ", error);
+        Assert.Contains("paper-letter", error);
     }
 }

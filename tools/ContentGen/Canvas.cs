@@ -62,6 +62,48 @@ public sealed class Canvas
             }
     }
 
+    /// <summary>Fills a shape with a colour that runs from <paramref name="top"/> to <paramref name="bottom"/> over the picture's height.</summary>
+    public void FillGradient(Shape shape, Rgba top, Rgba bottom)
+    {
+        var (x0, y0, x1, y1) = shape.Bounds.Grow(2).Clip(Width, Height);
+        for (int y = y0; y < y1; y++)
+        {
+            float t = (y + 0.5f) / Height;
+            var colour = new Rgba(top.R + (bottom.R - top.R) * t, top.G + (bottom.G - top.G) * t, top.B + (bottom.B - top.B) * t);
+            for (int x = x0; x < x1; x++)
+            {
+                float coverage = Math.Clamp(0.5f - shape.Distance(x + 0.5f, y + 0.5f), 0, 1);
+                if (coverage > 0) Blend(x, y, colour, coverage);
+            }
+        }
+    }
+
+    /// <summary>The given rectangle of this picture as a picture of its own.</summary>
+    public Canvas Crop(int left, int top, int width, int height)
+    {
+        var part = new Canvas(width, height);
+        for (int y = 0; y < height; y++)
+            Array.Copy(_px, ((top + y) * Width + left) * 4, part._px, y * width * 4, width * 4);
+        return part;
+    }
+
+    /// <summary>The picture made <paramref name="factor"/> times smaller, each pixel the mean of the block it covers.</summary>
+    public Canvas Shrink(int factor)
+    {
+        var small = new Canvas(Width / factor, Height / factor);
+        float share = 1f / (factor * factor);
+        for (int y = 0; y < small.Height; y++)
+            for (int x = 0; x < small.Width; x++)
+                for (int dy = 0; dy < factor; dy++)
+                    for (int dx = 0; dx < factor; dx++)
+                    {
+                        int from = ((y * factor + dy) * Width + x * factor + dx) * 4, to = (y * small.Width + x) * 4;
+                        for (int c = 0; c < 4; c++)
+                            small._px[to + c] += _px[from + c] * share;
+                    }
+        return small;
+    }
+
     /// <summary>8-bit straight-alpha RGBA, rows top to bottom.</summary>
     public byte[] ToRgba8()
     {

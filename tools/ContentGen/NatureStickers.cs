@@ -86,4 +86,33 @@ public static class NatureStickers
             .. apples.Select(a => Shine(a.X - 7, a.Y - 7, 5)),
         ];
     }
+
+    public static Layer[] Flower()
+    {
+        var petals = Shape.Union(Enumerable.Range(0, 6).Select(i => Shapes.Ellipse(256, 140, 56, 76).Rotate(i * 60, 256, 230)).ToArray());
+        return
+        [
+            new(Shapes.Stroke(18, Shapes.Curve((256, 330), (240, 400), (256, 470))), Rgba.Hex("#5CBF5F")),
+            new(Shapes.Ellipse(310, 420, 55, 24, -30), Rgba.Hex("#5CBF5F")),
+            new(petals, Rgba.Hex("#FF9EC4")),
+            new(Shapes.Circle(256, 230, 80), Rgba.Hex("#FFD84A")),
+            .. Smile(256, 230, 0.7f),
+        ];
+    }
+
+    public static Layer[] Bee()
+    {
+        var body = Shapes.Ellipse(256, 300, 190, 140);
+        var stripes = Shape.Union(Shapes.RoundedRect(300, 300, 44, 300, 0), Shapes.RoundedRect(380, 300, 40, 300, 0)).Within(body);
+        return
+        [
+            new(Shapes.Ellipse(210, 150, 60, 85, -25), Rgba.Hex("#DDF3FF")),
+            new(Shapes.Ellipse(300, 150, 60, 85, 25), Rgba.Hex("#DDF3FF")),
+            new(Shapes.Polygon((430, 285), (470, 300), (430, 315)).Grow(4), Rgba.Hex("#3B3442")),
+            new(body, Rgba.Hex("#FFD84A")),
+            new(stripes, Rgba.Hex("#3B3442"), Outlined: false),
+            .. Smile(170, 290, 0.85f),
+            Stroke(7, (130, 180), (105, 110)), new(Shapes.Circle(100, 100, 16), InkColour, Outlined: false),
+        ];
+    }
 }

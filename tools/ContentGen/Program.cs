@@ -17,6 +17,12 @@ foreach (var (name, picture) in Stickers.All())
     writer.Png($"art/stickers/{name}.png", picture, PictureRule.ClearEdges);
 writer.Png("art/sticker_placeholder.png", Stickers.Placeholder(), PictureRule.ClearEdges);
 
+foreach (var (name, picture) in LocationPictures.All())
+    writer.Png($"art/locations/{name}.png", picture, PictureRule.ClearEdges);
+
+foreach (var (name, picture) in LoadingFrames.All())
+    writer.Png($"art/loading/{name}.png", picture, PictureRule.ClearEdges);
+
 foreach (var (path, picture, rule) in UiSprites.All())
     writer.Png(path, picture, rule);
 

@@ -8,6 +8,17 @@ public static class Shapes
     public static Shape Ellipse(float cx, float cy, float rx, float ry, float degrees = 0) =>
         degrees == 0 ? new Oval(cx, cy, rx, ry) : new Oval(cx, cy, rx, ry).Rotate(degrees, cx, cy);
 
+    /// <summary>A star of <paramref name="points"/> tips, the first pointing straight up.</summary>
+    public static Shape Star(float cx, float cy, float outer, float inner, int points = 5) =>
+        new Poly(Enumerable.Range(0, points * 2).Select(i =>
+        {
+            float r = i % 2 == 0 ? outer : inner, a = MathF.PI * i / points;
+            return (cx + r * MathF.Sin(a), cy - r * MathF.Cos(a));
+        }).ToArray());
+
+    /// <summary>A band between two circles around one centre.</summary>
+    public static Shape Ring(float cx, float cy, float outer, float inner) => Circle(cx, cy, outer).Minus(Circle(cx, cy, inner));
+
     public static Shape Polygon(params (float X, float Y)[] points) => new Poly(points);
 
     public static Shape RoundedRect(float cx, float cy, float width, float height, float radius, float degrees = 0)

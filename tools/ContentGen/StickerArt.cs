@@ -41,6 +41,14 @@ public static class StickerArt
         Shine(x - rx * 0.35f, y - ry * 0.4f, rx * 0.38f),
     ];
 
+    /// <summary>A small happy face centred on (x, y): two eyes, a smile and blush, scaled by <paramref name="s"/>.</summary>
+    public static Layer[] Smile(float x, float y, float s = 1) =>
+    [
+        .. Eye(x - 45 * s, y, 14 * s, 19 * s), .. Eye(x + 45 * s, y, 14 * s, 19 * s),
+        Stroke(7 * MathF.Sqrt(s), Shapes.Curve((x - 20 * s, y + 28 * s), (x, y + 46 * s), (x + 20 * s, y + 28 * s))),
+        Blush(x - 75 * s, y + 28 * s, 20 * s, 12 * s), Blush(x + 75 * s, y + 28 * s, 20 * s, 12 * s),
+    ];
+
     public static Layer Shine(float x, float y, float r) => new(Shapes.Circle(x, y, r), Rgba.White.WithAlpha(0.9f), Outlined: false);
 
     /// <summary>A soft round blush, without outline.</summary>

@@ -8,6 +8,14 @@ public static class Stickers
         AnimalStickers.Fox, AnimalStickers.Cat, AnimalStickers.Fish, NatureStickers.Strawberry,
         NatureStickers.Mushroom, NatureStickers.Sun, ObjectStickers.House, NatureStickers.Tree,
         ObjectStickers.Rocket, ObjectStickers.HeartWithBow, AnimalStickers.Owl, AnimalStickers.Whale,
+        CritterStickers.Bunny, CritterStickers.Bear, CritterStickers.Frog, CritterStickers.Chick,
+        NatureStickers.Flower, NatureStickers.Bee, SeaStickers.Octopus, SeaStickers.Crab,
+        SeaStickers.Starfish, SeaStickers.Shell, SeaStickers.Jellyfish, CritterStickers.Penguin,
+        SeaStickers.Sailboat, SeaStickers.Lifebuoy, SeaStickers.BeachUmbrella, CritterStickers.Mouse,
+        TreatStickers.Cupcake, TreatStickers.IceCream, TreatStickers.Donut, TreatStickers.Cocoa,
+        TreatStickers.Balloon, TreatStickers.Car, CritterStickers.Panda, SkyStickers.Moon,
+        SkyStickers.Star, SkyStickers.Planet, SkyStickers.Cloud, SkyStickers.Comet,
+        SkyStickers.Ufo, SkyStickers.Lantern, CritterStickers.Koala, CritterStickers.Bat,
     ];
 
     public static IEnumerable<(string Name, Canvas Picture)> All() =>

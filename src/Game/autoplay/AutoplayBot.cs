@@ -13,15 +13,18 @@ namespace Pleat.Game.Autoplay;
 /// A player that taps like a person, through the whole loop of screens: it clicks the menu's play
 /// button, folds flaps (reading which step each allows, sometimes choosing a wrong one), buys hints
 /// with the hint button when it can pay, now and then restarts the level from the top panel, and
-/// leaves the win popup by its skip button. Every click lands where the thing shows on screen and
-/// goes through the real input path (event system, screens, play-screen input panel, ray cast). It
-/// stands in for the pointer device and clicks as a quick click does: press and release in one frame.
+/// leaves the win popup by its skip button. In a scene with a hand-built folding paper it plays
+/// that sheet the same way. Every click lands where the thing shows on screen and goes through the
+/// real input path (event system, screens, play-screen input panel, ray cast). It stands in for the
+/// pointer device and clicks as a quick click does: press and release within one frame.
 /// </summary>
 public sealed class AutoplayBot : IInputSource
 {
     private const float BuriedShare = 0.3f;
     private const float HintChance = 0.08f;
     private const float RestartChance = 0.1f;
+    // Pauses to rest on a solved sheet before unfolding it.
+    private const int SolvedRest = 4;
 
     /// <summary>Headless, the bot taps as soon as the game takes a tap.</summary>
     public const int HeadlessPause = 0;
@@ -42,6 +45,9 @@ public sealed class AutoplayBot : IInputSource
     private OrigamiShapeController? _watched;
     private int _framesOnShape;
     private InputSnapshot _pointer;
+    private FoldingPaper? _sheet;
+    private Scene? _searchedScene;
+    private bool _clearing;
     private int _wait;
     private OrigamiShapeController? _restartChecked;
 
@@ -70,24 +76,31 @@ public sealed class AutoplayBot : IInputSource
             _wait--;
             return _pointer;
         }
+        // A scene with a hand-built sheet has no origami level of its own.
+        if (Sheet() is { } sheet)
+        {
+            PlaySheet(sheet, pointerEvents);
+            return _pointer;
+        }
         switch (Focused())
         {
-            case MenuScreen { Opened: true, Closed: false } menu:
-                return Click(menu.defaultButton, pointerEvents);
-            case WinPopup { Opened: true, Closed: false } win:
-                return win.skipButton is { IsActiveAndEnabled: true } ? Click(win.skipButton, pointerEvents) : _pointer;
-            case PlayScreen play:
-                return Play(play, pointerEvents);
-            default:
-                return _pointer;
+            case MenuScreen menu:
+                Click(menu.defaultButton, pointerEvents);
+                break;
+            case WinPopup win:
+                Click(win.skipButton, pointerEvents);
+                break;
+            case PlayScreen play when OrigamiLevel.Instance is { } level:
+                PlayLevel(play, level, pointerEvents);
+                break;
         }
+        return _pointer;
     }
 
-    private InputSnapshot Play(PlayScreen play, List<PointerEvent> pointerEvents)
+    private void PlayLevel(PlayScreen play, OrigamiLevel level, List<PointerEvent> pointerEvents)
     {
-        var level = OrigamiLevel.Instance;
         var input = InputManager.Instance;
-        if (level is not { Controllable: true } || input is null || level.CurrentShape is not { clickBlocked: false } shape) return _pointer;
+        if (level is not { Controllable: true } || input is null || level.CurrentShape is not { clickBlocked: false } shape) return;
 
         // Once per level, after its first fold, a restart now and then.
         if (shape.currentOrderIndex > 0 && _restartChecked != shape)
@@ -96,38 +109,80 @@ public sealed class AutoplayBot : IInputSource
             if (_random.NextSingle() < RestartChance && play.GetComponentInChildren<TopPanel>()?.restartButton is { } restart)
             {
                 Restarts++;
-                return Click(restart, pointerEvents);
+                Click(restart, pointerEvents);
+                return;
             }
         }
         if (play.hintButton is { IsActiveAndEnabled: true } hint && play.CanPayHint && _random.NextSingle() < HintChance && shape.currentOrderIndex < shape.maxNumberOfRotations - 1)
         {
             Hints++;
-            return Click(hint, pointerEvents);
+            Click(hint, pointerEvents);
+            return;
         }
         var flap = Choose(shape);
-        if (flap is null || !input.TryFindScreenPoint(flap, out var point)) return _pointer;
-        Taps++;
-        return Tap(point, pointerEvents);
+        if (flap is not null && input.TryFindScreenPoint(flap, out var point))
+            Tap(point, pointerEvents);
     }
 
+    // The UI object in front, once its opening has begun and until its close.
     private static UIObject? Focused() =>
-        ServiceLocator.Instance?.GetService<UIService>().FocusedObject is { } focused ? focused.GetComponent<UIObject>() : null;
+        ServiceLocator.Instance?.GetService<UIService>().FocusedObject?.GetComponent<UIObject>() is { Opened: true, Closed: false } focused ? focused : null;
 
-    private InputSnapshot Click(Button? button, List<PointerEvent> pointerEvents)
+    private void Click(Button? button, List<PointerEvent> pointerEvents)
     {
-        if (button is not { IsActiveAndEnabled: true } || button.Transform is not RectTransform rect) return _pointer;
+        if (button is not { IsActiveAndEnabled: true } || button.Transform is not RectTransform rect) return;
         Canvas.ForceUpdateCanvases();
-        return Tap(rect.ScreenRect.Center, pointerEvents);
+        Press(rect.ScreenRect.Center, pointerEvents);
     }
 
-    private InputSnapshot Tap(Vector2 point, List<PointerEvent> pointerEvents)
+    // A hand-built sheet: once solved it rests a while, so people see it, then unfolds it all and plays again.
+    private void PlaySheet(FoldingPaper sheet, List<PointerEvent> pointerEvents)
+    {
+        if (sheet.ClickBlocked) return;
+        if (SheetMoves.Solved(sheet) && !_clearing)
+        {
+            _clearing = true;
+            _wait = SolvedRest * _pauseFrames;
+            return;
+        }
+        if (_clearing && SheetMoves.FirstFoldedInSight(sheet) is { } folded)
+        {
+            Tap(folded.Point, pointerEvents);
+            return;
+        }
+        _clearing = false;
+        var part = SheetMoves.Choose(sheet, _random, _mistakes, out var mistake);
+        if (part is null || !sheet.TryFindScreenPoint(part, out var point)) return;
+        if (mistake) Mistakes++;
+        Tap(point, pointerEvents);
+    }
+
+    // Sought once per scene: a scene builder lays its sheet out as the scene loads.
+    private FoldingPaper? Sheet()
+    {
+        var scene = SceneManager.ActiveScene;
+        if (scene != _searchedScene)
+        {
+            _searchedScene = scene;
+            _sheet = SceneManager.FindFirst<FoldingPaper>();
+        }
+        return _sheet != null ? _sheet : null;
+    }
+
+    // A tap on the paper, counted.
+    private void Tap(Vector2 point, List<PointerEvent> pointerEvents)
+    {
+        Taps++;
+        Press(point, pointerEvents);
+    }
+
+    private void Press(Vector2 point, List<PointerEvent> pointerEvents)
     {
         _pointer.PointerPosition = point;
         _pointer.PointerPresent = true;
         pointerEvents.Add(PointerEvent.Down(point));
         pointerEvents.Add(PointerEvent.Up(point));
         _wait = _pauseFrames;
-        return _pointer;
     }
 
     // A level that never ends means a locked shape; long soaks rely on this line to catch it.
@@ -155,9 +210,16 @@ public sealed class AutoplayBot : IInputSource
 
         var buried = shape.foldPapers.Where(p => p.rotated && p.orderIndex < step - 1).ToList();
         var wrong = flat.Where(p => !p.rotationOrderIndexes.Contains(step)).ToList();
-        var pool = buried.Count > 0 && (wrong.Count == 0 || _random.NextSingle() < BuriedShare) ? buried : wrong;
-        if (pool.Count == 0) return right;
+        var pick = PickWrong(_random, buried, wrong);
+        if (pick is null) return right;
         Mistakes++;
-        return pool[_random.Next(pool.Count)];
+        return pick;
+    }
+
+    /// <summary>A wrong tap: a flat piece not allowed now or, some of the time, a buried fold; none when there is neither.</summary>
+    internal static T? PickWrong<T>(Random random, List<T> buried, List<T> wrong) where T : class
+    {
+        var pool = buried.Count > 0 && (wrong.Count == 0 || random.NextSingle() < BuriedShare) ? buried : wrong;
+        return pool.Count == 0 ? null : pool[random.Next(pool.Count)];
     }
 }

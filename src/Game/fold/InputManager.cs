@@ -18,7 +18,6 @@ public class InputManager : Component
 {
     private const float RayLength = 100f;
     private const float TapDuration = 0.5f;
-    private const int SamplesPerSide = 5;
 
     private static InputManager? _instance;
 
@@ -81,35 +80,7 @@ public class InputManager : Component
         point = default;
         var face = flap.Transform.Find("Meshes/Top")?.SceneObject.GetComponent<MeshRenderer>()?.Mesh;
         if (_camera == null || face is null || face.Vertices.Length < 4) return false;
-        var v = face.Vertices;
-        for (var ring = 0; ring <= SamplesPerSide / 2; ring++)
-        {
-            foreach (var (a, b) in RingSamples(ring))
-            {
-                var local = Vector3.Lerp(Vector3.Lerp(v[0], v[2], a), Vector3.Lerp(v[1], v[3], a), b);
-                var screen = _camera.WorldToScreenPoint(flap.Transform.TransformPoint(local));
-                var candidate = new Vector2(screen.X, screen.Y);
-                if (TryHitFlap(candidate, out _, out var hit) && hit == flap)
-                {
-                    point = candidate;
-                    return true;
-                }
-            }
-        }
-        return false;
-    }
-
-    // Fractions across the face from the centre outwards, one square ring of cells at a time.
-    private static IEnumerable<(float, float)> RingSamples(int ring)
-    {
-        const float cell = 1f / SamplesPerSide;
-        var centre = SamplesPerSide / 2;
-        for (var i = centre - ring; i <= centre + ring; i++)
-        for (var j = centre - ring; j <= centre + ring; j++)
-        {
-            if (Math.Max(Math.Abs(i - centre), Math.Abs(j - centre)) != ring) continue;
-            yield return ((i + 0.5f) * cell, (j + 0.5f) * cell);
-        }
+        return ScreenSpot.TryFind(_camera, flap.Transform, face.Bounds, spot => TryHitFlap(spot, out _, out var hit) && hit == flap, out point);
     }
 
     private void Unfold(OrigamiShapeController controller, FoldPaper paper)

@@ -176,22 +176,9 @@ public class OrigamiShapeCreator : Component
             s.BaseLeft, s.BaseRight, s.BaseTop, s.BaseBottom, s.PartLeft, s.PartRight, s.PartTop, s.PartBottom)!;
         var uvs = _proceduralPart.GetUvs(part,
             s.BaseLeft, s.BaseRight, s.BaseTop, s.BaseBottom, s.PartLeft, s.PartRight, s.PartTop, s.PartBottom)!;
-        AddFace(meshes, "Top", vertices, uvs, _proceduralPart.GetTriangles(false), _topMaterial);
-        AddFace(meshes, "Buttom", vertices, uvs, _proceduralPart.GetTriangles(true), _bottomMaterial);
+        PaperFace.Add(meshes, "Top", vertices, uvs, _proceduralPart.GetTriangles(false), _topMaterial);
+        PaperFace.Add(meshes, "Buttom", vertices, uvs, _proceduralPart.GetTriangles(true), _bottomMaterial);
         SetComponents(pivot, part);
-    }
-
-    private static void AddFace(SceneObject meshes, string name, Vector3[] vertices, Vector2[] uvs, int[] triangles, Material material)
-    {
-        var face = new SceneObject(name, meshes.Transform);
-        var mesh = new Mesh(name) { Vertices = vertices, Uv = uvs };
-        mesh.Triangles = triangles;
-        mesh.RecalculateNormals();
-        mesh.RecalculateBounds();
-        var renderer = face.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = material;
-        face.Transform.LocalPosition = Vector3.Zero;
     }
 
     private void SetComponents(SceneObject parent, Parts part)

@@ -32,7 +32,7 @@ public class LocationLevelSelection : Component
         var map = location.mapLevels;
         for (var k = 0; k < levelUIs.Length; k++)
             levelUIs[k].InitVisual(At(map.levelOpened, k), At(map.levelClosed, k));
-        if (map.map is null) Log.Warning($"Level map: the location \"{location.alias}\" has no picture; the map stays plain", this);
+        if (map.map is null) Log.Error($"Level map: the location \"{location.alias}\" has no picture; the map stays plain", this);
         else if (levelsRoadMap) levelsRoadMap!.Sprite = map.map;
         var current = _levelService?.CurrentLevelId ?? 0;
         for (var k = 0; k < levelUIs.Length; k++)

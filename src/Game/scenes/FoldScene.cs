@@ -31,7 +31,7 @@ public static class FoldScene
         input.SceneObject.AddComponent<FlapHighlight>();
     }
 
-    private static Camera BuildCamera()
+    public static Camera BuildCamera()
     {
         var obj = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         obj.Transform.Position = CameraPosition;
@@ -80,13 +80,16 @@ public static class FoldScene
     private static Material[] Papers(string face)
     {
         var papers = new List<Material>();
-        for (var i = 1; i <= PaperVariants; i++)
-        {
-            var material = new Material(MaterialKind.UnlitTexture, $"Paper {face} {i}");
-            material.SetTexture("_MainTex", Resources.Load<Texture>($"art/paper/{face}_{i}"));
-            papers.Add(material);
-        }
+        for (var i = 1; i <= PaperVariants; i++) papers.Add(Paper(face, i));
         return papers.ToArray();
+    }
+
+    /// <summary>A paper of the content's art: the "upper" or "lower" face, variant 1 to 3.</summary>
+    public static Material Paper(string face, int variant)
+    {
+        var material = new Material(MaterialKind.UnlitTexture, $"Paper {face} {variant}");
+        material.SetTexture("_MainTex", Resources.Load<Texture>($"art/paper/{face}_{variant}"));
+        return material;
     }
 
     // The sticker lies face up on the base, centred on it, one unit across.

@@ -60,6 +60,8 @@ public static class GameScene
             if (Resources.Load<BackgroundItemsHolderConfig>("BackgroundItemsHolderConfig") is { } backgrounds) s.configs.Add(backgrounds);
         })
         .Add<OrigamiLevelService>(s => s.config = catalogue)
+            // The framework's template levels: idle here, since the origami level builds its own.
+            .Add<LevelManagerTemplateService>(s => s.spawnLevelOnInit = false)
         .Add<SoundService>(s => s.Config = Resources.Load<SoundServiceConfig>("SoundServiceConfig"))
         .Add<TimeScaleService>()
         .Add<SystemVolumeControllService>()

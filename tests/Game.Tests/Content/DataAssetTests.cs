@@ -1,6 +1,8 @@
+using System.Security.Cryptography;
 using System.Text.Json;
 using Pleat.Engine;
 using Pleat.Engine.Assets;
+using Pleat.Engine.Rendering;
 using Pleat.Game.Tests.Support;
 using ProjectConstants;
 
@@ -73,30 +75,90 @@ public sealed class DataAssetTests
     }
 
     [Fact]
-    public void The_level_catalogue_has_two_locations_of_five_levels_or_more_with_varied_flap_sizes_in_range()
+    public void The_level_catalogue_has_four_locations_of_ten_levels_or_more_with_varied_flap_sizes_in_range()
     {
         HeadlessHost.Create();
         var locations = ReadJson("Database/Levels").GetProperty("Locations").EnumerateArray().ToList();
 
-        Assert.True(locations.Count >= 2);
+        Assert.True(locations.Count >= 4);
+        Assert.Equal(locations.Count, locations.Select(l => l.GetProperty("alias").GetString()).Distinct().Count());
         var configurations = new List<string>();
         foreach (var location in locations)
         {
             var levels = location.GetProperty("levels").EnumerateArray().ToList();
-            Assert.True(levels.Count >= 5, location.GetProperty("alias").GetString());
+            Assert.True(levels.Count >= 10, location.GetProperty("alias").GetString());
             Assert.True(ContentExists(location.GetProperty("icon").GetString()!, ".png"));
             foreach (var level in levels)
             {
                 Assert.True(ContentExists(level.GetProperty("sticker").GetString()!, ".png"));
                 var c = level.GetProperty("configuration");
-                Assert.InRange(c.GetProperty("partLeftVertices").GetSingle(), -1f, -0.1f);
-                Assert.InRange(c.GetProperty("partRightVertices").GetSingle(), 0.1f, 1f);
-                Assert.InRange(c.GetProperty("partTopVertices").GetSingle(), 0.1f, 1f);
-                Assert.InRange(c.GetProperty("partBottomVertices").GetSingle(), -1f, -0.1f);
+                float left = c.GetProperty("partLeftVertices").GetSingle(), right = c.GetProperty("partRightVertices").GetSingle();
+                float top = c.GetProperty("partTopVertices").GetSingle(), bottom = c.GetProperty("partBottomVertices").GetSingle();
+                Assert.InRange(left, -1f, -0.1f);
+                Assert.InRange(right, 0.1f, 1f);
+                Assert.InRange(top, 0.1f, 1f);
+                Assert.InRange(bottom, -1f, -0.1f);
+                // Folded flaps must cover the whole base, or the picture shows a gap.
+                Assert.True(right - left >= 0.99f && top - bottom >= 0.99f, c.GetRawText());
                 configurations.Add(c.GetRawText());
             }
         }
         Assert.True(configurations.Distinct().Count() >= configurations.Count - 1);
+    }
+
+    [Fact]
+    public void Every_level_has_its_own_sticker_and_the_first_level_keeps_the_fox()
+    {
+        HeadlessHost.Create();
+        var levels = Resources.Load<Database.Levels>("Database/Levels")!;
+
+        var stickers = levels.Locations.SelectMany(l => l.levels).Select(l => l.sticker!).ToList();
+
+        Assert.Equal("art/stickers/sticker_01", stickers[0].Name);
+        Assert.Equal(stickers.Count, stickers.Select(s => s.Name).Distinct().Count());
+        // Different names could still hold the same picture; compare what is drawn.
+        Assert.Equal(stickers.Count, stickers.Select(s => Convert.ToHexString(SHA256.HashData(s.Texture.Pixels))).Distinct().Count());
+    }
+
+    [Fact]
+    public void Every_location_has_its_own_scene_for_the_map_wide_enough_for_the_interface_and_its_own_icon()
+    {
+        HeadlessHost.Create();
+        var levels = Resources.Load<Database.Levels>("Database/Levels")!;
+
+        var maps = levels.Locations.Select(l => l.mapLevels.map!).ToList();
+        var icons = levels.Locations.Select(l => l.icon!).ToList();
+
+        Assert.Equal(maps.Select((_, i) => $"art/locations/location_{i}"), maps.Select(m => m.Name));
+        Assert.Equal(icons.Select((_, i) => $"art/locations/icon_{i}"), icons.Select(m => m.Name));
+        Assert.All(icons, icon => Assert.Equal((128, 128, false), (icon.Texture.Width, icon.Texture.Height, icon.Texture.IsPlaceholder)));
+        Assert.All(maps, m =>
+        {
+            Assert.False(m.Texture.IsPlaceholder, m.Name);
+            Assert.InRange(m.Texture.Width, 720, 1080);
+            Assert.True(m.Texture.Width > m.Texture.Height, m.Name);
+            Assert.Equal(0, m.Texture.GetPixel(0, 0).A);
+        });
+        Assert.Equal(maps.Count, maps.Select(m => Convert.ToHexString(SHA256.HashData(m.Texture.Pixels))).Distinct().Count());
+    }
+
+    [Fact]
+    public void The_loading_animation_is_a_run_of_different_frames_on_a_clear_background()
+    {
+        HeadlessHost.Create();
+        using var log = new LogCapture();
+
+        var frames = Enumerable.Range(0, 20).TakeWhile(i => ContentExists($"art/loading/frame_{i:00}", ".png"))
+            .Select(i => Resources.Load<Sprite>($"art/loading/frame_{i:00}")!).ToList();
+
+        Assert.Empty(log.Errors);
+        Assert.InRange(frames.Count, 10, 16);
+        Assert.All(frames, f =>
+        {
+            Assert.Equal((frames[0].Texture.Width, frames[0].Texture.Height), (f.Texture.Width, f.Texture.Height));
+            Assert.Equal(0, f.Texture.GetPixel(0, 0).A);
+        });
+        Assert.Equal(frames.Count, frames.Select(f => Convert.ToHexString(SHA256.HashData(f.Texture.Pixels))).Distinct().Count());
     }
 
     [Fact]

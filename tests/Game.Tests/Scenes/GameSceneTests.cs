@@ -23,7 +23,7 @@ public sealed class GameSceneTests
         Assert.Equal(new[]
         {
             typeof(DataService), typeof(CurrencyService), typeof(ItemHolderService), typeof(OrigamiLevelService),
-            typeof(SoundService), typeof(TimeScaleService), typeof(SystemVolumeControllService), typeof(UIService),
+            typeof(LevelManagerTemplateService), typeof(SoundService), typeof(TimeScaleService), typeof(SystemVolumeControllService), typeof(UIService),
         }, services);
 
         var locator = ServiceLocator.Instance!;
@@ -31,6 +31,7 @@ public sealed class GameSceneTests
         Assert.True(File.Exists(Path.Combine(Application.PersistentDataPath, GameScene.ProfileName + ".json")));
         Assert.Same(locator.GetService<ItemHolderService>(), locator.GetService<IItemHolderService>());
         Assert.Same(locator.GetService<SoundService>(), locator.GetService<ISoundService>());
+        Assert.IsType<LevelManagerTemplateService>(locator.GetService<ILevelManagerService>());
         Assert.NotNull(locator.GetService<OrigamiLevelService>().GetCurrentLevel()?.sticker);
         Assert.True(locator.GetService<ItemHolderService>().TryGetCurrentItem(out var background, ProjectConstants.ItemType.Background));
         Assert.Equal("Dawn", background!.Name);

@@ -169,6 +169,8 @@ public sealed class ShopPopupTests
     public void Without_an_ad_controller_the_video_button_does_nothing_and_a_failed_or_skipped_video_lets_the_buttons_react_again()
     {
         var shop = OpenShop(locked: 3);
+        // An orchestrator left by an earlier test's host still counts as one here.
+        if (AdmobController.Instance is { } earlier) EngineObject.DestroyImmediate(earlier.SceneObject);
         shop.Popup.OnBuyAdButtonClicked();
         Assert.True(shop.Popup.Interactable);
         Assert.Null(shop.Toast);
@@ -209,49 +211,44 @@ public sealed class ShopPopupTests
         Assert.Contains("\"Gone\"", Decoded(data.SavePath));
     }
 
-    private static TopPanel TopPanelOfPlay(HeadlessHost host)
-    {
-        host.Click((RectTransform)host.WaitFor<MenuScreen>(Frames.Loading).defaultButton!.Transform);
-        host.WaitFor<PlayScreen>(Frames.Transition);
-        return SceneManager.FindFirst<TopPanel>()!;
-    }
-
     private static string Decoded(string savePath) => System.Text.Encoding.UTF8.GetString(Convert.FromBase64String(File.ReadAllText(savePath)));
 
     [Fact]
     public void Coins_won_in_levels_pay_a_spin_from_the_top_panel_and_the_won_background_is_stored_and_shows()
     {
-        var host = HeadlessHost.Create(GameScene.Builder);
-        host.Step();
-        var coins = ServiceLocator.Instance!.GetService<ICurrencyService>();
-        coins.SetCurrency(CurrencyType.Coins, CurrencyPlacementType.Global, 70);
-        host.WinLevelFromMenu();
-        var panel = TopPanelOfPlay(host);
-        Assert.Equal(90, coins.GetCurrency(CurrencyType.Coins, CurrencyPlacementType.Global));
-        host.Click((RectTransform)panel.shopButton!.Transform);
-        var shop = host.WaitFor<ShopPopup>(Frames.Transition);
+        var world = GameWorld.Start(data => data.CurrencyData[0].placements[0].count = 70);
+        world.Skip(WinFromMenu(world));
+        var panel = world.StartLevel().GetComponentInChildren<TopPanel>()!;
+        Assert.Equal(90, world.Coins);
+        world.Click(panel.shopButton!);
+        var shop = world.WaitFor<ShopPopup>(Frames.Transition);
         Assert.False(shop.openByCoinsButton!.Interactable);
-        host.Click((RectTransform)shop.closeButton!.Transform);
-        host.Step(Frames.Transition);
-        OrigamiLevel.Instance!.TryStopLevel(new Movra.Core.Services.LevelProcessor.StopData(LevelStopType.Fail));
-        ServiceLocator.Instance.GetService<UIService>().GetProcessor<UIScreenProcessor>()!.OpenScreen(new LoadingScreen.Args(showInter: false, firstSpawn: false, onLoadComplete: null));
+        world.Click(shop.closeButton!);
+        world.Host.Step(Frames.Transition);
 
-        host.WinLevelFromMenu();
-        panel = TopPanelOfPlay(host);
-        host.Click((RectTransform)panel.shopButton!.Transform);
-        shop = host.WaitFor<ShopPopup>(Frames.Transition);
+        world.Skip(world.Win());
+        panel = world.StartLevel().GetComponentInChildren<TopPanel>()!;
+        Assert.Equal(110, world.Coins);
+        world.Click(panel.shopButton!);
+        shop = world.WaitFor<ShopPopup>(Frames.Transition);
         Assert.True(shop.openByCoinsButton!.Interactable);
-        host.Click((RectTransform)shop.openByCoinsButton.Transform);
-        Assert.True(host.RunUntil(() => !shop.RoulettePlaying, 300));
-        host.Step();
+        world.Click(shop.openByCoinsButton);
+        Assert.True(world.Host.RunUntil(() => !shop.RoulettePlaying, 300));
+        world.Host.Step();
 
         var won = shop.ItemButtons.Single(b => b.IsSelected()).Item.Name;
         Assert.NotEqual("Dawn", won);
-        var stored = JsonDocument.Parse(Decoded(ServiceLocator.Instance.GetService<DataService>().SavePath)).RootElement;
-        var items = stored.GetProperty("ItemsData")[0];
+        Assert.Equal(110 - shop.spinPrice, world.Coins);
+        var items = JsonDocument.Parse(Decoded(world.Data.SavePath)).RootElement.GetProperty("ItemsData")[0];
         Assert.Equal(won, items.GetProperty("CurrentItem").GetString());
         Assert.Equal(new[] { "Dawn", won }, items.GetProperty("UnlockedItems").EnumerateArray().Select(e => e.GetString()));
         var shown = Assert.Single(SceneManager.FindAll<BackgroundPicture>());
         Assert.EndsWith(won.ToLowerInvariant(), shown.picture);
+    }
+
+    private static WinPopup WinFromMenu(GameWorld world)
+    {
+        world.StartLevel();
+        return world.Win();
     }
 }

@@ -32,25 +32,6 @@ public static class Scenario
         host.Step(2);
     }
 
-    /// <summary>From the menu: starts the level with the menu's default button, folds its flaps in a right order, and skips the win popup back to the menu.</summary>
-    public static void WinLevelFromMenu(this HeadlessHost host)
-    {
-        var menu = host.WaitFor<Pleat.Game.Screens.MenuScreen>(Frames.Loading);
-        host.Click((RectTransform)menu.defaultButton!.Transform);
-        Assert.True(host.RunUntil(() => OrigamiLevel.Instance is { Controllable: true, CurrentShape.foldPapers.Count: 4 }, Frames.Transition), "the level did not start");
-        var shape = OrigamiLevel.Instance!.CurrentShape!;
-        for (var step = 0; step < 4; step++)
-        {
-            var flap = shape.FlatFlapAllowing(shape.currentOrderIndex)!;
-            Assert.True(Pleat.Managers.InputManager.Instance!.TryFindScreenPoint(flap, out var point), $"{flap.Name} is nowhere on screen");
-            host.Click(point);
-            Assert.True(host.RunUntil(() => flap.rotated && !shape.clickBlocked || shape.currentOrderIndex == 4, Frames.Fold));
-        }
-        var win = host.WaitFor<Pleat.Game.Screens.WinPopup>(Frames.Win);
-        Assert.True(host.RunUntil(() => win.skipButton!.IsActiveAndEnabled, Frames.SkipDelay), "the skip button did not show");
-        host.Click((RectTransform)win.skipButton!.Transform);
-    }
-
     /// <summary>The UI object that has the focus now, if it is a <typeparamref name="T"/>.</summary>
     public static T? Focused<T>() where T : UIObject =>
         ServiceLocator.Instance?.GetService<UIService>().FocusedObject?.GetComponent<T>() is { Opened: true, Closed: false } found ? found : null;

@@ -1,3 +1,4 @@
+using Ads;
 using Movra.Core.Services;
 using Movra.Core.Services.UI;
 using Pleat.Engine;
@@ -50,10 +51,10 @@ public class LoadingScreen : UIScreen
     /// <summary>Whether the last opening is the game's start.</summary>
     public bool FirstSpawn { get; private set; }
 
-    protected override void OnCreated() => ServiceLocator.Instance?.InjectServicesInComponent(this);
-
     protected override void OnBeforeOpen(UIObject.Args args)
     {
+        // As the start screen it opens while the scene is still waking up, before it is created.
+        ServiceLocator.Instance?.InjectServicesInComponent(this);
         Time.TimeScale = 1f;
         Time.FixedDeltaTime = 0.02f;
         var firstSession = _dataService?.Data.IternalData.SessionNum == 1;
@@ -79,10 +80,11 @@ public class LoadingScreen : UIScreen
         if (progressFill) progressFill!.FillAmount = clamped;
     }
 
+    // The completion comes first: the next screen is in place behind the advertisement.
     private void Complete(Action completion)
     {
         completion();
-        // The advertising controller joins here once it exists; until then no interstitial is requested.
+        if (ShowInter && AdmobController.Instance is { } ads) ads.ShowInterstitial(FirstSpawn ? InterstitialType.InterstitialStart : InterstitialType.Interstitial);
     }
 
     private void OpenMenu() => _uiService?.GetProcessor<UIScreenProcessor>()?.OpenScreen(new MenuScreen.Args());

@@ -1,3 +1,4 @@
+using Ads;
 using LexTools;
 using Movra.Core.Services;
 using Movra.Core.Services.UI;
@@ -33,6 +34,7 @@ public class PlayScreen : UIScreen
     public ObjectTemplate? coinParts;
 
     [InjectService] private DataService? _dataService = null;
+    [InjectService] private UIService? _uiService = null;
     [InjectService] private ICurrencyService? _currencyService = null;
 
     private bool _pointerDown;
@@ -96,8 +98,20 @@ public class PlayScreen : UIScreen
         if (_currencyService?.TrySpendCurrency(CurrencyType.Coins, CurrencyPlacementType.Global, hintPrice) == true)
         {
             level.CurrentShape!.Hint();
+            return;
         }
+        AdmobController.Instance?.ShowRewardedVideo(null, OnHintVideoWatched, ShowVideoFailed, null);
     }
+
+    // The shape current when the video ends gets the hint, and coins fly from the button.
+    private void OnHintVideoWatched()
+    {
+        OrigamiLevel.Instance?.CurrentShape?.Hint();
+        if (hintButton) CoinBurst.SpawnAt(coinParts, (RectTransform)hintButton!.Transform);
+    }
+
+    private void ShowVideoFailed() =>
+        _uiService?.GetProcessor<UIToastProcessor>()?.OpenToast(new UIToast.Args(UIToastType.Info, LexLocalizationManager.Instance.GetLocalText(VideoFailedKey)));
 
     // A quick tap is down and up within one frame: the press itself counts as the touch's first frame.
     private void OnInputDown(PointerEventData eventData)

@@ -35,20 +35,8 @@ public static class PlayScreenTemplate
 
         var hint = content.Child("Hint", Place.At(0.5f, 0f, width: 560f, height: 150f, y: 70f)).Button(string.Empty, UISkin.Warm, UISkin.Icon("hint"));
         Widgets.LabelOf(hint)!.SpriteSet = UISkin.Glyphs;
+        hint.SceneObject.AddComponent<KeyShortcut>().key = Key.H;
         screen.hintButton = hint;
-        screen.coinParts = CoinBurst();
-    });
-
-    /// <summary>A burst of coins flying up and out; what the win popup and the hint spawn when a video paid.</summary>
-    public static ObjectTemplate CoinBurst() => ObjectTemplate.Build("Coin Burst", o =>
-    {
-        var burst = o.AddComponent<ParticleBurst>();
-        burst.Count = 24;
-        burst.Speed = 2.5f;
-        burst.Lifetime = 0.8f;
-        burst.Gravity = new System.Numerics.Vector3(0f, -4f, 0f);
-        burst.StartColor = UISkin.Warm;
-        burst.StartSize = 0.25f;
-        burst.Sprite = UISkin.Icon("coin");
+        screen.coinParts = CoinBurst.Template();
     });
 }

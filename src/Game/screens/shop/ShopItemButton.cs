@@ -61,7 +61,8 @@ public class ShopItemButton : Component
         onRouletteWinEffect.Invoke();
         _soundService?.PlayRandomFromSoundPack(SoundType.Shop_RouletteWin);
         if (_dataService?.Data.Settings.Vibration == true) Haptics.PlayPreset(HapticPreset.MediumImpact);
-        ScreenBurst.At(winParts, this);
+        // The burst goes once its particles have flown.
+        if (Transform is RectTransform rect && CoinBurst.SpawnAt(winParts, rect) is { } burst) Destroy(burst, 1f);
     }
 
     protected override void OnUpdate()

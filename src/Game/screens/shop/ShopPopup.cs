@@ -110,7 +110,7 @@ public class ShopPopup : UIPopup
             () =>
             {
                 PlayRoulette();
-                if (openByAdsButton) ScreenBurst.At(coinParts, openByAdsButton!);
+                if (openByAdsButton && CoinBurst.SpawnAt(coinParts, (RectTransform)openByAdsButton!.Transform) is { } burst) Destroy(burst, 1f);
             },
             OnAdFailed,
             OnAdSkipped);

@@ -42,7 +42,7 @@ public static class ShopPopupTemplate
         Widgets.LabelOf(popup.openByCoinsButton)!.SpriteSet = UISkin.CoinGlyphs;
         popup.openByAdsButton = spin.Child("By Video", Place.At(1f, 0.5f, width: 400f, height: 150f)).Button(string.Empty, UISkin.Positive);
         Widgets.LabelOf(popup.openByAdsButton)!.SpriteSet = new SpriteSet { Sprites = [UISkin.Icon("ad")] };
-        popup.coinParts = PlayScreenTemplate.CoinBurst();
+        popup.coinParts = CoinBurst.Template();
         popup.defaultButton = popup.closeButton;
     });
 
@@ -83,7 +83,7 @@ public static class ShopPopupTemplate
             looks.onWin = Player(rect, "Win",
                 new FadeFeedback { target = flashGroup, from = 1f, to = 0f, duration = 0.6f },
                 new ScaleFeedback { target = rect, from = 1.25f, to = 1f, duration = 0.6f, ease = Ease.OutBack });
-            button.winParts = PlayScreenTemplate.CoinBurst();
+            button.winParts = CoinBurst.Template();
         });
         return button;
     }

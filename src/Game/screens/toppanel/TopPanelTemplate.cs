@@ -1,3 +1,5 @@
+using Movra.Core.Services.UI;
+using Pleat.Engine;
 using Pleat.Engine.UI;
 using Pleat.Game.UIKit;
 
@@ -19,6 +21,7 @@ public static class TopPanelTemplate
         var levelText = level.Child("Text", Place.Stretch(12f)).Label(string.Empty, Widgets.BodySize, UISkin.Paper, bold: true, fit: true);
         levelText.SceneObject.AddComponent<OrigamiLevelCounter>().levelCounterText = levelText;
         panel.restartButton = bar.Child("Restart", Place.At(1f, 0.5f, ButtonSize, ButtonSize, x: -2f * (ButtonSize + 20f))).IconButton(UISkin.Icon("restart"));
+        panel.restartButton.SceneObject.AddComponent<KeyShortcut>().key = Key.R;
         panel.shopButton = bar.Child("Shop", Place.At(1f, 0.5f, ButtonSize, ButtonSize, x: -(ButtonSize + 20f))).IconButton(UISkin.Icon("shop"), UISkin.Positive);
         panel.settingsButton = bar.Child("Settings", Place.At(1f, 0.5f, ButtonSize, ButtonSize)).IconButton(UISkin.Icon("settings"), UISkin.Neutral);
         return panel;

@@ -1,3 +1,4 @@
+using Ads;
 using LexTools;
 using Movra.Core.Services;
 using Movra.Core.Services.UI;
@@ -20,6 +21,9 @@ public class WinPopup : UIPopup
     public const string RewardKey = "win_reward";
     public const string SkipKey = "win_skip";
     public const string VideoFailedKey = "video_failed";
+    public const string VideoSkippedKey = "video_skipped";
+    /// <summary>Real seconds between the paid video and the next level, for the coins to fly.</summary>
+    public const float PayoutDelay = 0.5f;
 
     public new class Args : UIPopup.Args
     {
@@ -49,8 +53,17 @@ public class WinPopup : UIPopup
     private int _coinsEarned;
     private float _rouletteValue;
     private bool _toldEmpty;
+    // The payout's own tween target, apart from the arrow's.
+    private readonly object _payout = new();
 
     public int CoinsEarned => _coinsEarned;
+
+    /// <summary>The sweep's progress through its cycle, 0 to 1; the arrow follows it every frame.</summary>
+    public float RouletteValue
+    {
+        get => _rouletteValue;
+        set => _rouletteValue = value;
+    }
     public bool Interactable => _interactable;
 
     protected override void OnBeforeOpen(UIObject.Args args)
@@ -95,7 +108,29 @@ public class WinPopup : UIPopup
 
     public void OnAdButtonClicked()
     {
-        // The advertising controller joins here once it exists; until then the button does nothing.
+        if (AdmobController.Instance is not { } ads || !_interactable) return;
+        _interactable = false;
+        if (rouletteArrow is not null) Tweens.Pause(rouletteArrow);
+        ads.ShowRewardedVideo(null, OnVideoWatched, () => Recover(VideoFailedKey), () => Recover(VideoSkippedKey));
+    }
+
+    private void OnVideoWatched()
+    {
+        var burst = adButton ? CoinBurst.SpawnAt(coinParts, (RectTransform)adButton!.Transform) : null;
+        Tweens.DelayedCall(PayoutDelay, () =>
+        {
+            _currencyService?.AddCurrency(CurrencyType.Coins, CurrencyPlacementType.Global, _coinsEarned * (GetMultiplier() - 1));
+            NextLevel(false);
+            if (burst) Destroy(burst!);
+        }, realTime: true).SetTarget(_payout);
+    }
+
+    // A video that failed or was closed early leaves the popup as it was: buttons react, the arrow sweeps on.
+    private void Recover(string toastKey)
+    {
+        _interactable = true;
+        if (rouletteArrow is not null) Tweens.Play(rouletteArrow);
+        _uiService?.GetProcessor<UIToastProcessor>()?.OpenToast(new UIToast.Args(UIToastType.Info, LexLocalizationManager.Instance.GetLocalText(toastKey)));
     }
 
     public void OnSkipButtonClicked()

@@ -35,7 +35,7 @@ public static class WinPopupTemplate
         popup.skipButton = panel.Child("Skip", Place.At(0.5f, 0f, width: 480f, height: 120f, y: 60f)).Button(string.Empty, UISkin.Neutral);
         Widgets.LabelOf(popup.skipButton)!.Localized(WinPopup.SkipKey);
         popup.defaultButton = popup.skipButton;
-        popup.coinParts = PlayScreenTemplate.CoinBurst();
+        popup.coinParts = CoinBurst.Template();
     });
 
     // A bar from the centre straight up, as long as given.

@@ -1,0 +1,40 @@
+using System.Collections;
+using Pleat.Engine;
+using Pleat.Engine.UI;
+
+/// <summary>Texts of one group end at one font size: the smallest that best-fit sizing chose for any of them.</summary>
+public class FontSizeFitter : Component
+{
+    private static Dictionary<string, float>? minFontSizes;
+
+    public string _key = string.Empty;
+    private Text? _text;
+
+    /// <summary>The smallest size stored for a group so far, if any.</summary>
+    public static float? StoredSize(string key) => minFontSizes is not null && minFontSizes.TryGetValue(key, out var size) ? size : null;
+
+    protected override void OnStarted()
+    {
+        _text = GetComponent<Text>();
+        minFontSizes ??= new Dictionary<string, float>();
+        StartRoutine(Write());
+        StartRoutine(Read());
+    }
+
+    private IEnumerator Write()
+    {
+        if (_text is null) yield break;
+        _text.BestFit = true;
+        yield return null;
+        var size = _text.ResolvedFontSize;
+        _text.BestFit = false;
+        minFontSizes![_key] = minFontSizes.TryGetValue(_key, out var stored) ? Math.Min(stored, size) : size;
+    }
+
+    private IEnumerator Read()
+    {
+        yield return null;
+        yield return null;
+        if (_text is not null && minFontSizes!.TryGetValue(_key, out var size)) _text.FontSize = size;
+    }
+}

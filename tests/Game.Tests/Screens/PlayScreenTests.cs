@@ -1,0 +1,103 @@
+using System.Text.Json;
+using Movra.Core.Services;
+using Pleat.Engine;
+using Pleat.Game.Screens;
+using Pleat.Game.Tests.Support;
+using ProjectConstants;
+
+namespace Pleat.Game.Tests.Screens;
+
+public sealed class PlayScreenTests
+{
+    [Fact]
+    public void The_hint_button_is_hidden_until_the_first_mistake_then_shown_at_every_start_and_stored()
+    {
+        var world = GameWorld.Start();
+        var play = world.StartLevel();
+        Assert.False(play.hintButton!.SceneObject.ActiveSelf);
+
+        world.Mistake();
+        Assert.True(play.hintButton.SceneObject.ActiveSelf);
+        var stored = JsonDocument.Parse(System.Text.Encoding.UTF8.GetString(Convert.FromBase64String(File.ReadAllText(world.Data.SavePath)))).RootElement;
+        Assert.True(stored.GetProperty("HintData").GetProperty("ShowAtStart").GetBoolean());
+
+        world.Skip(world.Win());
+        Assert.True(world.StartLevel().hintButton!.SceneObject.ActiveSelf, "hidden on the next level");
+        world.Host.Press(Key.R);
+        Assert.True(world.WaitFor<PlayScreen>(Frames.Loading).hintButton!.SceneObject.ActiveSelf, "hidden after a restart");
+    }
+
+    [Fact]
+    public void A_stored_flag_shows_the_hint_button_from_the_first_level_of_a_new_session()
+    {
+        var world = GameWorld.Start(d => d.HintData.ShowAtStart = true);
+        Assert.True(world.StartLevel().hintButton!.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(50, "Hint 50 <sprite index=1>", 0, 2)]
+    [InlineData(49, "Hint <sprite index=0>", 49, 0)]
+    public void The_label_offers_coins_from_the_price_on_and_a_click_spends_them_for_two_folds(int coins, string label, int coinsAfter, int steps)
+    {
+        var world = GameWorld.Start(d =>
+        {
+            d.HintData.ShowAtStart = true;
+            d.CurrencyData[0].placements[0].count = coins;
+        });
+        var play = world.StartLevel();
+        Assert.Equal(50, play.hintPrice);
+        world.Host.Step();
+        Assert.Equal(label, Pleat.Game.UIKit.Widgets.LabelOf(play.hintButton!)!.Content);
+
+        world.Click(play.hintButton!);
+        Assert.True(world.Host.RunUntil(() => world.Level.Controllable, Frames.Win));
+        Assert.Equal(coinsAfter, world.Coins);
+        Assert.Equal(steps, world.Level.CurrentShape!.currentOrderIndex);
+    }
+
+    [Fact]
+    public void Hint_presses_while_a_hint_folds_or_after_the_win_spend_nothing()
+    {
+        var world = GameWorld.Start(d => d.HintData.ShowAtStart = true);
+        var play = world.StartLevel();
+        var coins = world.Coins;
+        world.Host.Press(Key.H);
+        Assert.False(world.Level.Controllable);
+        world.Host.Press(Key.H);
+        Assert.Equal(coins - play.hintPrice, world.Coins);
+        Assert.True(world.Host.RunUntil(() => world.Level.Controllable, Frames.Win));
+        Assert.Equal(2, world.Level.CurrentShape!.currentOrderIndex);
+
+        world.Win();
+        var banked = world.Coins;
+        play.OnHintButtonClicked();
+        Assert.Equal(banked, world.Coins);
+    }
+
+    [Fact]
+    public void The_prompt_shows_until_the_paper_takes_a_click_and_comes_back_at_the_next_level()
+    {
+        var world = GameWorld.Start();
+        var play = world.StartLevel();
+        world.Host.Step();
+        Assert.True(play.moveToStartTitle!.ActiveSelf);
+        world.Fold();
+        world.Host.Step();
+        Assert.False(play.moveToStartTitle.ActiveSelf);
+
+        world.Host.Press(Key.R);
+        var again = world.WaitFor<PlayScreen>(Frames.Loading);
+        world.Host.Step();
+        Assert.True(again.moveToStartTitle!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_prompt_says_what_to_do_and_that_the_middle_picture_is_the_goal()
+    {
+        var world = GameWorld.Start(language: "RU");
+        var play = world.StartLevel();
+        var texts = play.moveToStartTitle!.GetComponentsInChildren<Pleat.Engine.UI.Text>().Select(t => t.Content).ToList();
+        Assert.Contains("Нажмите на край листа, чтобы сложить его", texts);
+        Assert.Contains(texts, t => t.StartsWith("Картинка в центре показывает"));
+    }
+}

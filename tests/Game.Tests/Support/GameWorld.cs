@@ -1,0 +1,96 @@
+using Movra.Core.Services;
+using Movra.Core.Services.UI;
+using Pleat.Engine;
+using Pleat.Engine.Assets;
+using Pleat.Engine.UI;
+using Pleat.Game.Scenes;
+using Pleat.Game.Screens;
+using Pleat.Managers;
+using ProjectConstants;
+
+namespace Pleat.Game.Tests.Support;
+
+/// <summary>
+/// The real game scene on a headless host, optionally from a stored profile edited beforehand,
+/// with what a player does and sees: the screen in front, clicks on its buttons, folds by clicks.
+/// </summary>
+internal sealed class GameWorld
+{
+    private GameWorld(HeadlessHost host) => Host = host;
+
+    public HeadlessHost Host { get; }
+    public UIService UI => ServiceLocator.Instance!.GetService<UIService>();
+    public UIScreenProcessor Screens => UI.GetProcessor<UIScreenProcessor>()!;
+    public UIPopupProcessor Popups => UI.GetProcessor<UIPopupProcessor>()!;
+    public UIToastProcessor Toasts => UI.GetProcessor<UIToastProcessor>()!;
+    public DataService Data => ServiceLocator.Instance!.GetService<DataService>();
+    public ICurrencyService Currency => ServiceLocator.Instance!.GetService<ICurrencyService>();
+    public OrigamiLevel Level => OrigamiLevel.Instance!;
+    public int Coins => Currency.GetCurrency(CurrencyType.Coins, CurrencyPlacementType.Global);
+
+    /// <summary>The game from the shipped default profile, changed by <paramref name="edit"/> as if stored so by an earlier session.</summary>
+    public static GameWorld Start(Action<GameData>? edit = null, string? language = null)
+    {
+        var host = language is null ? HeadlessHost.Create(GameScene.Builder) : GameServices.HostIn(language, GameScene.Builder);
+        if (edit is not null)
+        {
+            var data = RecordJson.Copy(Resources.Load<DefaultProfile>("DefaultProfile")!.profileData);
+            edit(data);
+            Directory.CreateDirectory(Application.PersistentDataPath);
+            File.WriteAllText(Path.Combine(Application.PersistentDataPath, GameScene.ProfileName + ".json"), Convert.ToBase64String(RecordJson.ToUtf8(data, new List<string>())));
+        }
+        host.Step();
+        return new GameWorld(host);
+    }
+
+    public T WaitFor<T>(int frames) where T : UIObject => Host.WaitFor<T>(frames);
+
+    public void Click(Button button) => Host.Click((RectTransform)button.Transform);
+
+    /// <summary>From the menu to a level that takes clicks.</summary>
+    public PlayScreen StartLevel()
+    {
+        Click(WaitFor<MenuScreen>(Frames.Loading).defaultButton!);
+        Assert.True(Host.RunUntil(() => OrigamiLevel.Instance is { Controllable: true }, Frames.Transition), "the level did not start");
+        return WaitFor<PlayScreen>(Frames.Transition);
+    }
+
+    /// <summary>Clicks the flat flap of the current step (or, when <paramref name="wrong"/>, one of another step) and waits until it lies.</summary>
+    public void Fold(bool wrong = false)
+    {
+        var shape = Level.CurrentShape!;
+        var step = shape.currentOrderIndex;
+        var flap = wrong ? shape.foldPapers.First(p => !p.rotated && !p.rotationOrderIndexes.Contains(step)) : shape.FlatFlapAllowing(step)!;
+        Assert.True(InputManager.Instance!.TryFindScreenPoint(flap, out var point), $"{flap.Name} is nowhere on screen");
+        Host.Click(point);
+        Assert.True(Host.RunUntil(() => flap.rotated && !shape.clickBlocked || shape.currentOrderIndex == shape.maxNumberOfRotations, Frames.Fold));
+    }
+
+    /// <summary>Folds the level right to the end and waits for the win popup with its skip button shown.</summary>
+    public WinPopup Win()
+    {
+        while (Level.CurrentShape!.currentOrderIndex < Level.CurrentShape.maxNumberOfRotations) Fold();
+        return WaitFor<WinPopup>(Frames.Win);
+    }
+
+    /// <summary>Waits for the win popup's skip button and clicks it.</summary>
+    public void Skip(WinPopup win)
+    {
+        Assert.True(Host.RunUntil(() => win.skipButton!.IsActiveAndEnabled, Frames.SkipDelay), "the skip button did not show");
+        Click(win.skipButton!);
+    }
+
+    /// <summary>A wrong first fold and the other three flaps after it, judged wrong and unfolded.</summary>
+    public void Mistake()
+    {
+        var shape = Level.CurrentShape!;
+        Fold(wrong: true);
+        while (shape.foldPapers.FirstOrDefault(p => !p.rotated) is { } flap)
+        {
+            Assert.True(InputManager.Instance!.TryFindScreenPoint(flap, out var point));
+            Host.Click(point);
+            Assert.True(Host.RunUntil(() => flap.rotated && !shape.clickBlocked || shape.currentOrderIndex == shape.maxNumberOfRotations, Frames.Fold));
+        }
+        Assert.True(Host.RunUntil(() => Level.Controllable && shape.currentOrderIndex == 0, Frames.Win), "the wrong order was not undone");
+    }
+}
