@@ -23,7 +23,7 @@ public static class SettingsPopupTemplate
         popup.privacyPolicyUrl = PrivacyPage;
         popup._background = PopupLayout.Shade(root);
         var content = root.SafeArea();
-        var panel = PopupLayout.Panel(popup, content, Width, height: FirstRow + 7 * RowStep + 200f);
+        var panel = PopupLayout.Panel(popup, content, Width, height: FirstRow + 6 * RowStep + 230f);
         panel.Child("Title", Place.TopBar(height: 140f, inset: 40f, sideMargin: 160f)).Label(string.Empty, Widgets.TitleSize, bold: true, fit: true).Localized(TitleKey);
         popup.closeButton = panel.Child("Close", Place.TopRight(110f, 110f, inset: 30f)).IconButton(UISkin.Icon("close"), UISkin.Neutral);
 

@@ -22,7 +22,7 @@ public static class ShopPopupTemplate
         popup._closeByBackgroundClick = true;
         popup._background = PopupLayout.Shade(root);
         var content = root.SafeArea();
-        var panel = PopupLayout.Panel(popup, content, width: 960f, height: 1500f);
+        var panel = PopupLayout.Panel(popup, content, width: 960f, height: 1300f);
         panel.Child("Title", Place.TopBar(height: 140f, inset: 40f, sideMargin: 160f)).Label(string.Empty, Widgets.TitleSize, bold: true, fit: true).Localized(TitleKey);
         popup.closeButton = panel.Child("Close", Place.TopRight(110f, 110f, inset: 30f)).IconButton(UISkin.Icon("close"), UISkin.Neutral);
         var items = panel.Child("Items", Place.Stretch(left: 60f, right: 60f, top: 210f, bottom: 260f));
