@@ -13,6 +13,7 @@ internal static class GameScenes
     {
         ["demo"] = DemoScene.Builder,
         [UIGalleryScene.Name] = UIGalleryScene.Builder,
+        [ProductShopScene.Name] = ProductShopScene.Builder,
         [PaperHouseScene.Name] = PaperHouseScene.Builder,
         [PaperEnvelopeScene.Name] = PaperEnvelopeScene.Builder,
         [PaperLetterScene.Name] = PaperLetterScene.Builder,
