@@ -24,9 +24,9 @@ const float Delta = 1f / 60f;
 switch (mode)
 {
     case "compare":
-        return Compare(Arg(1, 8), Arg(2, 300), sizes);
+        return Compare(Arg(1, 16), Arg(2, 300), sizes);
     case "fold":
-        return CompareFold(Arg(1, 8), Arg(2, 300), sizes);
+        return CompareFold(Arg(1, 16), Arg(2, 300), sizes);
     case "headless":
         return Headless(Arg(1, 2000));
     case "first-frame":
@@ -68,7 +68,12 @@ static int AtSizes((int Width, int Height)[] sizes, FrameParts engine, FramePart
     return 0;
 }
 
-/// <summary>Warms both up, then times them in alternating blocks and prints the medians.</summary>
+/// <summary>
+/// Warms both up, then times them in alternating blocks and prints the medians. The ratios are
+/// taken block by block, each engine block against the plain block right after it, so that a
+/// change in the machine's load between blocks weighs on both sides alike; their spread says
+/// how far one figure can be trusted.
+/// </summary>
 static void Blocks(FrameParts engineFrame, FrameParts plainFrame, int blocks, int frames)
 {
     for (var i = 0; i < frames; i++)
@@ -96,9 +101,12 @@ static void Blocks(FrameParts engineFrame, FrameParts plainFrame, int blocks, in
         raylibCpu.Add(cpu);
         Console.WriteLine($"block {b + 1}: engine {engine[^1]:0.000} ms/frame (CPU side {engineCpu[^1]:0.000}), plain Raylib-cs {raylib[^1]:0.000} ms/frame (CPU side {raylibCpu[^1]:0.000}), engine allocated {allocated[^1]:0.0} B/frame");
     }
-    double e = Median(engine), r = Median(raylib), ec = Median(engineCpu), rc = Median(raylibCpu);
+    var ratios = engine.Zip(raylib, (a, b) => a / b).ToList();
+    var cpuRatios = engineCpu.Zip(raylibCpu, (a, b) => a / b).ToList();
     Console.WriteLine($"median of {blocks} blocks of {frames} frames at {Pleat.Engine.Screen.Current.Width}×{Pleat.Engine.Screen.Current.Height}: " +
-        $"engine {e:0.000} ms, plain {r:0.000} ms, ratio {e / r:0.00}; CPU side engine {ec:0.000} ms, plain {rc:0.000} ms, ratio {ec / rc:0.00}; engine allocations {Median(allocated):0.0} B/frame");
+        $"engine {Median(engine):0.000} ms, plain {Median(raylib):0.000} ms, ratio {Median(ratios):0.00} ({ratios.Min():0.00}–{ratios.Max():0.00}); " +
+        $"CPU side engine {Median(engineCpu):0.000} ms, plain {Median(raylibCpu):0.000} ms, ratio {Median(cpuRatios):0.00} ({cpuRatios.Min():0.00}–{cpuRatios.Max():0.00}); " +
+        $"engine allocations {Median(allocated):0.0} B/frame");
 }
 
 static void Show(FrameParts frame)

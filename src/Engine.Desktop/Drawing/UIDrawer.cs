@@ -27,7 +27,7 @@ internal sealed unsafe class UIDrawer
 
     public void Draw(int screenWidth, int screenHeight)
     {
-        var lists = Canvas.BuildDrawLists();
+        var lists = UISystem.Current.DrawLists();
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(0, 0, screenWidth, screenHeight);
         _height = screenHeight;

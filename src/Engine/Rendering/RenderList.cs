@@ -20,6 +20,8 @@ public sealed class RenderList
     private int _vertexCount;
     private Vector2[] _masks = new Vector2[16];
     private int _maskCount;
+    private SortingGroup?[] _maskGroups = new SortingGroup?[4];
+    private bool _maskGroupsFound;
 
     private Renderer? _batchSource;
     private Texture? _batchTexture;
@@ -44,6 +46,7 @@ public sealed class RenderList
         Meshes.Clear();
         Batches.Clear();
         _vertexCount = 0;
+        _maskGroupsFound = false;
         Camera = camera;
         var renderers = World.Current.Rendering.Renderers;
         for (var i = 0; i < renderers.Count; i++)
@@ -154,10 +157,11 @@ public sealed class RenderList
         _maskCount = 0;
         if (!Matrix4x4.Invert(_batchToWorld, out var toLocal)) return;
         var masks = World.Current.Rendering.Masks;
+        var groups = MaskGroups(masks);
         for (var i = 0; i < masks.Count; i++)
         {
             var mask = masks[i];
-            if (mask.Sprite is null || SortingGroup.Of(mask) != _batchGroup) continue;
+            if (mask.Sprite is null || groups[i] != _batchGroup) continue;
             if ((_maskCount + 1) * 4 > _masks.Length) Array.Resize(ref _masks, _masks.Length * 2);
             var bounds = mask.Sprite.LocalBounds;
             var maskToLocal = mask.Transform.WorldMatrix * toLocal;
@@ -168,6 +172,16 @@ public sealed class RenderList
             _masks[o + 3] = InPlane(bounds.XMin, bounds.YMax, maskToLocal);
             _maskCount++;
         }
+    }
+
+    /// <summary>Each mask's sorting group, found once per build rather than once per masked sprite.</summary>
+    private SortingGroup?[] MaskGroups(List<SpriteMask> masks)
+    {
+        if (_maskGroupsFound) return _maskGroups;
+        _maskGroupsFound = true;
+        if (_maskGroups.Length < masks.Count) _maskGroups = new SortingGroup?[Math.Max(masks.Count, _maskGroups.Length * 2)];
+        for (var i = 0; i < masks.Count; i++) _maskGroups[i] = SortingGroup.Of(masks[i]);
+        return _maskGroups;
     }
 
     private static Vector2 InPlane(float x, float y, Matrix4x4 m)

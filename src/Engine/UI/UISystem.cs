@@ -82,6 +82,15 @@ internal sealed class UISystem
     public ReadOnlySpan<UIDrawList> BuildDrawLists()
     {
         Refresh();
+        return DrawLists();
+    }
+
+    /// <summary>
+    /// The draw lists of the graphics as last gathered. Call after <see cref="Refresh"/>: the
+    /// drawing phase comes straight after the frame's own, so it need not gather the tree again.
+    /// </summary>
+    public ReadOnlySpan<UIDrawList> DrawLists()
+    {
         while (_drawLists.Count < _batchCount) _drawLists.Add(new UIDrawList());
         for (var b = 0; b < _batchCount; b++)
         {
