@@ -5,6 +5,7 @@ using Movra.Core.Services.UI;
 using Movra.Core.Tools;
 using Pleat.Engine;
 using Pleat.Engine.Assets;
+using Pleat.Engine.Audio;
 
 namespace Pleat.Game.Scenes;
 
@@ -31,6 +32,7 @@ public static class GameScene
     private static readonly Action<Scene>[] BuildSteps =
     {
         BuildProjectInitialization,
+        BuildMusic,
         FoldScene.Build,
     };
 
@@ -72,6 +74,9 @@ public static class GameScene
         })
         .Start();
     }
+
+    private static void BuildMusic(Scene scene) =>
+        new SceneObject("Music").AddComponent<MusicPlayer>().clip = Resources.Load<AudioClip>("music/music_calm");
 
     private static void BuildProjectInitialization(Scene scene)
     {

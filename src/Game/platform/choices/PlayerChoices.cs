@@ -16,9 +16,23 @@ public static class PlayerChoices
     /// <summary>The language of the system's interface, one of the game's codes; the executable sets it.</summary>
     public static string SystemLanguage { get; set; } = LexTextSource.DEFAULT_LANGUAGE_CODE;
 
-    public static DesktopChoices Load() => DesktopChoices.Load(Application.PersistentDataPath);
+    private static (string Folder, DesktopChoices Choices)? _current;
 
-    public static void Save(DesktopChoices choices) => choices.Save(Application.PersistentDataPath);
+    /// <summary>The choices of this data folder as last read or stored: what the music follows every frame without reading the file.</summary>
+    public static DesktopChoices Current => _current is { } held && held.Folder == Application.PersistentDataPath ? held.Choices : Load();
+
+    public static DesktopChoices Load()
+    {
+        var choices = DesktopChoices.Load(Application.PersistentDataPath);
+        _current = (Application.PersistentDataPath, choices);
+        return choices;
+    }
+
+    public static void Save(DesktopChoices choices)
+    {
+        _current = (Application.PersistentDataPath, choices);
+        choices.Save(Application.PersistentDataPath);
+    }
 
     /// <summary>The language the game shows under these choices.</summary>
     public static string LanguageOf(DesktopChoices choices) => choices.Language.Length > 0 ? choices.Language : SystemLanguage;
