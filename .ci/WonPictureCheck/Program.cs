@@ -28,9 +28,11 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException or Inv
     return 1;
 }
 
-var background = won.At(2, 2);
+// The play screen's bars lie along the top and the bottom of the window: the shape is sought between them.
+var band = (Top: won.Height * 12 / 100, Bottom: won.Height * 88 / 100);
+var background = won.At(2, band.Top);
 int x0 = won.Width, x1 = -1, y0 = won.Height, y1 = -1;
-for (var y = 0; y < won.Height; y++)
+for (var y = band.Top; y < band.Bottom; y++)
 for (var x = 0; x < won.Width; x++)
 {
     if (Distance(won.At(x, y), background) <= ApartFromBackground) continue;

@@ -10,7 +10,8 @@ using Pleat.WindowBench;
 //                with Raylib-cs alone, in alternating blocks in one window, and the bytes the
 //                engine allocates per frame once running; the whole frame and its CPU side
 //                (building and submitting, without the driver's drawing and the swap)
-//   fold         the same for the game scene with a level's paper shape laid out flat
+//   fold         the same for the game scene with a level started: the play screen over the
+//                paper shape laid out flat (the plain loop draws the paper, not the screen's UI)
 //   headless     bytes allocated per frame by the demonstration and the fold scene on the headless host
 //   first-frame  process start to the first frame of the game shown, over several launches
 // compare and fold run at the default window size and at the smallest one; a size given
@@ -53,6 +54,9 @@ static int CompareFold(int blocks, int frames, (int Width, int Height)[] sizes)
     var run = new DesktopRun { VSync = false };
     using var host = DesktopHost.Open(new HostOptions { Scenes = [Pleat.Game.Scenes.GameScene.Builder], DataFolder = data, Seed = 1 }, run);
     for (var i = 0; i < 10; i++) host.ShowFrame(Delta);
+    // As the menu's start area does: the play screen replaces the loading bar, then settles.
+    OrigamiLevel.Instance!.TryStartLevel(new Movra.Core.Services.LevelProcessor.StartData(ProjectConstants.LevelStartType.Start));
+    for (var i = 0; i < 60; i++) host.ShowFrame(Delta);
     using var plain = new PlainFold(Pleat.Engine.Rendering.Camera.Main!, Application.ContentPath);
     return AtSizes(sizes, new FrameParts(() => host.BuildFrame(Delta, null, false), host.PresentFrame),
         new FrameParts(plain.BuildFrame, Raylib_cs.Raylib.EndDrawing), blocks, frames);

@@ -1,7 +1,9 @@
 using Pleat.Demo;
 using Pleat.Engine;
+using Pleat.Game.Autoplay;
 using Pleat.Game.Scenes;
 using Pleat.Game.Scenes.Paper;
+using Pleat.Game.Scenes.Toolkit;
 
 namespace Pleat;
 
@@ -9,15 +11,22 @@ namespace Pleat;
 internal static class GameScenes
 {
     /// <summary>What --scene opens, by name.</summary>
-    public static readonly IReadOnlyDictionary<string, SceneBuilder> Developer = new Dictionary<string, SceneBuilder>
-    {
-        ["demo"] = DemoScene.Builder,
-        [UIGalleryScene.Name] = UIGalleryScene.Builder,
-        [ProductShopScene.Name] = ProductShopScene.Builder,
-        [PaperHouseScene.Name] = PaperHouseScene.Builder,
-        [PaperEnvelopeScene.Name] = PaperEnvelopeScene.Builder,
-        [PaperLetterScene.Name] = PaperLetterScene.Builder,
-    };
+    public static readonly IReadOnlyDictionary<string, SceneBuilder> Developer = new Dictionary<string, SceneBuilder>(
+    [
+        new("demo", DemoScene.Builder),
+        new(UIGalleryScene.Name, UIGalleryScene.Builder),
+        new(ProductShopScene.Name, ProductShopScene.Builder),
+        new(PaperHouseScene.Name, PaperHouseScene.Builder),
+        new(PaperEnvelopeScene.Name, PaperEnvelopeScene.Builder),
+        new(PaperLetterScene.Name, PaperLetterScene.Builder),
+        .. ToolkitGalleryScene.Builders(),
+    ]);
+
+    /// <summary>The bot for --autoplay: the toolkit gallery's own for its scenes, else the one that plays levels.</summary>
+    public static IInputSource Bot(PleatOptions options, bool window) =>
+        options.Scene is { } name && name.StartsWith(ToolkitGalleryScene.Name, StringComparison.Ordinal)
+            ? new ToolkitGalleryBot(window ? AutoplayBot.WindowPause * 3 : AutoplayBot.HeadlessPause)
+            : new AutoplayBot(options.AutoplayMistakes, window ? AutoplayBot.WindowPause : AutoplayBot.HeadlessPause, options.Seed ?? 1);
 
     /// <summary>The scenes to run; --scene has been checked against <see cref="Developer"/>.</summary>
     public static IReadOnlyList<SceneBuilder> For(PleatOptions options)

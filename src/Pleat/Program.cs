@@ -51,7 +51,7 @@ if (options.Headless)
     if (options.ScreenshotPath is not null) Console.Error.WriteLine("pleat: --screenshot needs the window; no picture is saved with --headless");
     var headless = new HeadlessHost(hostOptions);
     if (options.FixedDelta is { } dt) headless.FixedDelta = dt;
-    if (options.Autoplay) headless.InputOverride = new AutoplayBot(options.AutoplayMistakes, AutoplayBot.HeadlessPause, options.Seed ?? 1);
+    if (options.Autoplay) headless.InputOverride = GameScenes.Bot(options, window: false);
     using var headlessLog = new FileLogSink(logPath);
     Log.AddSink(headlessLog);
     using var headlessSignals = new QuitSignals();
@@ -77,6 +77,6 @@ Log.AddSink(log);
 using var signals = new QuitSignals();
 using (window)
 {
-    if (options.Autoplay) window.InputOverride = new AutoplayBot(options.AutoplayMistakes, AutoplayBot.WindowPause, options.Seed ?? 1);
+    if (options.Autoplay) window.InputOverride = GameScenes.Bot(options, window: true);
     return window.Run(run);
 }

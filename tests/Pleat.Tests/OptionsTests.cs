@@ -92,10 +92,13 @@ public sealed class OptionsTests
         var gallery = PleatOptions.Parse(["--scene", "ui-gallery"]).Options!;
         Assert.Null(GameScenes.Check(gallery));
         Assert.Equal("ui-gallery", Assert.Single(GameScenes.For(gallery)).Name);
-        Assert.Subset(GameScenes.Developer.Keys.ToHashSet(), new HashSet<string> { "demo", "ui-gallery", "paper-house", "paper-envelope", "paper-letter" });
+        string[] scenes = ["demo", "ui-gallery", "product-shop", "paper-house", "paper-envelope", "paper-letter", "toolkit", "toolkit:launcher", "toolkit:swipe", "toolkit:field", "toolkit:guard", "toolkit:traps", "toolkit:packer", "toolkit:effects"];
+        Assert.Equal(scenes, GameScenes.Developer.Keys);
+        var room = PleatOptions.Parse(["--scene", "toolkit:guard"]).Options!;
+        Assert.Null(GameScenes.Check(room));
+        Assert.Equal("toolkit:guard", Assert.Single(GameScenes.For(room)).Name);
 
         var error = GameScenes.Check(PleatOptions.Parse(["--scene", "nowhere"]).Options!);
-        Assert.StartsWith("--scene \"nowhere\" is not a developer scene; the scenes are: demo, ui-gallery, ", error);
-        Assert.Contains("paper-letter", error);
+        Assert.Equal($"--scene \"nowhere\" is not a developer scene; the scenes are: {string.Join(", ", scenes)}", error);
     }
 }

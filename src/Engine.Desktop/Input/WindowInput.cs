@@ -50,12 +50,24 @@ internal sealed class WindowInput : IInputSource
         snapshot.SetHeld(Key.H, Raylib.IsKeyDown(KeyboardKey.H));
         snapshot.SetHeld(Key.R, Raylib.IsKeyDown(KeyboardKey.R));
         snapshot.SetHeld(Key.T, Raylib.IsKeyDown(KeyboardKey.T));
+        snapshot.SetHeld(Key.Backspace, Raylib.IsKeyDown(KeyboardKey.Backspace));
         // Presses come queued too: a tap shorter than a frame shows in no sample of the held keys.
         for (var pressed = (KeyboardKey)Raylib.GetKeyPressed(); pressed != KeyboardKey.Null; pressed = (KeyboardKey)Raylib.GetKeyPressed())
         {
             if (GameKey(pressed, shift, alt) is { } key) snapshot.SetPressed(key);
         }
+        snapshot.Typed = TypedCharacters();
         return snapshot;
+    }
+
+    /// <summary>The window's queue of typed characters, drained; null when empty, so that most frames allocate nothing.</summary>
+    private static string? TypedCharacters()
+    {
+        var first = Raylib.GetCharPressed();
+        if (first == 0) return null;
+        var text = new System.Text.StringBuilder();
+        for (var c = first; c != 0; c = Raylib.GetCharPressed()) text.Append(char.ConvertFromUtf32(c));
+        return text.ToString();
     }
 
     private static Key? GameKey(KeyboardKey key, bool shift, bool alt) => key switch
@@ -70,6 +82,7 @@ internal sealed class WindowInput : IInputSource
         KeyboardKey.H => Key.H,
         KeyboardKey.R => Key.R,
         KeyboardKey.T => Key.T,
+        KeyboardKey.Backspace => Key.Backspace,
         _ => null,
     };
 

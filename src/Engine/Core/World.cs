@@ -31,6 +31,7 @@ internal sealed class World
         Routines = new RoutineScheduler(this);
         Tweens = new TweenEngine();
         Physics = new PhysicsWorld();
+        Physics2D = new Physics2DWorld();
         MainThread = new MainThreadContext();
     }
 
@@ -46,6 +47,7 @@ internal sealed class World
     public RoutineScheduler Routines { get; }
     public TweenEngine Tweens { get; }
     public PhysicsWorld Physics { get; }
+    public Physics2DWorld Physics2D { get; }
     public InputState Input { get; } = new();
     public MainThreadContext MainThread { get; }
     public Screen Screen { get; } = new();

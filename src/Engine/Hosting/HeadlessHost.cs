@@ -75,6 +75,9 @@ public sealed class HeadlessHost : Host, IInputSource
     /// <summary>A key pressed and released within the next frame, as a quick tap or a synthetic key event arrives.</summary>
     public void QuickKey(Key key) => Enqueue((ref InputSnapshot s) => s.SetPressed(key));
 
+    /// <summary>Text typed within the next frame, as the keyboard's character queue delivers it.</summary>
+    public void TypeText(string text) => Enqueue((ref InputSnapshot s) => s.Typed = text);
+
     public void SetScreen(int width, int height, float dpi = 96f)
     {
         Screen.Width = width;
@@ -98,6 +101,7 @@ public sealed class HeadlessHost : Host, IInputSource
     {
         var next = _script.Count > 0 ? _lastQueued : _resting;
         next.KeysPressed = 0;
+        next.Typed = null;
         edit(ref next);
         _script.Enqueue(new ScriptedFrame(next, events));
         _lastQueued = next;
@@ -107,8 +111,8 @@ public sealed class HeadlessHost : Host, IInputSource
     {
         if (_script.Count == 0) return _resting;
         var frame = _script.Dequeue();
-        // A key tap belongs to its own frame only.
-        _resting = frame.State with { KeysPressed = 0 };
+        // A key tap and typed text belong to their own frame only.
+        _resting = frame.State with { KeysPressed = 0, Typed = null };
         pointerEvents.AddRange(frame.Events);
         return frame.State;
     }

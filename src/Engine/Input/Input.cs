@@ -21,6 +21,9 @@ public static class Input
     /// </summary>
     public static ReadOnlySpan<PointerEvent> PointerEvents => World.Current.Input.PointerEvents;
 
+    /// <summary>The characters typed this frame, in order (empty when none): text for input fields, apart from the keys above.</summary>
+    public static string TypedText => World.Current.Input.Current.Typed ?? string.Empty;
+
     public static bool KeyHeld(Key key) => World.Current.Input.Current.IsHeld(key);
     public static bool KeyDown(Key key) => World.Current.Input.KeyDown(key);
     public static bool KeyUp(Key key) => World.Current.Input.KeyUp(key);

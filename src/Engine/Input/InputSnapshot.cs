@@ -14,6 +14,8 @@ public struct InputSnapshot
     public uint KeysHeld;
     /// <summary>Keys pressed since the last read, even those already up again: a quick tap falls between two samples of <see cref="KeysHeld"/>.</summary>
     public uint KeysPressed;
+    /// <summary>Characters typed since the last read, in order; null when none.</summary>
+    public string? Typed;
 
     public readonly bool IsHeld(Key key) => (KeysHeld & (1u << (int)key)) != 0;
 

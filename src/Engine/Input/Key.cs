@@ -14,4 +14,5 @@ public enum Key
     H,
     R,
     T,
+    Backspace,
 }

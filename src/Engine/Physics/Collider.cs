@@ -8,7 +8,14 @@ namespace Pleat.Engine.Physics;
 /// </summary>
 public abstract class Collider : Component
 {
+    private static int _created;
     private int _inWorld = -1;
+
+    /// <summary>Tells colliders apart in a fixed order, for the keys of touching pairs.</summary>
+    internal int Order { get; } = Interlocked.Increment(ref _created);
+
+    /// <summary>A trigger reports touches (<see cref="ITriggerHandler"/>) instead of collisions; ray casts still hit it.</summary>
+    public bool IsTrigger { get; set; }
 
     /// <summary>Where it sits in the physics world's list, so that leaving it costs no search.</summary>
     internal readonly struct WorldSlot : ISlot<Collider>
@@ -27,24 +34,27 @@ public abstract class Collider : Component
     /// <summary>The shape's box in its object's local frame; false when it has none (a mesh collider without a mesh).</summary>
     internal abstract bool TryGetLocalBounds(out Bounds bounds);
 
-    /// <summary>Moves a ray into the collider's local frame; the line parameter stays the world distance.</summary>
-    private protected bool ToLocal(in Ray ray, out Vector3 origin, out Vector3 direction, out Matrix4x4 world)
+    /// <summary>The world box around the shape; false when it has none.</summary>
+    internal bool TryGetWorldBounds(out Vector3 min, out Vector3 max)
     {
-        world = Transform.WorldMatrix;
-        if (!Matrix4x4.Invert(world, out var inverse))
-        {
-            origin = direction = default;
-            return false;
-        }
-        origin = Vector3.Transform(ray.Origin, inverse);
-        direction = Vector3.TransformNormal(ray.Direction, inverse);
+        min = max = default;
+        if (!TryGetLocalBounds(out var local)) return false;
+        var world = Transform.WorldMatrix;
+        var centre = Vector3.Transform(local.Center, world);
+        var e = local.Extents;
+        // The box's half-size along each world axis: |M|·e over the rotated, scaled axes.
+        var half = new Vector3(
+            MathF.Abs(world.M11) * e.X + MathF.Abs(world.M21) * e.Y + MathF.Abs(world.M31) * e.Z,
+            MathF.Abs(world.M12) * e.X + MathF.Abs(world.M22) * e.Y + MathF.Abs(world.M32) * e.Z,
+            MathF.Abs(world.M13) * e.X + MathF.Abs(world.M23) * e.Y + MathF.Abs(world.M33) * e.Z);
+        min = centre - half;
+        max = centre + half;
         return true;
     }
 
-    /// <summary>A local normal carried to world space (inverse transpose), facing against the ray.</summary>
-    private protected static Vector3 WorldNormal(Vector3 localNormal, in Matrix4x4 world, Vector3 rayDirection)
+    /// <summary>A local normal carried to world space (inverse transpose, from the inverse of the world matrix), facing against the ray.</summary>
+    private protected static Vector3 WorldNormal(Vector3 localNormal, in Matrix4x4 inverse, Vector3 rayDirection)
     {
-        Matrix4x4.Invert(world, out var inverse);
         var n = Vector3.Normalize(Vector3.TransformNormal(localNormal, Matrix4x4.Transpose(inverse)));
         return Vector3.Dot(n, rayDirection) > 0f ? -n : n;
     }

@@ -2,11 +2,12 @@ using System.Numerics;
 
 namespace Pleat.Engine.Physics;
 
-/// <summary>The enabled colliders and rigid bodies of a world; bodies are integrated at the fixed step.</summary>
+/// <summary>The enabled colliders and rigid bodies of a world; bodies are integrated at the fixed step, then touches are reported.</summary>
 internal sealed class PhysicsWorld
 {
     private readonly SlottedList<Collider, Collider.WorldSlot> _colliders = new();
     private readonly SlottedList<Rigidbody, Rigidbody.WorldSlot> _bodies = new();
+    private readonly ContactTracker _contacts = new();
 
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
@@ -18,6 +19,7 @@ internal sealed class PhysicsWorld
     public void FixedStep(float dt)
     {
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].Integrate(dt, Gravity);
+        _contacts.Step(_colliders);
     }
 
     public bool Raycast(in Ray ray, out RaycastHit nearest, float maxDistance, int layerMask)

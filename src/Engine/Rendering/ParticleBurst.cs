@@ -7,7 +7,7 @@ namespace Pleat.Engine.Rendering;
 /// directions at <see cref="Speed"/>, fall with <see cref="Gravity"/>, change colour and size
 /// over their <see cref="Lifetime"/> and are drawn as camera-facing squares.
 /// </summary>
-public sealed class ParticleBurst : Renderer
+public sealed class ParticleBurst : Renderer, IEffect
 {
     private static readonly Material DefaultMaterial = new(MaterialKind.Sprite, "Default-Particle");
     private static Texture? _dot;

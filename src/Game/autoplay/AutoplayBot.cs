@@ -14,7 +14,8 @@ namespace Pleat.Game.Autoplay;
 /// button, folds flaps (reading which step each allows, sometimes choosing a wrong one), buys hints
 /// with the hint button when it can pay, now and then restarts the level from the top panel, now
 /// and then visits the shop (spinning its roulette when the coins are there) or the settings
-/// (flipping the vibration switch and back), and leaves the win popup by its skip button. In a scene with a hand-built folding paper it plays
+/// (flipping the vibration switch and back), and leaves the win popup by its skip button, after
+/// asking for the multiplier's video now and then. In a scene with a hand-built folding paper it plays
 /// that sheet the same way. Every click lands where the thing shows on screen and goes through the
 /// real input path (event system, screens, play-screen input panel, ray cast). It stands in for the
 /// pointer device and clicks as a quick click does: press and release within one frame.
@@ -26,6 +27,7 @@ public sealed class AutoplayBot : IInputSource
     private const float RestartChance = 0.1f;
     private const float ShopChance = 0.15f;
     private const float SettingsChance = 0.08f;
+    private const float MultiplierChance = 0.3f;
     // Pauses to rest on a solved sheet before unfolding it.
     private const int SolvedRest = 4;
 
@@ -60,6 +62,7 @@ public sealed class AutoplayBot : IInputSource
     // Clicks made in the popup being visited, and that popup.
     private int _visitClicks;
     private UIObject? _visited;
+    private WinPopup? _multiplierChecked;
 
     /// <param name="mistakes">Chance of tapping a flap that is wrong at this step (sometimes a buried one).</param>
     /// <param name="pauseFrames">Frames to rest between taps; 0 plays as fast as the game accepts taps.</param>
@@ -82,6 +85,7 @@ public sealed class AutoplayBot : IInputSource
     public int Restarts { get; private set; }
     public int Spins { get; private set; }
     public int SettingsVisits { get; private set; }
+    public int Multipliers { get; private set; }
 
     public InputSnapshot Read(List<PointerEvent> pointerEvents)
     {
@@ -104,7 +108,7 @@ public sealed class AutoplayBot : IInputSource
                 Click(menu.defaultButton, pointerEvents);
                 break;
             case WinPopup win:
-                Click(win.skipButton, pointerEvents);
+                LeaveWin(win, pointerEvents);
                 break;
             case ShopPopup shop when Arrived(shop):
                 VisitShop(shop, pointerEvents);
@@ -191,6 +195,22 @@ public sealed class AutoplayBot : IInputSource
             return;
         }
         Click(settings.closeButton, pointerEvents);
+    }
+
+    // Once per win popup, now and then, the video for the multiplier; else (or when no video pays) the skip button.
+    private void LeaveWin(WinPopup win, List<PointerEvent> pointerEvents)
+    {
+        if (_multiplierChecked != win)
+        {
+            _multiplierChecked = win;
+            if (_random.NextSingle() < MultiplierChance)
+            {
+                Multipliers++;
+                Click(win.adButton, pointerEvents);
+                return;
+            }
+        }
+        if (win.Interactable) Click(win.skipButton, pointerEvents);
     }
 
     // The UI object in front, once its opening has begun and until its close.

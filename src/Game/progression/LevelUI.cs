@@ -24,8 +24,6 @@ public class LevelUI : Component
     private Sprite? _levelClosedIcon;
     private int _levelIndex;
 
-    public int LevelIndex => _levelIndex;
-
     public void InitVisual(Sprite? levelOnSprite, Sprite? levelOffSprite)
     {
         _levelOpenedIcon = levelOnSprite;

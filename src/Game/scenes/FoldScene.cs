@@ -4,6 +4,8 @@ using Pleat.Engine.Assets;
 using Pleat.Engine.Audio;
 using Pleat.Engine.Rendering;
 using Pleat.Engine.Tweening;
+using Pleat.Game.Screens;
+using Pleat.Game.UIKit;
 using Pleat.Managers;
 
 namespace Pleat.Game.Scenes;
@@ -24,7 +26,13 @@ public static class FoldScene
     {
         var camera = BuildCamera();
         BackgroundScene.Build(camera);
-        camera.SceneObject.AddComponent<SheetFraming>().creator = BuildLevel();
+        var framing = camera.SceneObject.AddComponent<SheetFraming>();
+        framing.creator = BuildLevel();
+        // The play screen's bars: the prompt and hint below the paper in a tall window, the top panel
+        // and the prompt and hint beside the paper in a wide one.
+        framing.portraitBarShare = PlayScreenTemplate.BottomHeight / Layout.ReferenceResolution.Y;
+        framing.landscapeBarShare = (TopPanelTemplate.Height + 40f) / Layout.ReferenceResolution.Y;
+        framing.landscapeSideShare = (PlayScreenTemplate.SideWidth + 80f) / Layout.ReferenceResolution.Y;
         var input = new SceneObject("Input Manager").AddComponent<InputManager>();
         input.Camera = camera;
         input.foldPaperClip = Resources.Load<AudioClip>("sounds/fold_1");

@@ -2,6 +2,7 @@ using Database;
 using Movra.Core.Services;
 using Movra.Core.Services.NativeVolume;
 using Movra.Core.Services.UI;
+using Movra.Core.Tools.TopDownControl;
 using Movra.Core.Tools;
 using Pleat.Engine;
 using Pleat.Engine.Assets;
@@ -72,6 +73,8 @@ public static class GameScene
             GameUI.Configure(s, mapSlots: catalogue?.Locations.Max(l => l.levels.Length) ?? 0);
             s.developerKeys = DeveloperKeys;
         })
+        // Bound for the toolkit's sake; the game gives it no control area, so it stays idle.
+        .Add<PointerTopDownControlService>()
         .Start();
     }
 

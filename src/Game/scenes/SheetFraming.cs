@@ -7,7 +7,9 @@ namespace Pleat.Game.Scenes;
 /// <summary>
 /// Widens the camera's view just enough that the whole unfolded sheet of the current level shows
 /// in the window, whatever its shape; the camera stays over the base, so the folded shape stays
-/// in the middle. Never narrower than the view the scene was designed with.
+/// in the middle, clear of the screen's bars. In a tall window never narrower than the view the
+/// scene was designed with; in a wide one the sheet is framed as large as the room between the
+/// bars and the side panels allows.
 /// </summary>
 public class SheetFraming : Component
 {
@@ -15,6 +17,15 @@ public class SheetFraming : Component
     private const float Margin = 1.06f;
 
     public OrigamiShapeCreator? creator;
+
+    /// <summary>In a tall window: the share of the height the taller of the top and bottom bars takes (the base stays centred).</summary>
+    public float portraitBarShare;
+
+    /// <summary>In a wide window: the share of the height the bars take at the top and bottom.</summary>
+    public float landscapeBarShare;
+
+    /// <summary>In a wide window: the width the side panels take on each side, in heights of the window.</summary>
+    public float landscapeSideShare;
 
     private Camera? _camera;
     private float _leastFieldOfView;
@@ -36,8 +47,12 @@ public class SheetFraming : Component
         // The sheet lies flat at height zero; a rising flap never reaches further out on screen.
         var halfWidth = MathF.Max(sheet.BaseRight + sheet.PartRight - centre.X, centre.X - (sheet.BaseLeft + sheet.PartLeft));
         var halfHeight = MathF.Max(sheet.BaseTop + sheet.PartTop - centre.Z, centre.Z - (sheet.BaseBottom + sheet.PartBottom));
-        var reach = MathF.Max(halfHeight, halfWidth / _camera.Aspect) * Margin;
+        var wide = _camera.Aspect > 1f;
+        var heightShare = 1f - 2f * (wide ? landscapeBarShare : portraitBarShare);
+        var widthShare = wide ? 1f - 2f * landscapeSideShare / _camera.Aspect : 1f;
+        if (heightShare <= 0f || widthShare <= 0f) (heightShare, widthShare) = (1f, 1f);
+        var reach = MathF.Max(halfHeight / heightShare, halfWidth / (_camera.Aspect * widthShare)) * Margin;
         var needed = 2f * MathF.Atan(reach / height) * 180f / MathF.PI;
-        _camera.FieldOfView = MathF.Max(_leastFieldOfView, needed);
+        _camera.FieldOfView = wide ? needed : MathF.Max(_leastFieldOfView, needed);
     }
 }

@@ -16,19 +16,21 @@ public sealed class AutoplayBotTests
         using var log = new LogCapture();
         var host = HeadlessHost.Create(GameScene.Builder);
         // Without visits: a roulette spin draws from the shared generator and would change the levels this seed plays.
-        var bot = new AutoplayBot(mistakes, pauseFrames: 0, seed: 7, stallFrames: 1500, visitScreens: false);
+        var bot = new AutoplayBot(mistakes, pauseFrames: 0, seed: 7, stallFrames: 6000, visitScreens: false);
         host.InputOverride = bot;
         host.Step();
 
         Assert.True(host.RunUntil(() => OrigamiLevel.Instance is not null && Progress() >= 3, 6000), "the bot did not win three levels");
         // Back at the menu after the last win: the bot went through every screen.
         host.WaitFor<Pleat.Game.Screens.MenuScreen>(Frames.Loading + Frames.SkipDelay);
-        Assert.Empty(log.Errors);
-
+        Assert.True(host.RunUntil(() => Progress() >= 20, 30000), "the bot did not win twenty levels");
+        Assert.True(bot.Restarts + bot.Multipliers > 0, $"{bot.Restarts} restarts and {bot.Multipliers} multiplier videos over twenty levels");
+        if (mistakes > 0) Assert.True(bot.Hints > 0, "no hint bought after the mistakes");
         // Hints fold up to two flaps each; the rest were tapped.
         Assert.True(bot.Taps + 2 * bot.Hints >= 12, $"{bot.Taps} taps and {bot.Hints} hints for three levels");
         if (mistakes > 0) Assert.True(bot.Mistakes > 0, "no wrong taps were made");
         else Assert.Equal(0, bot.Mistakes);
+        Assert.Empty(log.Errors);
     }
 
     [Fact]

@@ -53,6 +53,32 @@ public sealed class SheetFramingTests
         Assert.True(world.Input.Camera!.FieldOfView > designed);
     }
 
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1080, 1920)]
+    [InlineData(540, 960)]
+    public void The_sheet_stays_clear_of_the_screens_bars_and_side_panels(int width, int height)
+    {
+        var world = FoldWorld.Create(Catalogue(-0.8f, 0.8f, 0.75f, -0.75f));
+        var designed = world.Input.Camera!.FieldOfView;
+        world.Host.SetScreen(width, height);
+        world.Host.Step(2);
+
+        var camera = world.Input.Camera!;
+        var framing = camera.GetComponent<Pleat.Game.Scenes.SheetFraming>()!;
+        var wide = width > height;
+        // A wide window has the room to frame it larger than designed.
+        if (wide) Assert.True(camera.FieldOfView < designed, "not framed larger than the designed view");
+        var side = wide ? framing.landscapeSideShare * height : 0f;
+        var bar = (wide ? framing.landscapeBarShare : framing.portraitBarShare) * height;
+        foreach (var corner in new[] { new Vector3(-0.8f, 0, -0.75f), new Vector3(1.8f, 0, 1.75f) })
+        {
+            var screen = camera.WorldToScreenPoint(corner);
+            Assert.InRange(screen.X, side, width - side);
+            Assert.InRange(screen.Y, bar, height - bar);
+        }
+    }
+
     private static Levels Catalogue(float left, float right, float top, float bottom) => new()
     {
         Locations = new[]

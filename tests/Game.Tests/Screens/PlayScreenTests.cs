@@ -56,6 +56,29 @@ public sealed class PlayScreenTests
     }
 
     [Fact]
+    public void Without_the_coins_a_hint_asks_for_a_video_and_a_failed_one_says_so_and_gives_nothing()
+    {
+        var world = GameWorld.Start(d =>
+        {
+            d.HintData.ShowAtStart = true;
+            d.CurrencyData[0].placements[0].count = 10;
+        });
+        var play = world.StartLevel();
+        var ads = new SceneObject("Ads").AddComponent<global::Ads.AdmobController>();
+        try
+        {
+            world.Click(play.hintButton!);
+            Assert.Equal("The video is not available right now. Please try again later.", world.Toasts.OpenedToast!.label!.Content);
+            Assert.Equal(10, world.Coins);
+            Assert.Equal(0, world.Level.CurrentShape!.currentOrderIndex);
+        }
+        finally
+        {
+            EngineObject.DestroyImmediate(ads.SceneObject);
+        }
+    }
+
+    [Fact]
     public void Hint_presses_while_a_hint_folds_or_after_the_win_spend_nothing()
     {
         var world = GameWorld.Start(d => d.HintData.ShowAtStart = true);

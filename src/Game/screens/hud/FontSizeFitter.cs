@@ -10,9 +10,6 @@ public class FontSizeFitter : Component
     public string _key = string.Empty;
     private Text? _text;
 
-    /// <summary>The smallest size stored for a group so far, if any.</summary>
-    public static float? StoredSize(string key) => minFontSizes is not null && minFontSizes.TryGetValue(key, out var size) ? size : null;
-
     protected override void OnStarted()
     {
         _text = GetComponent<Text>();

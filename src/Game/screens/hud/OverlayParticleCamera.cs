@@ -9,8 +9,6 @@ public class OverlayParticleCamera : Component
     private RawImage? _rawImage;
     private RenderTexture? _renderTexture;
 
-    public RenderTexture? Texture => _renderTexture;
-
     protected override void OnStarted()
     {
         _camera = GetComponent<Camera>();

@@ -21,8 +21,6 @@ public class SliderBlink : Component
     private Slider? _slider;
     private Image? _fill;
 
-    public bool BlinkStarted => _blinkStarted;
-
     protected override void OnStarted()
     {
         _slider = GetComponent<Slider>();

@@ -27,8 +27,8 @@ public static class MenuScreenTemplate
         var content = root.SafeArea();
         var column = content.Child("Column", Place.Column(1000f));
         var top = column.Child("Top", Place.TopBar(TopPanelTemplate.Height, inset: 20f));
-        TopPanelTemplate.CoinCounter(top.Child("Coins", Place.At(0f, 0.5f, width: 300f, height: 120f)));
-        var level = top.Child("Level", Place.Centre(420f, 130f));
+        TopPanelTemplate.CoinCounter(top.Child("Coins", Place.At(0f, 0.5f, width: 260f, height: 120f)));
+        var level = top.Child("Level", Place.Centre(420f, 130f, x: 60f));
         level.Panel(UISkin.Accent).RaycastTarget = false;
         var levelText = level.Child("Text", Place.Stretch(12f)).Label(string.Empty, Widgets.TitleSize, Color.White, bold: true, fit: true);
         levelText.SceneObject.AddComponent<OrigamiLevelCounter>().levelCounterText = levelText;
@@ -53,10 +53,10 @@ public static class MenuScreenTemplate
         map.levelUIs = new LevelUI[slots];
         for (var k = 0; k < slots; k++)
         {
-            // A winding road: left to right, then right to left on the next row.
+            // A winding road from the bottom: left to right, then right to left on the row above.
             var row = k / SlotsPerRow;
             var col = row % 2 == 0 ? k % SlotsPerRow : SlotsPerRow - 1 - k % SlotsPerRow;
-            var slot = rect.Child($"Level {k + 1}", Place.Around((col + 0.5f) / SlotsPerRow, 1f - (row + 0.5f) / rows, SlotSize, SlotSize));
+            var slot = rect.Child($"Level {k + 1}", Place.Around((col + 0.5f) / SlotsPerRow, (row + 0.5f) / rows, SlotSize, SlotSize));
             var ui = slot.With<LevelUI>();
             var current = slot.Child("Current", Place.Centre(SlotSize * 1.3f, SlotSize * 1.3f));
             current.Image(UISkin.Round, UISkin.Warm.WithAlpha(0.85f));

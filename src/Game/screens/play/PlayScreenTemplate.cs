@@ -17,6 +17,12 @@ public static class PlayScreenTemplate
     public const string PromptKey = "fold_prompt";
     public const string GoalKey = "fold_goal";
 
+    /// <summary>How high the prompt and the hint button reach from the bottom in a tall window, in layout units.</summary>
+    public const float BottomHeight = 480f;
+
+    /// <summary>How wide the prompt is beside the paper in a wide window, in layout units.</summary>
+    public const float SideWidth = 760f;
+
     public static PlayScreen Build() => UITemplates.Build<PlayScreen>("Play Screen", (screen, root) =>
     {
         screen.ScreenType = UIScreenType.Play;
@@ -27,13 +33,16 @@ public static class PlayScreenTemplate
         var content = root.SafeArea();
         TopPanelTemplate.Build(content);
 
-        var prompt = content.Child("Prompt", Place.BottomBar(height: 300f, inset: 250f, sideMargin: 60f));
+        // Between the paper and the hint button; beside the paper in a wide window.
+        var promptPlace = Place.BottomBar(height: 240f, inset: BottomHeight - 250f, sideMargin: 60f);
+        var prompt = content.Child("Prompt", promptPlace).Landscape(Place.At(0f, 0.5f, width: SideWidth, height: 420f, x: 60f), promptPlace);
         prompt.Panel(UISkin.Paper.WithAlpha(0.92f)).RaycastTarget = false;
-        prompt.Child("Title", Place.TopBar(height: 110f, inset: 30f, sideMargin: 40f)).Label(string.Empty, Widgets.TitleSize * 0.8f, UISkin.Accent, bold: true, fit: true).Localized(PromptKey);
-        prompt.Child("Goal", Place.Stretch(left: 40f, right: 40f, top: 140f, bottom: 24f)).Label(string.Empty, 44f).Localized(GoalKey);
+        prompt.Child("Title", Place.TopBar(height: 90f, inset: 20f, sideMargin: 40f)).Label(string.Empty, 56f, UISkin.Accent, bold: true, fit: true).Localized(PromptKey);
+        prompt.Child("Goal", Place.Stretch(left: 40f, right: 40f, top: 110f, bottom: 16f)).Label(string.Empty, 38f).Localized(GoalKey);
         screen.moveToStartTitle = prompt.SceneObject;
 
-        var hint = content.Child("Hint", Place.At(0.5f, 0f, width: 560f, height: 150f, y: 70f)).Button(string.Empty, UISkin.Warm, UISkin.Icon("hint"));
+        var hintPlace = Place.At(0.5f, 0f, width: 560f, height: 150f, y: 70f);
+        var hint = content.Child("Hint", hintPlace).Landscape(Place.At(1f, 0.5f, width: 560f, height: 150f, x: -60f), hintPlace).Button(string.Empty, UISkin.Warm, UISkin.Icon("hint"));
         Widgets.LabelOf(hint)!.SpriteSet = UISkin.Glyphs;
         hint.SceneObject.AddComponent<KeyShortcut>().key = Key.H;
         screen.hintButton = hint;

@@ -5,7 +5,7 @@ using Pleat.Game.UIKit;
 
 namespace Pleat.Game.Screens;
 
-/// <summary>The top panel's layout: the coins at the left, the level in the middle, restart, shop and settings at the right.</summary>
+/// <summary>The top panel's layout: the coins at the left, the level in the middle, settings, shop and restart at the right.</summary>
 public static class TopPanelTemplate
 {
     public const float Height = 180f;
@@ -16,14 +16,14 @@ public static class TopPanelTemplate
         var bar = parent.Child("Top Panel", Place.TopBar(Height, inset: 20f, sideMargin: 30f));
         var panel = bar.With<TopPanel>();
         CoinCounter(bar.Child("Coins", Place.At(0f, 0.5f, width: 300f, height: 120f)));
-        var level = bar.Child("Level", Place.Centre(360f, 120f));
+        var level = bar.Child("Level", Place.Centre(320f, 120f));
         level.Panel(UISkin.Ink.WithAlpha(0.35f)).RaycastTarget = false;
         var levelText = level.Child("Text", Place.Stretch(12f)).Label(string.Empty, Widgets.BodySize, UISkin.Paper, bold: true, fit: true);
         levelText.SceneObject.AddComponent<OrigamiLevelCounter>().levelCounterText = levelText;
-        panel.restartButton = bar.Child("Restart", Place.At(1f, 0.5f, ButtonSize, ButtonSize, x: -2f * (ButtonSize + 20f))).IconButton(UISkin.Icon("restart"));
+        panel.restartButton = bar.Child("Restart", Place.At(1f, 0.5f, ButtonSize, ButtonSize)).IconButton(UISkin.Icon("restart"));
         panel.restartButton.SceneObject.AddComponent<KeyShortcut>().key = Key.R;
         panel.shopButton = bar.Child("Shop", Place.At(1f, 0.5f, ButtonSize, ButtonSize, x: -(ButtonSize + 20f))).IconButton(UISkin.Icon("shop"), UISkin.Positive);
-        panel.settingsButton = bar.Child("Settings", Place.At(1f, 0.5f, ButtonSize, ButtonSize)).IconButton(UISkin.Icon("settings"), UISkin.Neutral);
+        panel.settingsButton = bar.Child("Settings", Place.At(1f, 0.5f, ButtonSize, ButtonSize, x: -2f * (ButtonSize + 20f))).IconButton(UISkin.Icon("settings"), UISkin.Neutral);
         return panel;
     }
 

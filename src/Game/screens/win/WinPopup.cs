@@ -53,6 +53,9 @@ public class WinPopup : UIPopup
     private int _coinsEarned;
     private float _rouletteValue;
     private bool _toldEmpty;
+    // Looked up once per opening, so a missing key is told once; the label is rebuilt only when its amount changes.
+    private string _rewardLocalized = string.Empty;
+    private int _shownAmount = -1;
     // The payout's own tween target, apart from the arrow's.
     private readonly object _payout = new();
 
@@ -79,6 +82,7 @@ public class WinPopup : UIPopup
         var earned = _currencyService?.GetCurrency(CurrencyType.Coins, CurrencyPlacementType.Level) ?? 0;
         if (scoreTitle) scoreTitle!.Content = LexLocalizationManager.Instance.GetLocalText(EarnedKey) + " " + string.Format("{0}", earned) + "<sprite index=0>";
         _coinsEarned = earned;
+        _rewardLocalized = LexLocalizationManager.Instance.GetLocalText(RewardKey);
         _currencyService?.MoveCurrency(CurrencyType.Coins, CurrencyPlacementType.Level, CurrencyPlacementType.Global);
         if (rouletteArrow)
             Tweens.Value(0f, 1f, rouletteCycleDuration, v => _rouletteValue = v).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart).SetTarget(rouletteArrow);
@@ -87,7 +91,10 @@ public class WinPopup : UIPopup
     protected override void OnUpdate()
     {
         if (rouletteArrow) rouletteArrow!.LocalEulerAngles = new System.Numerics.Vector3(0f, 0f, 360f - 360f * Math.Clamp(_rouletteValue, 0f, 1f));
-        if (adButtonTitle) adButtonTitle!.Content = string.Format("{0} {1}<sprite index=0>", LexLocalizationManager.Instance.GetLocalText(RewardKey), _coinsEarned * GetMultiplier());
+        var amount = _coinsEarned * GetMultiplier();
+        if (!adButtonTitle || amount == _shownAmount) return;
+        _shownAmount = amount;
+        adButtonTitle!.Content = string.Format("{0} {1}<sprite index=0>", _rewardLocalized, amount);
     }
 
     /// <summary>The multiplier of the segment under the arrow; 1, with one log line, when the dial has none.</summary>

@@ -15,6 +15,9 @@ public abstract class FeedbackEffect
     /// <summary>Starts the effect; a tween it starts has the player as its target, so that the player can stop it.</summary>
     public abstract void Play(FeedbackPlayer player);
 
+    /// <summary>Undoes what outlives the player's tweens (a value left set elsewhere); the tweens themselves the player kills.</summary>
+    public virtual void Stop(FeedbackPlayer player) { }
+
     /// <summary>A tween of this effect's timing, run by the player's clock.</summary>
     protected Tween Timed(Tween tween, FeedbackPlayer player) =>
         tween.SetEase(ease).SetDelay(delay).SetTarget(player).SetRealTime(player.realTime);

@@ -36,7 +36,11 @@ public class FeedbackPlayer : Component
     }
 
     /// <summary>Stops the effects where they are.</summary>
-    public void Stop() => Tweens.Kill(this);
+    public void Stop()
+    {
+        Tweens.Kill(this);
+        foreach (var effect in effects) effect.Stop(this);
+    }
 
     protected override void OnCreated() => ServiceLocator.Instance?.InjectServicesInComponent(this);
 

@@ -25,6 +25,17 @@ public static class Layout
         return component;
     }
 
+    /// <summary>In a window wider than tall the rectangle moves to <paramref name="landscape"/>; where it was made is its portrait place.</summary>
+    public static RectTransform Landscape(this RectTransform rect, Place landscape, Place portrait)
+    {
+        rect.With<OrientedPlace>(o =>
+        {
+            o.portrait = portrait;
+            o.landscape = landscape;
+        });
+        return rect;
+    }
+
     /// <summary>Makes <paramref name="root"/> a root canvas laid out on the reference and scaled so that the whole of it fits any window.</summary>
     public static RectTransform RootCanvas(SceneObject root)
     {

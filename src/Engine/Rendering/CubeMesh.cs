@@ -1,10 +1,9 @@
 using System.Numerics;
-using Pleat.Engine.Rendering;
 
-namespace Pleat.Demo;
+namespace Pleat.Engine.Rendering;
 
 /// <summary>A cube of side 1 around its centre, each face showing the whole texture.</summary>
-internal static class CubeMesh
+public static class CubeMesh
 {
     public static Mesh Create()
     {

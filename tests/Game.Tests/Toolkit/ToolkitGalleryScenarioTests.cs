@@ -1,0 +1,51 @@
+using Pleat.Engine;
+using Pleat.Game.Autoplay;
+using Pleat.Game.Scenes.Toolkit;
+using Pleat.Game.Tests.Support;
+
+namespace Pleat.Game.Tests.Toolkit;
+
+/// <summary>The gallery's bot tries each room through the real input path; the status line shows what the room's part did.</summary>
+public sealed class ToolkitGalleryScenarioTests
+{
+    /// <summary>Frames a room's demonstration may take, with room to spare.</summary>
+    private const int RoomBudget = 1500;
+
+    private static (HeadlessHost Host, ToolkitGalleryBot Bot) Run(string scene)
+    {
+        var builder = ToolkitGalleryScene.Builders().Single(b => b.Key == scene).Value;
+        var host = HeadlessHost.Create(builder);
+        var bot = new ToolkitGalleryBot(pauseFrames: 0);
+        host.InputOverride = bot;
+        host.Start();
+        return (host, bot);
+    }
+
+    [Theory]
+    [InlineData("launcher", "trail off")]
+    [InlineData("swipe", "^Swiped down \\(4\\)$")]
+    [InlineData("field", "^Arrived$")]
+    [InlineData("guard", "^Seen!$")]
+    [InlineData("traps", "[1-9] finished")]
+    [InlineData("packer", "^Unpacked · 0 records · 4 objects, 3 shown$")]
+    [InlineData("effects", "^Door closing$")]
+    public void The_bot_tries_the_room_and_its_part_answers(string room, string status)
+    {
+        using var log = new LogCapture();
+        var (host, bot) = Run($"{ToolkitGalleryScene.Name}:{room}");
+        Assert.True(host.RunUntil(() => bot.RoomsTried.Count > 0, RoomBudget));
+        var (tried, seen) = Assert.Single(bot.RoomsTried);
+        Assert.Equal(room, tried);
+        Assert.Matches(status, seen);
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
+    public void From_the_menu_the_bot_opens_every_room_and_comes_back()
+    {
+        var (host, bot) = Run(ToolkitGalleryScene.Name);
+        Assert.True(host.RunUntil(() => bot.Finished, RoomBudget * ToolkitRooms.All.Count));
+        Assert.Equal(ToolkitRooms.All.Select(r => r.Name), bot.RoomsTried.Select(r => r.Room));
+        Assert.Null(SceneManager.FindFirst<ToolkitGallery>()!.Room);
+    }
+}
