@@ -36,14 +36,15 @@ public static class Backgrounds
         return canvas;
     }
 
-    // A soft morning sky: peach to lavender, a pale sun and two thin clouds.
+    // The default: a calm, nearly plain morning haze with a faint sun and two faint clouds, so
+    // nothing competes with the paper until the player picks something bolder.
     private static void Dawn(Canvas c)
     {
-        Vertical(c, Rgba.Hex("#f7d9c4"), Rgba.Hex("#cdbfe6"));
+        c.Fill(Rgba.Hex("#f1ddd2"));
         float s = c.Width;
-        c.Fill(Shapes.Circle(0.5f * s, 0.42f * s, 0.16f * s), Rgba.Hex("#fff4e0").WithAlpha(0.8f), 0.01f * s);
-        c.Fill(Shapes.Ellipse(0.36f * s, 0.62f * s, 0.2f * s, 0.025f * s), Rgba.White.WithAlpha(0.55f), 0.01f * s);
-        c.Fill(Shapes.Ellipse(0.64f * s, 0.7f * s, 0.16f * s, 0.02f * s), Rgba.White.WithAlpha(0.45f), 0.01f * s);
+        c.Fill(Shapes.Circle(0.5f * s, 0.42f * s, 0.16f * s), Rgba.Hex("#f7e6d8"), 0.01f * s);
+        c.Fill(Shapes.Ellipse(0.36f * s, 0.62f * s, 0.2f * s, 0.025f * s), Rgba.Hex("#f5e4dc"), 0.01f * s);
+        c.Fill(Shapes.Ellipse(0.64f * s, 0.7f * s, 0.16f * s, 0.02f * s), Rgba.Hex("#f5e4dc"), 0.01f * s);
     }
 
     // Rolling green hills in three layers under a pale sky.
