@@ -10,7 +10,7 @@ namespace Pleat.Engine.Desktop;
 
 /// <summary>
 /// The window: a resizable portrait window that steps the world with the real frame time,
-/// feeds it the mouse and keys, and draws its cameras. F11 and Alt+Enter toggle fullscreen;
+/// feeds it the mouse and keys, and draws its cameras. F11 and Alt+Enter toggle fullscreen, as does the game's request;
 /// the size, place and mode are remembered in the data folder.
 /// </summary>
 public sealed class DesktopHost : Host, IDisposable
@@ -163,6 +163,8 @@ public sealed class DesktopHost : Host, IDisposable
     {
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         var toggle = Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)));
+        // The game's own switch (the settings popup) asks for a mode rather than a change.
+        if (Screen.TakeFullscreenRequest() is { } wanted) toggle ^= wanted != IsFullscreen;
         if (!toggle) return;
         if (!IsFullscreen) _windowed = Windowed();
         Raylib.ToggleBorderlessWindowed();

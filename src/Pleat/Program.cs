@@ -1,6 +1,8 @@
 using Pleat;
 using Pleat.Engine;
 using Pleat.Engine.Desktop;
+using Pleat.Engine.Storage;
+using Pleat.Game.Platform;
 using Pleat.Game.Autoplay;
 using Pleat.Sdk.Advertising;
 using Pleat.Sdk.Overlay;
@@ -36,14 +38,18 @@ if (dataFolder is null)
     return 1;
 }
 using var heldFolder = dataFolder;
-using var analytics = new DesktopAnalytics(options.AnalyticsStatus);
+var choices = DesktopChoices.Load(dataFolder.Folder);
+using var analytics = new DesktopAnalytics(options.AnalyticsStatus) { Enabled = choices.AnalyticsEnabled };
 Analytics.Device = analytics;
+// The language: --lang, else the player's choice in the settings, else the system's.
+PlayerChoices.SystemLanguage = DeviceLanguage.Current();
+var chosenLanguage = PlayerChoices.LanguageOf(choices);
 var hostOptions = new HostOptions
 {
     Scenes = GameScenes.For(options),
     DataFolder = dataFolder.Folder,
     Seed = options.Seed,
-    Language = options.Language ?? DeviceLanguage.Current(),
+    Language = options.Language ?? chosenLanguage,
 };
 var logPath = Path.Combine(dataFolder.Folder, "log.txt");
 OverlayTexts.Lookup = key => LexTools.LexLocalizationManager.Instance.GetLocalText(key);

@@ -26,6 +26,10 @@ foreach (var (name, picture) in LoadingFrames.All())
 foreach (var (path, picture, rule) in UiSprites.All())
     writer.Png(path, picture, rule);
 
+foreach (var (name, picture, preview) in Backgrounds.All()) { writer.Png($"art/backgrounds/{name}.png", picture); writer.Png($"art/backgrounds/{name}_preview.png", preview); }
+
+foreach (var (name, samples) in Music.All()) writer.Wav($"music/{name}.wav", samples);
+
 foreach (var (name, samples) in Sounds.All())
     writer.Wav($"sounds/{name}.wav", samples);
 

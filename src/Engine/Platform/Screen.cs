@@ -10,6 +10,20 @@ public sealed class Screen
     public string Language { get; set; } = "EN";
     public bool Fullscreen { get; set; }
 
+    /// <summary>A mode the game asked for and the window has not taken yet; none when nothing is asked.</summary>
+    public bool? FullscreenRequest { get; private set; }
+
+    /// <summary>Asks the window to go fullscreen or windowed at its next frame.</summary>
+    public void RequestFullscreen(bool on) => FullscreenRequest = on;
+
+    /// <summary>The pending request, cleared: what the window calls once a frame.</summary>
+    public bool? TakeFullscreenRequest()
+    {
+        var request = FullscreenRequest;
+        FullscreenRequest = null;
+        return request;
+    }
+
     /// <summary>Seconds without input before the display may sleep; −1 keeps it awake, −2 leaves it to the system.</summary>
     public int SleepTimeout { get; set; } = -2;
 

@@ -12,8 +12,10 @@ namespace Pleat.Game.Autoplay;
 /// <summary>
 /// A player that taps like a person, through the whole loop of screens: it clicks the menu's play
 /// button, folds flaps (reading which step each allows, sometimes choosing a wrong one), buys hints
-/// with the hint button when it can pay, now and then restarts the level from the top panel, and
-/// leaves the win popup by its skip button, after asking for the multiplier's video now and then. In a scene with a hand-built folding paper it plays
+/// with the hint button when it can pay, now and then restarts the level from the top panel, now
+/// and then visits the shop (spinning its roulette when the coins are there) or the settings
+/// (flipping the vibration switch and back), and leaves the win popup by its skip button, after
+/// asking for the multiplier's video now and then. In a scene with a hand-built folding paper it plays
 /// that sheet the same way. Every click lands where the thing shows on screen and goes through the
 /// real input path (event system, screens, play-screen input panel, ray cast). It stands in for the
 /// pointer device and clicks as a quick click does: press and release within one frame.
@@ -23,6 +25,8 @@ public sealed class AutoplayBot : IInputSource
     private const float BuriedShare = 0.3f;
     private const float HintChance = 0.08f;
     private const float RestartChance = 0.1f;
+    private const float ShopChance = 0.15f;
+    private const float SettingsChance = 0.08f;
     private const float MultiplierChance = 0.3f;
     // Pauses to rest on a solved sheet before unfolding it.
     private const int SolvedRest = 4;
@@ -42,6 +46,9 @@ public sealed class AutoplayBot : IInputSource
     private readonly float _mistakes;
     private readonly int _pauseFrames;
     private readonly Random _random;
+    // Visits draw from their own stream, so they leave the folds a seed plays unchanged.
+    private readonly Random _visits;
+    private readonly bool _visitScreens;
     private readonly int _stallFrames;
     private OrigamiShapeController? _watched;
     private int _framesOnShape;
@@ -51,16 +58,23 @@ public sealed class AutoplayBot : IInputSource
     private bool _clearing;
     private int _wait;
     private OrigamiShapeController? _restartChecked;
+    private OrigamiShapeController? _visitChecked;
+    // Clicks made in the popup being visited, and that popup.
+    private int _visitClicks;
+    private UIObject? _visited;
     private WinPopup? _multiplierChecked;
 
     /// <param name="mistakes">Chance of tapping a flap that is wrong at this step (sometimes a buried one).</param>
     /// <param name="pauseFrames">Frames to rest between taps; 0 plays as fast as the game accepts taps.</param>
     /// <param name="stallFrames">Frames of play on one shape after which the bot reports that it cannot finish the level.</param>
-    public AutoplayBot(float mistakes, int pauseFrames, int seed, int stallFrames = DefaultStallFrames)
+    /// <param name="visitScreens">Whether it looks into the shop and the settings now and then.</param>
+    public AutoplayBot(float mistakes, int pauseFrames, int seed, int stallFrames = DefaultStallFrames, bool visitScreens = true)
     {
+        _visitScreens = visitScreens;
         _mistakes = Math.Clamp(mistakes, 0f, 1f);
         _pauseFrames = Math.Max(0, pauseFrames);
         _random = new Random(seed);
+        _visits = new Random(seed + 1);
         _stallFrames = Math.Max(1, stallFrames);
     }
 
@@ -69,11 +83,15 @@ public sealed class AutoplayBot : IInputSource
     public int Mistakes { get; private set; }
     public int Hints { get; private set; }
     public int Restarts { get; private set; }
+    public int Spins { get; private set; }
+    public int SettingsVisits { get; private set; }
     public int Multipliers { get; private set; }
 
     public InputSnapshot Read(List<PointerEvent> pointerEvents)
     {
-        WatchForStall();
+        // A scene with a hand-built sheet has no origami level of its own.
+        var sheet = Sheet();
+        if (sheet is null) WatchForStall();
         if (_wait > 0)
         {
             _wait--;
@@ -85,8 +103,7 @@ public sealed class AutoplayBot : IInputSource
             Press(answer, pointerEvents);
             return _pointer;
         }
-        // A scene with a hand-built sheet has no origami level of its own.
-        if (Sheet() is { } sheet)
+        if (sheet is not null)
         {
             PlaySheet(sheet, pointerEvents);
             return _pointer;
@@ -98,6 +115,12 @@ public sealed class AutoplayBot : IInputSource
                 break;
             case WinPopup win:
                 LeaveWin(win, pointerEvents);
+                break;
+            case ShopPopup shop when Arrived(shop):
+                VisitShop(shop, pointerEvents);
+                break;
+            case SettingsPopup settings when Arrived(settings):
+                VisitSettings(settings, pointerEvents);
                 break;
             case PlayScreen play when OrigamiLevel.Instance is { } level:
                 PlayLevel(play, level, pointerEvents);
@@ -111,6 +134,19 @@ public sealed class AutoplayBot : IInputSource
         var input = InputManager.Instance;
         if (level is not { Controllable: true } || input is null || level.CurrentShape is not { clickBlocked: false } shape) return;
 
+        // Once per level, before its first fold, a look into the shop or the settings now and then.
+        if (_visitScreens && shape.currentOrderIndex == 0 && _visitChecked != shape && play.GetComponentInChildren<TopPanel>() is { } panel)
+        {
+            _visitChecked = shape;
+            _visitClicks = 0;
+            var roll = _visits.NextSingle();
+            var visit = roll < ShopChance ? panel.shopButton : roll < ShopChance + SettingsChance ? panel.settingsButton : null;
+            if (visit is { IsActiveAndEnabled: true })
+            {
+                Click(visit, pointerEvents);
+                return;
+            }
+        }
         // Once per level, after its first fold, a restart now and then.
         if (shape.currentOrderIndex > 0 && _restartChecked != shape)
         {
@@ -131,6 +167,40 @@ public sealed class AutoplayBot : IInputSource
         var flap = Choose(shape);
         if (flap is not null && input.TryFindScreenPoint(flap, out var point))
             Tap(point, pointerEvents);
+    }
+
+    // A popup takes clicks once it has popped in: until then the bot waits.
+    private bool Arrived(UIObject popup)
+    {
+        if (popup == _visited) return true;
+        _visited = popup;
+        _wait = (int)MathF.Ceiling(PopupLayout.OpenSeconds * 60f) + 2;
+        return false;
+    }
+
+    // One spin when the coins pay for it, then, once the roulette has stopped, the close button.
+    private void VisitShop(ShopPopup shop, List<PointerEvent> pointerEvents)
+    {
+        if (shop.RoulettePlaying) return;
+        if (_visitClicks++ == 0 && shop.openByCoinsButton is { IsActiveAndEnabled: true, Interactable: true } spin)
+        {
+            Spins++;
+            Click(spin, pointerEvents);
+            return;
+        }
+        Click(shop.closeButton, pointerEvents);
+    }
+
+    // The vibration switch flipped and flipped back, then the close button.
+    private void VisitSettings(SettingsPopup settings, List<PointerEvent> pointerEvents)
+    {
+        if (_visitClicks++ == 0) SettingsVisits++;
+        if (_visitClicks <= 2 && settings.vibrationToggle is { IsActiveAndEnabled: true } toggle)
+        {
+            ClickRect(toggle.Transform as RectTransform, pointerEvents);
+            return;
+        }
+        Click(settings.closeButton, pointerEvents);
     }
 
     // Once per win popup, now and then, the video for the multiplier; else (or when no video pays) the skip button.
@@ -155,7 +225,12 @@ public sealed class AutoplayBot : IInputSource
 
     private void Click(Button? button, List<PointerEvent> pointerEvents)
     {
-        if (button is not { IsActiveAndEnabled: true } || button.Transform is not RectTransform rect) return;
+        if (button is { IsActiveAndEnabled: true }) ClickRect(button.Transform as RectTransform, pointerEvents);
+    }
+
+    private void ClickRect(RectTransform? rect, List<PointerEvent> pointerEvents)
+    {
+        if (rect is null) return;
         Canvas.ForceUpdateCanvases();
         Press(rect.ScreenRect.Center, pointerEvents);
     }
@@ -216,6 +291,8 @@ public sealed class AutoplayBot : IInputSource
         var level = OrigamiLevel.Instance;
         var shape = level is { IsPlaying: true } ? level.CurrentShape : null;
         if (shape is null) return;
+        // Time in the shop or the settings is not time on the level.
+        if (Focused() is ShopPopup or SettingsPopup) return;
         if (shape != _watched)
         {
             _watched = shape;

@@ -11,7 +11,7 @@ using Pleat.Managers;
 namespace Pleat.Game.Scenes;
 
 /// <summary>
-/// The fold parts of the game scene: the camera looking down at the sheet, the background under
+/// The fold parts of the game scene: the camera looking down at the sheet, the backgrounds under
 /// it, the level object with its shape creator, and the input manager. Every designer value of
 /// the fold mechanic is set here.
 /// </summary>
@@ -25,7 +25,7 @@ public static class FoldScene
     public static void Build(Scene scene)
     {
         var camera = BuildCamera();
-        BuildBackground();
+        BackgroundScene.Build(camera);
         var framing = camera.SceneObject.AddComponent<SheetFraming>();
         framing.creator = BuildLevel();
         // The play screen's bars: the prompt and hint below the paper in a tall window, the top panel
@@ -52,15 +52,6 @@ public static class FoldScene
         camera.FarClipPlane = 10f;
         camera.BackgroundColor = new Color(0.93f, 0.91f, 0.86f);
         return camera;
-    }
-
-    public static void BuildBackground()
-    {
-        var obj = new SceneObject("Background");
-        obj.Transform.Position = new Vector3(0.5f, -0.05f, 0.5f);
-        var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = FlatQuad(8f, 12f);
-        renderer.Material = new Material(MaterialKind.UnlitColor, "Background") { Color = new Color(0.80f, 0.86f, 0.90f) };
     }
 
     private static OrigamiShapeCreator BuildLevel()
@@ -133,19 +124,5 @@ public static class FoldScene
     {
         var image = Resources.Load<Texture>(texture);
         return image is null ? null : Sprite.Create(image, pixelsPerUnit: image.Width / unitsAcross, name: texture);
-    }
-
-    private static Mesh FlatQuad(float width, float height)
-    {
-        float x = width / 2, z = height / 2;
-        var mesh = new Mesh("Background")
-        {
-            Vertices = new[] { new Vector3(-x, 0, -z), new Vector3(-x, 0, z), new Vector3(x, 0, -z), new Vector3(x, 0, z) },
-            Uv = new[] { new Vector2(0, 0), new Vector2(0, 1), new Vector2(1, 0), new Vector2(1, 1) },
-        };
-        mesh.Triangles = new[] { 0, 1, 2, 1, 3, 2 };
-        mesh.RecalculateNormals();
-        mesh.RecalculateBounds();
-        return mesh;
     }
 }

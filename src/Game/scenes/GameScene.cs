@@ -7,6 +7,7 @@ using Movra.Core.Tools;
 using Pleat.Engine;
 using Pleat.Engine.Assets;
 using Pleat.Game.Screens;
+using Pleat.Engine.Audio;
 
 namespace Pleat.Game.Scenes;
 
@@ -34,6 +35,7 @@ public static class GameScene
     {
         BuildProjectInitialization,
         AnalyticsObjects.Build,
+        BuildMusic,
         FoldScene.Build,
         BuildAdsUI,
     };
@@ -86,6 +88,8 @@ public static class GameScene
         BannerBackTemplate.Build();
         if (DeveloperKeys) AdTestPanelTemplate.Build(AnalyticsObjects.DeveloperOperations());
     }
+    private static void BuildMusic(Scene scene) =>
+        new SceneObject("Music").AddComponent<MusicPlayer>().clip = Resources.Load<AudioClip>("music/music_calm");
 
     private static void BuildProjectInitialization(Scene scene)
     {

@@ -16,10 +16,10 @@ public static class GameUI
     public const int PopupPriority = 1;
     public const int ToastPriority = 2;
 
-    /// <summary>The game scene's UI: loading (the start screen), menu and play screens, the win and quit popups, the information toast.</summary>
+    /// <summary>The game scene's UI: loading (the start screen), menu and play screens, the win, shop, settings and quit popups, the information toast.</summary>
     public static void Configure(UIService service, int mapSlots) => Configure(service,
         screens: [LoadingScreenTemplate.Build(), MenuScreenTemplate.Build(mapSlots), PlayScreenTemplate.Build()],
-        popups: [WinPopupTemplate.Build(), QuitPopupTemplate.Build()],
+        popups: [WinPopupTemplate.Build(), ShopPopupTemplate.Build(), SettingsPopupTemplate.Build(), QuitPopupTemplate.Build()],
         toasts: [InfoToastTemplate.Build()],
         UIScreenType.Loading);
 

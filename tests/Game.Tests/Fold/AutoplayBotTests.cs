@@ -1,3 +1,4 @@
+using Movra.Core.Services;
 using Pleat.Engine;
 using Pleat.Game.Autoplay;
 using Pleat.Game.Scenes;
@@ -14,7 +15,8 @@ public sealed class AutoplayBotTests
     {
         using var log = new LogCapture();
         var host = HeadlessHost.Create(GameScene.Builder);
-        var bot = new AutoplayBot(mistakes, pauseFrames: 0, seed: 7, stallFrames: 6000);
+        // Without visits: a roulette spin draws from the shared generator and would change the levels this seed plays.
+        var bot = new AutoplayBot(mistakes, pauseFrames: 0, seed: 7, stallFrames: 6000, visitScreens: false);
         host.InputOverride = bot;
         host.Step();
 
@@ -28,6 +30,22 @@ public sealed class AutoplayBotTests
         Assert.True(bot.Taps + 2 * bot.Hints >= 12, $"{bot.Taps} taps and {bot.Hints} hints for three levels");
         if (mistakes > 0) Assert.True(bot.Mistakes > 0, "no wrong taps were made");
         else Assert.Equal(0, bot.Mistakes);
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
+    public void Over_many_levels_the_bot_spins_the_shop_roulette_and_visits_the_settings_leaving_them_as_they_were()
+    {
+        using var log = new LogCapture();
+        var host = HeadlessHost.Create(GameScene.Builder);
+        var bot = new AutoplayBot(0f, pauseFrames: 0, seed: 3, stallFrames: 3000);
+        host.InputOverride = bot;
+        host.Step();
+
+        Assert.True(host.RunUntil(() => bot.Spins > 0 && bot.SettingsVisits > 0 && Scenario.Focused<Pleat.Game.Screens.SettingsPopup>() is null, 40_000), $"{bot.Spins} spins and {bot.SettingsVisits} settings visits in {Progress()} levels");
+        var items = ServiceLocator.Instance!.GetService<ItemHolderService>();
+        Assert.True(items.GetUnlockedItems(ProjectConstants.ItemType.Background).Count > 1, "no spin unlocked a background");
+        Assert.True(ServiceLocator.Instance.GetService<DataService>().Data.Settings.Vibration);
         Assert.Empty(log.Errors);
     }
 

@@ -35,7 +35,7 @@ public sealed class GameSceneTests
         Assert.IsType<LevelManagerTemplateService>(locator.GetService<ILevelManagerService>());
         Assert.NotNull(locator.GetService<OrigamiLevelService>().GetCurrentLevel()?.sticker);
         Assert.True(locator.GetService<ItemHolderService>().TryGetCurrentItem(out var background, ProjectConstants.ItemType.Background));
-        Assert.Equal("Kraft", background!.Name);
+        Assert.Equal("Dawn", background!.Name);
         Assert.NotNull(locator.GetService<ISoundService>().PlayRandomFromSoundPack(ProjectConstants.SoundType.Game_Fold));
     }
 

@@ -26,13 +26,15 @@ public sealed class TopPanelTests
     }
 
     [Fact]
-    public void Shop_and_settings_stay_hidden_while_the_game_has_no_such_popup()
+    public void Shop_and_settings_open_their_popups()
     {
         var world = GameWorld.Start();
         var panel = world.StartLevel().GetComponentInChildren<TopPanel>()!;
-        Assert.False(panel.shopButton!.SceneObject.ActiveSelf);
-        Assert.False(panel.settingsButton!.SceneObject.ActiveSelf);
-        Assert.True(panel.restartButton!.SceneObject.ActiveSelf);
+        world.Click(panel.shopButton!);
+        world.Click(world.WaitFor<ShopPopup>(Frames.Transition).closeButton!);
+        world.Host.Step(Frames.Transition);
+        world.Click(panel.settingsButton!);
+        Assert.NotNull(world.WaitFor<SettingsPopup>(Frames.Transition));
     }
 
     [Fact]

@@ -11,6 +11,8 @@ public sealed class LogCapture : IDisposable
 
     public IReadOnlyList<string> Errors => _sink.At(LogLevel.Error).Select(e => e.Text).ToList();
 
+    public IReadOnlyList<string> Warnings => _sink.At(LogLevel.Warning).Select(e => e.Text).ToList();
+
     public IReadOnlyList<string> All => _sink.Entries.Select(e => e.Text).ToList();
 
     public void Dispose() => Log.RemoveSink(_sink);

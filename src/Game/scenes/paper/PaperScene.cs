@@ -8,8 +8,7 @@ public static class PaperScene
     /// <summary>The camera first: the sheet takes the main camera when it is created.</summary>
     public static void Stage()
     {
-        FoldScene.BuildCamera();
-        FoldScene.BuildBackground();
+        BackgroundScene.Build(FoldScene.BuildCamera());
     }
 
     /// <summary>The verdict of <paramref name="sheet"/> as a line on screen.</summary>

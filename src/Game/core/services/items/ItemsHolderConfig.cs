@@ -13,9 +13,11 @@ public abstract class ItemsHolderConfig
     public Item? GetItem(string? itemName)
     {
         if (string.IsNullOrWhiteSpace(itemName)) return null;
-        foreach (var item in Items)
+        // Indexed, not enumerated: the shop's buttons ask every frame, and an enumerator would allocate.
+        var items = Items;
+        for (var i = 0; i < items.Count; i++)
         {
-            if (item.Name == itemName) return item;
+            if (items[i].Name == itemName) return items[i];
         }
         return null;
     }

@@ -1,0 +1,60 @@
+using Pleat.Engine.UI;
+using Pleat.Game.UIKit;
+using ProjectConstants;
+
+namespace Pleat.Game.Screens;
+
+/// <summary>The settings popup's layout: a row per choice, the privacy and quit buttons at the bottom, a close button in the corner.</summary>
+public static class SettingsPopupTemplate
+{
+    public const string TitleKey = "settings_title";
+    public const string PrivacyPage = "privacy/privacy.html";
+
+    private const float Width = 920f;
+    private const float RowHeight = 110f;
+    private const float RowStep = 140f;
+    private const float FirstRow = 210f;
+    private const float Side = 60f;
+
+    public static SettingsPopup Build() => UITemplates.Build<SettingsPopup>("Settings Popup", (popup, root) =>
+    {
+        popup._popupType = UIPopupType.Settings;
+        popup._closeByBackgroundClick = true;
+        popup.privacyPolicyUrl = PrivacyPage;
+        popup._background = PopupLayout.Shade(root);
+        var content = root.SafeArea();
+        var panel = PopupLayout.Panel(popup, content, Width, height: FirstRow + 6 * RowStep + 230f);
+        panel.Child("Title", Place.TopBar(height: 140f, inset: 40f, sideMargin: 160f)).Label(string.Empty, Widgets.TitleSize, bold: true, fit: true).Localized(TitleKey);
+        popup.closeButton = panel.Child("Close", Place.TopRight(110f, 110f, inset: 30f)).IconButton(UISkin.Icon("close"), UISkin.Neutral);
+
+        popup.soundToggle = Left(panel, "Sound", 0, 380f).Toggle(string.Empty, true);
+        Label(popup.soundToggle, "settings_sound");
+        popup.soundVolumeSlider = Right(panel, "Sound Volume", 0, 400f).Slider(1f);
+        Left(panel, "Music", 1, 380f).Label(string.Empty, alignment: TextAnchor.MiddleLeft, fit: true).Localized("settings_music");
+        popup.musicVolumeSlider = Right(panel, "Music Volume", 1, 400f).Slider(1f);
+        popup.vibrationToggle = Row(panel, "Vibration", 2).Toggle(string.Empty, true);
+        Label(popup.vibrationToggle, "settings_vibration");
+        popup.fullscreenToggle = Row(panel, "Fullscreen", 3).Toggle(string.Empty, false);
+        Label(popup.fullscreenToggle, "settings_fullscreen");
+        popup.analyticsToggle = Row(panel, "Analytics", 4).Toggle(string.Empty, true);
+        Label(popup.analyticsToggle, "settings_analytics");
+        Left(panel, "Language Title", 5, 340f).Label(string.Empty, alignment: TextAnchor.MiddleLeft, fit: true).Localized(SettingsPopup.LanguageKey);
+        popup.languageButton = Right(panel, "Language", 5, 440f).Button(string.Empty, UISkin.Neutral);
+
+        popup.policyButton = panel.Child("Privacy", Place.At(0f, 0f, width: 380f, height: 130f, x: Side, y: 60f)).Button(string.Empty, UISkin.Accent);
+        Widgets.LabelOf(popup.policyButton)!.Localized("settings_privacy");
+        popup.quitButton = panel.Child("Quit", Place.At(1f, 0f, width: 380f, height: 130f, x: -Side, y: 60f)).Button(string.Empty, UISkin.Warm);
+        Widgets.LabelOf(popup.quitButton)!.Localized("settings_quit");
+        popup.defaultButton = popup.closeButton;
+    });
+
+    private static float Top(int row) => -(FirstRow + row * RowStep);
+
+    private static RectTransform Row(RectTransform panel, string name, int row) => panel.Child(name, Place.TopBar(RowHeight, inset: -Top(row), sideMargin: Side));
+
+    private static RectTransform Left(RectTransform panel, string name, int row, float width) => panel.Child(name, Place.At(0f, 1f, width, RowHeight, x: Side, y: Top(row)));
+
+    private static RectTransform Right(RectTransform panel, string name, int row, float width) => panel.Child(name, Place.At(1f, 1f, width, RowHeight, x: -Side, y: Top(row)));
+
+    private static void Label(Toggle toggle, string key) => toggle.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!.Localized(key);
+}

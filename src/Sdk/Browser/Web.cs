@@ -1,0 +1,23 @@
+using Pleat.Engine;
+
+namespace Pleat.Sdk.Browser;
+
+/// <summary>The game's entry to the system's browser: only http, https and file addresses are opened.</summary>
+public static class Web
+{
+    private static readonly string[] OpenedSchemes = [Uri.UriSchemeHttp, Uri.UriSchemeHttps, Uri.UriSchemeFile];
+
+    public static IWebHandler Handler { get; set; } = new DesktopWebHandler();
+
+    /// <summary>Opens the address with the system's handler; anything else than an absolute http, https or file address is one warning and opens nothing.</summary>
+    public static bool Open(string? address)
+    {
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || !OpenedSchemes.Contains(uri.Scheme))
+        {
+            Log.Warning($"Web: \"{address}\" is not an http, https or file address; it is not opened.");
+            return false;
+        }
+        Handler.Open(uri);
+        return true;
+    }
+}

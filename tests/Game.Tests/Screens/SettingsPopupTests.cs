@@ -1,0 +1,241 @@
+using Movra.Core.Services;
+using Movra.Core.Services.UI;
+using Pleat.Engine;
+using Pleat.Engine.Audio;
+using Pleat.Engine.Storage;
+using Pleat.Engine.UI;
+using Pleat.Game.Platform;
+using Pleat.Game.Scenes;
+using Pleat.Game.Screens;
+using Pleat.Game.Tests.Support;
+using Pleat.Sdk.Browser;
+using ProjectConstants;
+
+namespace Pleat.Game.Tests.Screens;
+
+public sealed class SettingsPopupTests : IDisposable
+{
+    private readonly RecordingWebHandler _web = new();
+
+    public SettingsPopupTests() => Web.Handler = _web;
+
+    public void Dispose()
+    {
+        Web.Handler = new DesktopWebHandler();
+        SettingsPopup.ConsentController = ConsentPrivacyOptions.Current;
+    }
+
+    private static (HeadlessHost Host, DataService Data) GameIn(string language = "EN")
+    {
+        var host = GameServices.HostIn(language, GameScene.Builder);
+        host.Step(3);
+        return (host, ServiceLocator.Instance!.GetService<DataService>());
+    }
+
+    private static SettingsPopup Open(HeadlessHost host)
+    {
+        var popups = ServiceLocator.Instance!.GetService<UIService>().GetProcessor<UIPopupProcessor>()!;
+        popups.OpenPopup(new SettingsPopup.Args());
+        return host.WaitFor<SettingsPopup>(Frames.Transition);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    public void Opening_shows_the_switches_as_stored_and_writes_nothing_back(bool vibration, bool sound)
+    {
+        var (host, data) = GameIn();
+        data.Data.Settings.Vibration = vibration;
+        data.Data.Settings.SoundGlobal = sound;
+        var writes = 0;
+        var popup = Open(host);
+        popup.vibrationToggle!.OnValueChanged.AddListener(_ => writes++);
+
+        Assert.Equal(vibration, popup.vibrationToggle.IsOn);
+        Assert.Equal(sound, popup.soundToggle!.IsOn);
+        Assert.Equal(vibration, popup.vibrationToggle.CheckMark!.SceneObject.ActiveSelf);
+        Assert.Equal(vibration, data.Data.Settings.Vibration);
+        Assert.Equal(sound, data.Data.Settings.SoundGlobal);
+        Assert.Equal(0, writes);
+    }
+
+    [Fact]
+    public void Clicking_the_switches_writes_the_settings_and_the_close_button_closes()
+    {
+        var (host, data) = GameIn();
+        var popup = Open(host);
+
+        host.Click((RectTransform)popup.vibrationToggle!.Transform);
+        host.Click((RectTransform)popup.soundToggle!.Transform);
+        host.Step();
+        Assert.False(data.Data.Settings.Vibration);
+        Assert.False(data.Data.Settings.SoundGlobal);
+        Assert.False(popup.vibrationToggle.CheckMark!.SceneObject.ActiveSelf);
+
+        host.Click((RectTransform)popup.closeButton!.Transform);
+        Assert.True(popup.Closed);
+    }
+
+    private sealed class FakeConsent(bool canChange) : IPrivacyOptions
+    {
+        public int Shown;
+        public bool CanChangePrivacyOptions => canChange;
+        public void OnShowPrivacyOptionsForm() => Shown++;
+    }
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void The_privacy_button_shows_the_consent_options_when_they_may_change_else_the_shipped_page(bool? consentCanChange, bool formShown)
+    {
+        var consent = consentCanChange is { } can ? new FakeConsent(can) : null;
+        SettingsPopup.ConsentController = () => consent;
+        var (host, _) = GameIn();
+        var popup = Open(host);
+
+        host.Click((RectTransform)popup.policyButton!.Transform);
+
+        Assert.Equal(formShown ? 1 : 0, consent?.Shown ?? 0);
+        if (formShown)
+        {
+            Assert.Empty(_web.Opened);
+            return;
+        }
+        var page = Assert.Single(_web.Opened);
+        Assert.Equal(Uri.UriSchemeFile, page.Scheme);
+        Assert.True(File.Exists(page.LocalPath), $"{page.LocalPath} is not shipped");
+    }
+
+    [Theory]
+    [InlineData("https://example.org/privacy", true)]
+    [InlineData("http://example.org/privacy", true)]
+    [InlineData("file:///tmp/privacy.html", true)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("ftp://example.org/privacy", false)]
+    [InlineData("mailto:someone@example.org", false)]
+    [InlineData("", false)]
+    [InlineData("not an address; rm -rf /", false)]
+    public void Only_http_https_and_file_addresses_are_opened(string address, bool opened)
+    {
+        using var log = new LogCapture();
+        Assert.Equal(opened, Web.Open(address));
+        Assert.Equal(opened ? 1 : 0, _web.Opened.Count);
+        Assert.Equal(opened ? 0 : 1, log.Warnings.Count);
+    }
+
+    [Fact]
+    public void Desktop_choices_are_stored_beside_the_window_settings_and_never_in_the_game_data()
+    {
+        var (host, data) = GameIn();
+        var before = GameServicesJson(data);
+        var popup = Open(host);
+
+        popup.soundVolumeSlider!.Value = 0.25f;
+        popup.musicVolumeSlider!.Value = 0.5f;
+        host.Click((RectTransform)popup.analyticsToggle!.Transform);
+        host.Click((RectTransform)popup.fullscreenToggle!.Transform);
+
+        var stored = DesktopChoices.Load(Application.PersistentDataPath);
+        Assert.Equal(0.25f, stored.SoundVolume);
+        Assert.Equal(0.5f, stored.MusicVolume);
+        Assert.False(stored.AnalyticsEnabled);
+        Assert.Equal(0.25f, AudioSettings.MasterVolume);
+        Assert.True(Screen.Current.FullscreenRequest);
+        Assert.Equal(before, GameServicesJson(data));
+    }
+
+    [Fact]
+    public void Switching_usage_statistics_off_stops_the_analytics_at_once()
+    {
+        var sdk = new FakeAnalytics();
+        var shipped = Pleat.Sdk.Analytics.Analytics.Device;
+        Pleat.Sdk.Analytics.Analytics.Device = sdk;
+        try
+        {
+            var (host, _) = GameIn();
+            var popup = Open(host);
+            host.Click((RectTransform)popup.analyticsToggle!.Transform);
+            Assert.False(sdk.Enabled);
+            host.Click((RectTransform)popup.analyticsToggle!.Transform);
+            Assert.True(sdk.Enabled);
+        }
+        finally
+        {
+            Pleat.Sdk.Analytics.Analytics.Device = shipped;
+        }
+    }
+
+    private static string GameServicesJson(DataService data)
+    {
+        data.Save();
+        return File.ReadAllText(data.SavePath);
+    }
+
+    [Fact]
+    public void The_language_button_steps_through_the_languages_and_open_texts_follow_at_once()
+    {
+        var (host, _) = GameIn();
+        var popup = Open(host);
+        var title = popup.SceneObject.GetComponentsInChildren<Text>().First(t => t.SceneObject.Name == "Title");
+        Assert.Equal("Settings", title.Content);
+        Assert.Equal("System language", Pleat.Game.UIKit.Widgets.LabelOf(popup.languageButton!)!.Content);
+
+        host.Click((RectTransform)popup.languageButton!.Transform);
+        host.Click((RectTransform)popup.languageButton!.Transform);
+
+        Assert.Equal("RU", Screen.Current.Language);
+        Assert.Equal("Настройки", title.Content);
+        Assert.Equal("Русский", Pleat.Game.UIKit.Widgets.LabelOf(popup.languageButton!)!.Content);
+        Assert.Equal("RU", DesktopChoices.Load(Application.PersistentDataPath).Language);
+    }
+
+    [Fact]
+    public void Broken_choices_read_as_the_defaults_with_one_warning()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "pleat-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, DesktopChoices.FileName), "{ not json");
+        using var log = new LogCapture();
+
+        Assert.Equal(new DesktopChoices(), DesktopChoices.Load(folder));
+        Assert.Single(log.Warnings);
+        File.WriteAllText(Path.Combine(folder, DesktopChoices.FileName), """{"Language":"DE","SoundVolume":7,"MusicVolume":-1}""");
+        var clamped = DesktopChoices.Load(folder);
+        Assert.Equal(("DE", 1f, 0f), (clamped.Language, clamped.SoundVolume, clamped.MusicVolume));
+    }
+
+    [Fact]
+    public void The_quit_button_asks_whether_to_quit()
+    {
+        var (host, _) = GameIn();
+        var popup = Open(host);
+        host.Click((RectTransform)popup.quitButton!.Transform);
+        Assert.NotNull(host.WaitFor<QuitPopup>(Frames.Transition));
+    }
+}
+
+public sealed class MusicPlayerTests
+{
+    [Fact]
+    public void The_music_loops_at_the_chosen_volume_and_the_sound_switch_silences_it()
+    {
+        var host = HeadlessHost.Create(GameScene.Builder);
+        host.Step(3);
+        var music = SceneManager.FindFirst<MusicPlayer>()!.Source!;
+        var data = ServiceLocator.Instance!.GetService<DataService>();
+        Assert.True(music.IsPlaying);
+        Assert.True(music.Loop);
+        Assert.Equal(new DesktopChoices().MusicVolume, music.Volume);
+
+        PlayerChoices.Save(PlayerChoices.Current with { MusicVolume = 0.3f });
+        host.Step();
+        Assert.Equal(0.3f, music.Volume);
+
+        data.Data.Settings.SoundGlobal = false;
+        host.Step();
+        Assert.Equal(0f, music.Volume);
+    }
+}

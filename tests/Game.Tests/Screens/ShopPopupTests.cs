@@ -1,0 +1,254 @@
+using System.Text.Json;
+using Ads;
+using Movra.Core.Services;
+using Movra.Core.Services.UI;
+using Pleat.Engine;
+using Pleat.Engine.UI;
+using Pleat.Game.Scenes;
+using Pleat.Game.Screens;
+using Pleat.Game.Tests.Support;
+using ProjectConstants;
+
+namespace Pleat.Game.Tests.Screens;
+
+public sealed class ShopPopupTests
+{
+    private sealed class Shop
+    {
+        public required HeadlessHost Host;
+        public required ShopPopup Popup;
+        public ItemHolderService Items => ServiceLocator.Instance!.GetService<ItemHolderService>();
+        public ICurrencyService Coins => ServiceLocator.Instance!.GetService<ICurrencyService>();
+        public int Balance => Coins.GetCurrency(CurrencyType.Coins, CurrencyPlacementType.Global);
+        public ShopItemButton Button(string name) => Popup.ItemButtons.First(b => b.Item.Name == name);
+        public UIToast? Toast => ServiceLocator.Instance!.GetService<UIService>().GetProcessor<UIToastProcessor>()!.OpenedToast;
+    }
+
+    /// <summary>The game scene with all but <paramref name="locked"/> backgrounds owned, <paramref name="coins"/> in the wallet, and the shop open.</summary>
+    private static Shop OpenShop(int locked, int coins = 1000)
+    {
+        var host = HeadlessHost.Create(GameScene.Builder);
+        host.Step(3);
+        var items = ServiceLocator.Instance!.GetService<ItemHolderService>();
+        var all = items.GetAllItems(ItemType.Background);
+        foreach (var item in all.Take(all.Count - locked).Where(i => !items.IsItemUnlocked(ItemType.Background, i.Name))) items.UnlockItem(ItemType.Background, item.Name);
+        var currency = ServiceLocator.Instance.GetService<ICurrencyService>();
+        currency.SetCurrency(CurrencyType.Coins, CurrencyPlacementType.Global, coins);
+        ServiceLocator.Instance.GetService<UIService>().GetProcessor<UIPopupProcessor>()!.OpenPopup(new ShopPopup.Args());
+        return new Shop { Host = host, Popup = host.WaitFor<ShopPopup>(Frames.Transition) };
+    }
+
+    [Fact]
+    public void Five_locked_nine_steps_a_quarter_second_apart_then_the_win_at_two_and_a_quarter_never_twice_running_on_one_button()
+    {
+        var shop = OpenShop(locked: 5);
+        var lit = new List<(float Time, ShopItemButton Button, bool Win)>();
+        foreach (var button in shop.Popup.ItemButtons)
+        {
+            button.onRouletteStepEffect.AddListener(() => lit.Add((Time.TimeSinceStart, button, false)));
+            button.onRouletteWinEffect.AddListener(() => lit.Add((Time.TimeSinceStart, button, true)));
+        }
+        var locked = shop.Popup.ItemButtons.Where(b => !b.IsUnlocked()).ToList();
+
+        shop.Host.Click((RectTransform)shop.Popup.openByCoinsButton!.Transform);
+        Assert.True(shop.Host.RunUntil(() => !shop.Popup.RoulettePlaying, 300));
+
+        Assert.Equal(10, lit.Count);
+        Assert.Equal(9, lit.Count(l => !l.Win));
+        Assert.True(lit[^1].Win);
+        for (var i = 1; i < lit.Count; i++)
+        {
+            Assert.Equal(0.25f, lit[i].Time - lit[i - 1].Time, 0.02f);
+            Assert.NotSame(lit[i].Button, lit[i - 1].Button);
+        }
+        Assert.Equal(2.25f, lit[^1].Time - lit[0].Time, 0.02f);
+        Assert.All(lit, l => Assert.Contains(l.Button, locked));
+        var winner = lit[^1].Button;
+        Assert.True(winner.IsUnlocked());
+        Assert.True(winner.IsSelected());
+        Assert.Equal(1000 - shop.Popup.spinPrice, shop.Balance);
+        Assert.True(shop.Popup.openByCoinsButton.Transform.Parent!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Two_locked_the_highlight_alternates_between_them()
+    {
+        var shop = OpenShop(locked: 2);
+        var lit = new List<ShopItemButton>();
+        foreach (var button in shop.Popup.ItemButtons) button.onRouletteStepEffect.AddListener(() => lit.Add(button));
+
+        shop.Popup.OnBuyCoinsButtonClicked();
+        Assert.True(shop.Host.RunUntil(() => !shop.Popup.RoulettePlaying, 300));
+
+        Assert.Equal(9, lit.Count);
+        for (var i = 2; i < lit.Count; i++) Assert.Same(lit[i - 2], lit[i]);
+    }
+
+    [Fact]
+    public void One_locked_is_won_at_once_and_the_spin_buttons_go()
+    {
+        var shop = OpenShop(locked: 1);
+        var last = shop.Popup.ItemButtons[^1];
+
+        shop.Popup.OnBuyCoinsButtonClicked();
+        shop.Host.Step(2);
+
+        Assert.False(shop.Popup.RoulettePlaying);
+        Assert.True(last.IsUnlocked());
+        Assert.True(last.IsSelected());
+        Assert.False(shop.Popup.openByCoinsButton!.Transform.Parent!.SceneObject.ActiveSelf);
+        Assert.Equal(0, shop.Popup.openByCoinsButton.OnClick.ListenerCount);
+        Assert.Equal(0, shop.Popup.openByAdsButton!.OnClick.ListenerCount);
+    }
+
+    [Theory]
+    [InlineData(-1, false)]
+    [InlineData(0, true)]
+    [InlineData(50, true)]
+    public void The_coin_button_reacts_from_the_spin_price_up(int overPrice, bool interactable)
+    {
+        var shop = OpenShop(locked: 3, coins: new ShopPopup().spinPrice + overPrice);
+        Assert.Equal(interactable, shop.Popup.openByCoinsButton!.Interactable);
+    }
+
+    [Fact]
+    public void The_coin_button_follows_the_balance_at_each_rebuild()
+    {
+        var shop = OpenShop(locked: 3, coins: 0);
+        var price = shop.Popup.spinPrice;
+        Assert.False(shop.Popup.openByCoinsButton!.Interactable);
+
+        shop.Coins.SetCurrency(CurrencyType.Coins, CurrencyPlacementType.Global, price - 1);
+        shop.Popup.BuildUnlockButtons();
+        Assert.False(shop.Popup.openByCoinsButton.Interactable);
+
+        shop.Coins.SetCurrency(CurrencyType.Coins, CurrencyPlacementType.Global, price);
+        shop.Popup.BuildUnlockButtons();
+        Assert.True(shop.Popup.openByCoinsButton.Interactable);
+    }
+
+    [Fact]
+    public void Coins_gone_since_the_buttons_were_built_spend_nothing_and_say_so()
+    {
+        var shop = OpenShop(locked: 3);
+        shop.Coins.SetCurrency(CurrencyType.Coins, CurrencyPlacementType.Global, shop.Popup.spinPrice - 1);
+
+        shop.Popup.OnBuyCoinsButtonClicked();
+
+        Assert.False(shop.Popup.RoulettePlaying);
+        Assert.Equal(shop.Popup.spinPrice - 1, shop.Balance);
+        Assert.Equal("The video is not available right now. Please try again later.", shop.Toast?.label?.Content);
+    }
+
+    [Fact]
+    public void Tapping_a_locked_item_does_nothing_and_an_unlocked_one_becomes_current_its_frame_fading_in()
+    {
+        var shop = OpenShop(locked: 3);
+        var first = shop.Popup.ItemButtons[0];
+        var second = shop.Popup.ItemButtons[1];
+        var locked = shop.Popup.ItemButtons[^1];
+        shop.Host.Step(60);
+        Assert.Equal(1f, first.selectedPanel!.Alpha, 0.01f);
+        Assert.Equal(1f, locked.lockPanel!.Alpha, 0.01f);
+
+        shop.Host.Click((RectTransform)locked.Transform);
+        Assert.True(first.IsSelected());
+        Assert.False(locked.IsUnlocked());
+
+        shop.Host.Click((RectTransform)second.Transform);
+        Assert.True(second.IsSelected());
+        shop.Host.Step(3);
+        Assert.InRange(second.selectedPanel!.Alpha, 0.05f, 0.95f);
+        Assert.InRange(first.selectedPanel.Alpha, 0.05f, 0.95f);
+        shop.Host.Step(60);
+        Assert.Equal(1f, second.selectedPanel.Alpha, 0.01f);
+        Assert.Equal(0f, first.selectedPanel.Alpha, 0.01f);
+    }
+
+    [Fact]
+    public void Without_an_ad_controller_the_video_button_does_nothing_and_a_failed_or_skipped_video_lets_the_buttons_react_again()
+    {
+        var shop = OpenShop(locked: 3);
+        // An orchestrator left by an earlier test's host still counts as one here.
+        if (AdmobController.Instance is { } earlier) EngineObject.DestroyImmediate(earlier.SceneObject);
+        shop.Popup.OnBuyAdButtonClicked();
+        Assert.True(shop.Popup.Interactable);
+        Assert.Null(shop.Toast);
+
+        new SceneObject("Ads").AddComponent<AdmobController>();
+        shop.Popup.OnBuyAdButtonClicked();
+        Assert.True(shop.Popup.Interactable);
+        Assert.False(shop.Popup.RoulettePlaying);
+        Assert.Equal("The video is not available right now. Please try again later.", shop.Toast?.label?.Content);
+
+        shop.Popup.OnAdSkipped();
+        Assert.True(shop.Popup.Interactable);
+        var before = shop.Balance;
+        shop.Popup.OnBuyCoinsButtonClicked();
+        Assert.True(shop.Popup.RoulettePlaying);
+        Assert.Equal(before - shop.Popup.spinPrice, shop.Balance);
+    }
+
+    [Fact]
+    public void A_background_the_catalogue_does_not_know_is_kept_in_the_save_and_ignored_by_the_shop()
+    {
+        var host = HeadlessHost.Create(GameScene.Builder);
+        host.Step(3);
+        var data = ServiceLocator.Instance!.GetService<DataService>();
+        var items = data.Data.ItemsData.Single(d => d.ItemType == ItemType.Background);
+        items.UnlockedItems.Add("Gone");
+        items.CurrentItem = "Gone";
+        ServiceLocator.Instance.GetService<UIService>().GetProcessor<UIPopupProcessor>()!.OpenPopup(new ShopPopup.Args());
+        var popup = host.WaitFor<ShopPopup>(Frames.Transition);
+
+        Assert.Equal(9, popup.ItemButtons.Count);
+        Assert.DoesNotContain(popup.ItemButtons, b => b.IsSelected());
+        Assert.Single(popup.ItemButtons, b => b.IsUnlocked());
+        // The default background shows, on top of the others.
+        var shown = SceneManager.FindAll<BackgroundPicture>().OrderByDescending(p => p.Transform.Position.Y).First();
+        Assert.EndsWith("dawn", shown.picture);
+        data.Save();
+        Assert.Contains("\"Gone\"", Decoded(data.SavePath));
+    }
+
+    private static string Decoded(string savePath) => System.Text.Encoding.UTF8.GetString(Convert.FromBase64String(File.ReadAllText(savePath)));
+
+    [Fact]
+    public void Coins_won_in_levels_pay_a_spin_from_the_top_panel_and_the_won_background_is_stored_and_shows()
+    {
+        var world = GameWorld.Start(data => data.CurrencyData[0].placements[0].count = 70);
+        world.Skip(WinFromMenu(world));
+        var panel = world.StartLevel().GetComponentInChildren<TopPanel>()!;
+        Assert.Equal(90, world.Coins);
+        world.Click(panel.shopButton!);
+        var shop = world.WaitFor<ShopPopup>(Frames.Transition);
+        Assert.False(shop.openByCoinsButton!.Interactable);
+        world.Click(shop.closeButton!);
+        world.Host.Step(Frames.Transition);
+
+        world.Skip(world.Win());
+        panel = world.StartLevel().GetComponentInChildren<TopPanel>()!;
+        Assert.Equal(110, world.Coins);
+        world.Click(panel.shopButton!);
+        shop = world.WaitFor<ShopPopup>(Frames.Transition);
+        Assert.True(shop.openByCoinsButton!.Interactable);
+        world.Click(shop.openByCoinsButton);
+        Assert.True(world.Host.RunUntil(() => !shop.RoulettePlaying, 300));
+        world.Host.Step();
+
+        var won = shop.ItemButtons.Single(b => b.IsSelected()).Item.Name;
+        Assert.NotEqual("Dawn", won);
+        Assert.Equal(110 - shop.spinPrice, world.Coins);
+        var items = JsonDocument.Parse(Decoded(world.Data.SavePath)).RootElement.GetProperty("ItemsData")[0];
+        Assert.Equal(won, items.GetProperty("CurrentItem").GetString());
+        Assert.Equal(new[] { "Dawn", won }, items.GetProperty("UnlockedItems").EnumerateArray().Select(e => e.GetString()));
+        var shown = Assert.Single(SceneManager.FindAll<BackgroundPicture>());
+        Assert.EndsWith(won.ToLowerInvariant(), shown.picture);
+    }
+
+    private static WinPopup WinFromMenu(GameWorld world)
+    {
+        world.StartLevel();
+        return world.Win();
+    }
+}
