@@ -17,7 +17,6 @@ namespace Pleat.Bench;
 [MemoryDiagnoser]
 public class PlayLoopBenchmarks
 {
-    private const float FrameDelta = 1f / 60f;
     private HeadlessHost _host = null!;
     private UIScreenProcessor _screens = null!;
 
@@ -46,7 +45,7 @@ public class PlayLoopBenchmarks
         ((WinPopup)popups.OpenedPopups[^1]).NextLevel(true);
         var loading = (LoadingScreen)_screens.OpenedScreens[^1];
         // Up to the bar's last frame before it completes.
-        _host.Step((int)(loading.Duration / FrameDelta) - 2);
+        _host.Step((int)(loading.Duration / DrawnFrame.Delta) - 2);
         if (Top is not LoadingScreen) throw new InvalidOperationException("the loading bar ended before its last frame");
     }
 
@@ -63,15 +62,9 @@ public class PlayLoopBenchmarks
 
     private void Until(Func<bool> condition)
     {
-        for (var i = 0; i < 2000 && !condition(); i++) _host.Step(FrameDelta);
+        for (var i = 0; i < 2000 && !condition(); i++) _host.Step(DrawnFrame.Delta);
         if (!condition()) throw new InvalidOperationException("the game did not get there");
     }
 
-    private int Frame()
-    {
-        _host.Step(FrameDelta);
-        var count = 0;
-        foreach (var list in Canvas.BuildDrawLists()) count += list.Count;
-        return count;
-    }
+    private int Frame() => DrawnFrame.Step(_host);
 }

@@ -16,7 +16,6 @@ namespace Pleat.Bench;
 [MemoryDiagnoser]
 public class ShopBenchmarks
 {
-    private const float FrameDelta = 1f / 60f;
     private HeadlessHost _host = null!;
     private UIPopupProcessor _popups = null!;
     private ShopPopup? _opened;
@@ -64,11 +63,5 @@ public class ShopBenchmarks
         for (var i = 0; i < 20; i++) Frame();
     }
 
-    private int Frame()
-    {
-        _host.Step(FrameDelta);
-        var count = 0;
-        foreach (var list in Canvas.BuildDrawLists()) count += list.Count;
-        return count;
-    }
+    private int Frame() => DrawnFrame.Step(_host);
 }

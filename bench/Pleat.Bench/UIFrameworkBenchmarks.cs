@@ -16,7 +16,6 @@ namespace Pleat.Bench;
 [MemoryDiagnoser]
 public class UIFrameworkBenchmarks
 {
-    private const float FrameDelta = 1f / 60f;
     private HeadlessHost _host = null!;
     private UIPopupProcessor _popups = null!;
     private UIPopup? _opened;
@@ -58,11 +57,5 @@ public class UIFrameworkBenchmarks
         for (var i = 0; i < 20; i++) Frame();
     }
 
-    private int Frame()
-    {
-        _host.Step(FrameDelta);
-        var count = 0;
-        foreach (var list in Canvas.BuildDrawLists()) count += list.Count;
-        return count;
-    }
+    private int Frame() => DrawnFrame.Step(_host);
 }
