@@ -138,4 +138,26 @@ public sealed class AdsScenarioTests : IDisposable
         ThroughAds(world, () => Scenario.Focused<Pleat.Game.Screens.MenuScreen>() is not null, 600, "no menu after the win: " + world.UI.FocusedObject?.Name);
         Assert.Equal(before + win.CoinsEarned, world.Coins);
     }
+
+    [Fact]
+    public void The_buttons_at_the_bottom_of_the_menu_and_the_play_screen_stay_above_the_banner()
+    {
+        var world = Boot("fill");
+        ThroughAds(world, () => Scenario.Focused<Pleat.Game.Screens.MenuScreen>() is not null, 600, "no menu behind the start interstitial");
+        world.Host.Step(30);
+        var banner = AdmobController.Instance!.AdBannerHeight;
+        Assert.True(banner > 0f);
+        Assert.True(Bottom(Scenario.Focused<Pleat.Game.Screens.MenuScreen>()!.defaultButton!) >= banner, "the play button is under the banner");
+
+        world.StartLevel();
+        world.Mistake();
+        var play = Scenario.Focused<Pleat.Game.Screens.PlayScreen>()!;
+        Assert.True(Bottom(play.hintButton!) >= banner, "the hint button is under the banner");
+    }
+
+    private static float Bottom(Button button)
+    {
+        Canvas.ForceUpdateCanvases();
+        return ((RectTransform)button.Transform).ScreenRect.YMin;
+    }
 }

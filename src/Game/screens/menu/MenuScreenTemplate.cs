@@ -24,7 +24,7 @@ public static class MenuScreenTemplate
         screen.ScreenType = UIScreenType.Menu;
         screen.ClearHistoryOnOpen = true;
         root.Child("Backdrop", Place.Stretch()).Backdrop(UISkin.Backdrop);
-        var content = root.SafeArea();
+        var content = root.SafeArea().AboveBanner(root);
         var column = content.Child("Column", Place.Column(1000f));
         var top = column.Child("Top", Place.TopBar(TopPanelTemplate.Height, inset: 20f));
         TopPanelTemplate.CoinCounter(top.Child("Coins", Place.At(0f, 0.5f, width: 260f, height: 120f)));

@@ -16,7 +16,8 @@ public static class TopPanelTemplate
         var bar = parent.Child("Top Panel", Place.TopBar(Height, inset: 20f, sideMargin: 30f));
         var panel = bar.With<TopPanel>();
         CoinCounter(bar.Child("Coins", Place.At(0f, 0.5f, width: 300f, height: 120f)));
-        var level = bar.Child("Level", Place.Centre(320f, 120f));
+        // Between the coins and the three buttons, so a long level title shrinks rather than runs under them.
+        var level = bar.Child("Level", Place.At(0f, 0.5f, width: 230f, height: 120f, x: 320f));
         level.Panel(UISkin.Ink.WithAlpha(0.35f)).RaycastTarget = false;
         var levelText = level.Child("Text", Place.Stretch(12f)).Label(string.Empty, Widgets.BodySize, UISkin.Paper, bold: true, fit: true);
         levelText.SceneObject.AddComponent<OrigamiLevelCounter>().levelCounterText = levelText;
