@@ -155,25 +155,37 @@ internal sealed unsafe class SceneDrawer : IDisposable
             Rlgl.CheckRenderBatchLimit((end - start) / 3 * 4);
             Rlgl.SetTexture(texture.Id);
             Rlgl.Begin(DrawMode.Quads);
+            // The batch keeps a colour until it is set again, and a batch's corners mostly share one.
+            var color = vertices[start].Color;
+            SetColor(color);
             for (var i = start; i < end; i += 3)
             {
-                Corner(vertices[i]);
-                Corner(vertices[i + 1]);
-                Corner(vertices[i + 2]);
+                Corner(vertices[i], ref color);
+                Corner(vertices[i + 1], ref color);
+                Corner(vertices[i + 2], ref color);
                 if (i + 5 < end && vertices[i + 3] == vertices[i] && vertices[i + 4] == vertices[i + 2]) i += 3;
-                Corner(vertices[i + 2]);
+                Corner(vertices[i + 2], ref color);
             }
             Rlgl.End();
             Rlgl.SetTexture(0);
         }
     }
 
-    private static void Corner(in RenderVertex v)
+    private static void Corner(in RenderVertex v, ref Pleat.Engine.Color current)
     {
-        var c = ToRaylib(v.Color);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        if (v.Color != current)
+        {
+            current = v.Color;
+            SetColor(current);
+        }
         Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
         Rlgl.Vertex3f(v.Position.X, v.Position.Y, v.Position.Z);
+    }
+
+    private static void SetColor(Pleat.Engine.Color color)
+    {
+        var c = ToRaylib(color);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
     }
 
     internal static RlColor ToRaylib(Pleat.Engine.Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));

@@ -18,6 +18,8 @@ internal sealed unsafe class UIDrawer
     private bool _clipping;
     private Rect _clip;
     private float _height;
+    /// <summary>The texture of the run of quads open in the batch; 0 when none is open.</summary>
+    private uint _runTexture;
 
     public UIDrawer(GpuTextures textures, Fonts fonts)
     {
@@ -45,6 +47,7 @@ internal sealed unsafe class UIDrawer
         }
         SetClip(false, default);
         DrawDebugLines(screenHeight);
+        EndRun();
         // The last batch goes to the driver with the end of the frame, as the backend's own 2D
         // drawing does: handing it over here would make the driver finish the scene first.
         _fonts.EndFrame();
@@ -65,17 +68,37 @@ internal sealed unsafe class UIDrawer
 
     private void DrawQuad(in UIDrawCommand c)
     {
-        var texture = _textures.Get(c.Texture);
         var color = SceneDrawer.ToRaylib(c.Color);
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
+        BeginQuads(_textures.Get(c.Texture).Id, 1);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Corner(c.P0, c.Uv0);
         Corner(c.P1, c.Uv1);
         Corner(c.P2, c.Uv2);
         Corner(c.P3, c.Uv3);
+    }
+
+    /// <summary>
+    /// Makes room for <paramref name="quads"/> more quads on <paramref name="texture"/>. Quads and
+    /// glyphs in a row on one texture go to the batch as one run: the batch starts a new draw
+    /// only where the texture changes anyway, and each call into the backend costs.
+    /// </summary>
+    private void BeginQuads(uint texture, int quads)
+    {
+        // A full batch goes to the driver here and the next one starts with no run open.
+        if (Rlgl.CheckRenderBatchLimit(quads * 4)) _runTexture = 0;
+        if (texture == _runTexture) return;
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        _runTexture = texture;
+    }
+
+    /// <summary>Closes the open run, before the batch is handed over or left to others.</summary>
+    private void EndRun()
+    {
+        if (_runTexture == 0) return;
         Rlgl.End();
         Rlgl.SetTexture(0);
+        _runTexture = 0;
     }
 
     private void Corner(Vector2 p, Vector2 uv)
@@ -107,15 +130,12 @@ internal sealed unsafe class UIDrawer
 
     private void Band(float x, float y, float width, float height, Raylib_cs.Color color)
     {
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(DrawMode.Quads);
+        BeginQuads(Rlgl.GetTextureIdDefault(), 1);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Vertex(x, y);
         Vertex(x + width, y);
         Vertex(x + width, y + height);
         Vertex(x, y + height);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     /// <summary>A run of text whose baseline starts at <paramref name="baselineStart"/> (screen pixels, origin bottom left).</summary>
@@ -126,6 +146,8 @@ internal sealed unsafe class UIDrawer
         var top = baselineStart.Y + _fonts.Ascent(size);
         // Bold is drawn twice a little apart, so that it keeps the advances the layout measured.
         var embolden = bold ? MathF.Max(1f, size * 0.04f) : 0f;
+        var copies = bold ? 2 : 1;
+        var colorSet = false;
         for (var i = 0; i < text.Length; i++)
         {
             int codepoint = text[i];
@@ -135,22 +157,23 @@ internal sealed unsafe class UIDrawer
                 var scale = size / pixelsPerEm;
                 var x = pen + glyph.OffsetX * scale;
                 var y = top - glyph.OffsetY * scale;
-                Glyph(atlas.Texture, source, x, y, scale, color);
-                if (embolden > 0f) Glyph(atlas.Texture, source, x + embolden, y, scale, color);
+                BeginQuads(atlas.Texture.Id, copies);
+                // The batch keeps the colour until it is set again: once per run of text is enough.
+                if (!colorSet) Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+                colorSet = true;
+                Glyph(atlas.Texture, source, x, y, scale);
+                if (embolden > 0f) Glyph(atlas.Texture, source, x + embolden, y, scale);
             }
             pen += _fonts.Advance(codepoint, size);
         }
     }
 
-    /// <summary>One glyph with its top-left corner at (x, y); atlas rows run from the top.</summary>
-    private void Glyph(Texture2D atlas, Rectangle source, float x, float y, float scale, Raylib_cs.Color color)
+    /// <summary>One glyph with its top-left corner at (x, y), in the open run on its atlas; atlas rows run from the top.</summary>
+    private void Glyph(Texture2D atlas, Rectangle source, float x, float y, float scale)
     {
         float u0 = source.X / atlas.Width, u1 = (source.X + source.Width) / atlas.Width;
         float t0 = source.Y / atlas.Height, t1 = (source.Y + source.Height) / atlas.Height;
         float w = source.Width * scale, h = source.Height * scale;
-        Rlgl.SetTexture(atlas.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.TexCoord2f(u0, t1);
         Vertex(x, y - h);
         Rlgl.TexCoord2f(u0, t0);
@@ -159,13 +182,12 @@ internal sealed unsafe class UIDrawer
         Vertex(x + w, y);
         Rlgl.TexCoord2f(u1, t1);
         Vertex(x + w, y - h);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     private void SetClip(bool on, Rect clip)
     {
         if (on == _clipping && (!on || clip == _clip)) return;
+        EndRun();
         Rlgl.DrawRenderBatchActive();
         _clipping = on;
         _clip = clip;

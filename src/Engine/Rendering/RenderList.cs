@@ -32,6 +32,10 @@ public sealed class RenderList
     private Matrix4x4 _batchToWorld;
     private bool _batchMasksGathered;
 
+    // The camera's place, taken once per build for the distance of every batch.
+    private Vector3 _eye, _forward;
+    private bool _orthographic;
+
     public Camera? Camera { get; private set; }
     public List<MeshDraw> Meshes { get; } = new();
     public List<RenderBatch> Batches { get; } = new();
@@ -48,6 +52,9 @@ public sealed class RenderList
         _vertexCount = 0;
         _maskGroupsFound = false;
         Camera = camera;
+        _eye = camera.Transform.Position;
+        _forward = camera.Transform.Forward;
+        _orthographic = camera.Orthographic;
         var renderers = World.Current.Rendering.Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -71,10 +78,10 @@ public sealed class RenderList
         _batchGroup = SortingGroup.Of(source);
 
         var layer = SortingLayer.Rank(source.SortingLayerName);
-        var distance = DistanceTo(camera, _batchToWorld.Translation);
+        var distance = DistanceTo(_batchToWorld.Translation);
         _batchKey = _batchGroup is null
             ? new SortKey(layer, source.SortingOrder, distance, int.MinValue, layer, source.SortingOrder, distance, source.Sequence)
-            : new SortKey(SortingLayer.Rank(_batchGroup.SortingLayerName), _batchGroup.SortingOrder, DistanceTo(camera, _batchGroup.Transform.Position),
+            : new SortKey(SortingLayer.Rank(_batchGroup.SortingLayerName), _batchGroup.SortingOrder, DistanceTo(_batchGroup.Transform.Position),
                 _batchGroup.Id, layer, source.SortingOrder, distance, source.Sequence);
     }
 
@@ -191,9 +198,5 @@ public sealed class RenderList
     }
 
     /// <summary>Distance used for back-to-front sorting: along the view axis for orthographic cameras, straight-line otherwise.</summary>
-    internal static float DistanceTo(Camera camera, Vector3 point)
-    {
-        var eye = camera.Transform.Position;
-        return camera.Orthographic ? Vector3.Dot(point - eye, camera.Transform.Forward) : Vector3.Distance(point, eye);
-    }
+    private float DistanceTo(Vector3 point) => _orthographic ? Vector3.Dot(point - _eye, _forward) : Vector3.Distance(point, _eye);
 }
