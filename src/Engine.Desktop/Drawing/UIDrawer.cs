@@ -141,7 +141,6 @@ internal sealed unsafe class UIDrawer
     /// <summary>A run of text whose baseline starts at <paramref name="baselineStart"/> (screen pixels, origin bottom left).</summary>
     private void DrawText(string text, Vector2 baselineStart, float size, Raylib_cs.Color color, bool bold)
     {
-        _fonts.Request(text);
         var pen = baselineStart.X;
         var top = baselineStart.Y + _fonts.Ascent(size);
         // Bold is drawn twice a little apart, so that it keeps the advances the layout measured.
@@ -152,35 +151,34 @@ internal sealed unsafe class UIDrawer
         {
             int codepoint = text[i];
             if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) codepoint = char.ConvertToUtf32(text[i], text[++i]);
-            if (_fonts.TryGlyph(codepoint, out var atlas, out var glyph, out var source, out var pixelsPerEm) && source.Width > 0)
+            var glyph = _fonts.DrawOf(codepoint);
+            if (glyph.Drawn)
             {
-                var scale = size / pixelsPerEm;
+                var scale = size / glyph.PixelsPerEm;
                 var x = pen + glyph.OffsetX * scale;
                 var y = top - glyph.OffsetY * scale;
-                BeginQuads(atlas.Texture.Id, copies);
+                BeginQuads(glyph.Atlas.Id, copies);
                 // The batch keeps the colour until it is set again: once per run of text is enough.
                 if (!colorSet) Rlgl.Color4ub(color.R, color.G, color.B, color.A);
                 colorSet = true;
-                Glyph(atlas.Texture, source, x, y, scale);
-                if (embolden > 0f) Glyph(atlas.Texture, source, x + embolden, y, scale);
+                Glyph(glyph, x, y, scale);
+                if (embolden > 0f) Glyph(glyph, x + embolden, y, scale);
             }
-            pen += _fonts.Advance(codepoint, size);
+            pen += glyph.AdvanceEms * size;
         }
     }
 
     /// <summary>One glyph with its top-left corner at (x, y), in the open run on its atlas; atlas rows run from the top.</summary>
-    private void Glyph(Texture2D atlas, Rectangle source, float x, float y, float scale)
+    private void Glyph(in GlyphDraw glyph, float x, float y, float scale)
     {
-        float u0 = source.X / atlas.Width, u1 = (source.X + source.Width) / atlas.Width;
-        float t0 = source.Y / atlas.Height, t1 = (source.Y + source.Height) / atlas.Height;
-        float w = source.Width * scale, h = source.Height * scale;
-        Rlgl.TexCoord2f(u0, t1);
+        float w = glyph.Source.Width * scale, h = glyph.Source.Height * scale;
+        Rlgl.TexCoord2f(glyph.U0, glyph.T1);
         Vertex(x, y - h);
-        Rlgl.TexCoord2f(u0, t0);
+        Rlgl.TexCoord2f(glyph.U0, glyph.T0);
         Vertex(x, y);
-        Rlgl.TexCoord2f(u1, t0);
+        Rlgl.TexCoord2f(glyph.U1, glyph.T0);
         Vertex(x + w, y);
-        Rlgl.TexCoord2f(u1, t1);
+        Rlgl.TexCoord2f(glyph.U1, glyph.T1);
         Vertex(x + w, y - h);
     }
 

@@ -20,6 +20,7 @@ internal sealed unsafe class Fonts : IFontMetrics, IDisposable
     private readonly Dictionary<int, (int Face, int Glyph)> _glyphs = new();
     private readonly HashSet<int> _requested = new();
     private readonly HashSet<int> _missing = new();
+    private readonly Dictionary<int, GlyphDraw> _draws = new();
     private Font _fallback;
     // The language's own script is missing: its one warning stands for every character left out.
     private readonly bool _languageUncovered;
@@ -107,8 +108,27 @@ internal sealed unsafe class Fonts : IFontMetrics, IDisposable
         if (_stale) Rebuild();
     }
 
+    /// <summary>
+    /// What drawing <paramref name="codepoint"/> takes, looked up in the atlases once until
+    /// they are rebuilt; asks for the character as <see cref="Request(ReadOnlySpan{char})"/> does.
+    /// </summary>
+    public GlyphDraw DrawOf(int codepoint)
+    {
+        if (_draws.TryGetValue(codepoint, out var draw)) return draw;
+        if (codepoint >= 0x20) Request(codepoint);
+        var drawn = TryGlyph(codepoint, out var atlas, out var glyph, out var source, out var pixelsPerEm) && source.Width > 0;
+        var texture = atlas.Texture;
+        draw = drawn
+            ? new GlyphDraw(true, texture, source, source.X / texture.Width, source.Y / texture.Height,
+                (source.X + source.Width) / texture.Width, (source.Y + source.Height) / texture.Height,
+                glyph.OffsetX, glyph.OffsetY, pixelsPerEm, Advance(codepoint, 1f))
+            : new GlyphDraw { AdvanceEms = Advance(codepoint, 1f) };
+        _draws[codepoint] = draw;
+        return draw;
+    }
+
     /// <summary>The atlas glyph of a character, or false when it is not loaded (yet, or anywhere).</summary>
-    public bool TryGlyph(int codepoint, out Font atlas, out GlyphInfo glyph, out Rectangle source, out float pixelsPerEm)
+    private bool TryGlyph(int codepoint, out Font atlas, out GlyphInfo glyph, out Rectangle source, out float pixelsPerEm)
     {
         if (_faces.Count == 0)
         {
@@ -172,6 +192,7 @@ internal sealed unsafe class Fonts : IFontMetrics, IDisposable
     private void Rebuild()
     {
         _stale = false;
+        _draws.Clear();
         for (var f = 0; f < _faces.Count; f++)
         {
             var face = _faces[f];
