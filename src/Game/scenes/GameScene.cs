@@ -22,7 +22,12 @@ public static class GameScene
     /// <summary>The base name of the save file in the data folder.</summary>
     public const string ProfileName = "player";
 
-    public static SceneBuilder Builder { get; } = new(SceneName, Build);
+    public static SceneBuilder Builder { get; } = new(SceneName, Build, Prepare);
+
+    private const string CatalogueAsset = "Database/Levels";
+    private const string DefaultProfileAsset = "DefaultProfile";
+    private const string BackgroundItemsAsset = "BackgroundItemsHolderConfig";
+    private const string SoundsAsset = "SoundServiceConfig";
 
     /// <summary>Shows the frame-rate counter on the debug text (a developer's switch on the command line).</summary>
     public static bool ShowFrameRate { get; set; }
@@ -40,6 +45,21 @@ public static class GameScene
         BuildAdsUI,
     };
 
+    /// <summary>
+    /// The data assets the services read as the scene starts, loaded on worker threads ahead of the
+    /// build (the boot's bar shows meanwhile): the catalogue alone names every sticker and location picture.
+    /// </summary>
+    private static void Prepare()
+    {
+        Resources.Preload<Levels>(CatalogueAsset);
+        Resources.Preload<DefaultProfile>(DefaultProfileAsset);
+        Resources.Preload<BackgroundItemsHolderConfig>(BackgroundItemsAsset);
+        Resources.Preload<SoundServiceConfig>(SoundsAsset);
+        Resources.Preload<TimeScaleServiceConfig>(TimeScaleServiceConfig.AssetName);
+        Resources.Preload<GameplayConfiguration>(GameplayConfiguration.AssetName);
+        Resources.Preload<Backgrounds>(Backgrounds.ResourcePath);
+    }
+
     private static void Build(Scene scene)
     {
         BuildServices();
@@ -52,23 +72,23 @@ public static class GameScene
     /// </summary>
     public static ServiceLocator BuildServices()
     {
-        var catalogue = Resources.Load<Levels>("Database/Levels");
+        var catalogue = Resources.Load<Levels>(CatalogueAsset);
         return new ServiceContainerBuilder()
         .Add<DataService>(s =>
         {
             s.ProfileName = ProfileName;
-            s.DefaultProfile = Resources.Load<DefaultProfile>("DefaultProfile");
+            s.DefaultProfile = Resources.Load<DefaultProfile>(DefaultProfileAsset);
         })
         .Add<CurrencyService>()
         .Add<ItemHolderService>(s =>
         {
             s.setFirstItemAsDefault = true;
-            if (Resources.Load<BackgroundItemsHolderConfig>("BackgroundItemsHolderConfig") is { } backgrounds) s.configs.Add(backgrounds);
+            if (Resources.Load<BackgroundItemsHolderConfig>(BackgroundItemsAsset) is { } backgrounds) s.configs.Add(backgrounds);
         })
         .Add<OrigamiLevelService>(s => s.config = catalogue)
             // The framework's template levels: idle here, since the origami level builds its own.
             .Add<LevelManagerTemplateService>(s => s.spawnLevelOnInit = false)
-        .Add<SoundService>(s => s.Config = Resources.Load<SoundServiceConfig>("SoundServiceConfig"))
+        .Add<SoundService>(s => s.Config = Resources.Load<SoundServiceConfig>(SoundsAsset))
         .Add<TimeScaleService>()
         .Add<SystemVolumeControllService>()
         .Add<UIService>(s =>
