@@ -1,3 +1,4 @@
+using Ads;
 using Database;
 using Movra.Core.Services;
 using Movra.Core.Services.NativeVolume;
@@ -91,6 +92,8 @@ public static class GameScene
         .Add<SoundService>(s => s.Config = Resources.Load<SoundServiceConfig>(SoundsAsset))
         .Add<TimeScaleService>()
         .Add<SystemVolumeControllService>()
+        // The framework's ads service over the orchestrator, for the rewarded-ad button and the banner widgets.
+        .Add<AdmobAdsService>()
         .Add<UIService>(s =>
         {
             GameUI.Configure(s, mapSlots: catalogue?.Locations.Max(l => l.levels.Length) ?? 0);

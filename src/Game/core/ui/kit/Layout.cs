@@ -46,6 +46,14 @@ public static class Layout
         return (RectTransform)root.Transform;
     }
 
+    /// <summary>Screen pixels in the layout units of a root canvas made by <see cref="RootCanvas"/> on the current screen.</summary>
+    public static float ToLayoutUnits(float pixels)
+    {
+        var screen = Screen.Current;
+        var scale = MathF.Min(screen.Width / ReferenceResolution.X, screen.Height / ReferenceResolution.Y);
+        return scale > 0f ? pixels / scale : pixels;
+    }
+
     /// <summary>The part of a root canvas free of the screen's notches, for content; what is made before it lies under it.</summary>
     public static RectTransform SafeArea(this RectTransform root)
     {
