@@ -56,7 +56,6 @@ public static class ShopPopupTemplate
     {
         var locker = button.Child("Locker", Place.Stretch());
         locker.Image(UISkin.Button, UISkin.Ink.WithAlpha(0.55f), sliced: true, raycastTarget: true);
-        locker.Child("Mark", Place.Centre(200f, 110f)).Label("…", Widgets.TitleSize * 1.4f, UISkin.Paper, bold: true);
         button.With<RewardedAdButton>().adNotAvailableLocker = locker.SceneObject;
     }
 
