@@ -3,9 +3,11 @@ using Ads.Configs;
 using Ads.Scripts;
 using InternetConnectionMonitoring;
 using InternetConnectionMonitoring.Configs;
+using Movra.Core.Tools;
 using Pleat.Engine;
 using Pleat.Engine.Assets;
 using Pleat.Game.Screens;
+using Pleat.Game.UIKit;
 
 namespace Pleat.Game.Scenes;
 
@@ -19,9 +21,11 @@ public static class BootScene
 
     public static SceneBuilder Builder { get; } = new(SceneName, Build, Prepare);
 
-    // The configuration assets, read on worker threads while the window opens.
+    // The configuration assets and the UI's art, read on worker threads while the window opens.
     private static void Prepare()
     {
+        UISkin.Preload();
+        Preload<ButtonInteractionFeedbackConfig>();
         Preload<InternetConnectionMonitorConfig>();
         Preload<AdsGlobalConfig>();
         Preload<RewardedAdsConfig>();

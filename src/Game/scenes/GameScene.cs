@@ -57,8 +57,6 @@ public static class GameScene
         Resources.Preload<BackgroundItemsHolderConfig>(BackgroundItemsAsset);
         Resources.Preload<SoundServiceConfig>(SoundsAsset);
         Resources.Preload<TimeScaleServiceConfig>(TimeScaleServiceConfig.AssetName);
-        Resources.Preload<GameplayConfiguration>(GameplayConfiguration.AssetName);
-        Resources.Preload<Backgrounds>(Backgrounds.ResourcePath);
     }
 
     private static void Build(Scene scene)
