@@ -82,6 +82,67 @@ public sealed class AdmobAdsServiceTests
         Assert.Equal(["start", "failed"], calls);
     }
 
+    public static TheoryData<string, string[]> RewardedEndings => new()
+    {
+        { "orchestrator not initialised", ["failed"] },
+        { "nothing loaded", ["failed"] },
+        { "watched to the end", ["start", "complete"] },
+        { "reward reported just after the close", ["start", "complete"] },
+        { "closed early", ["start", "failed"] },
+        { "fails to present", ["start", "failed"] },
+        { "closed twice after the reward", ["start", "complete"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(RewardedEndings))]
+    public void A_rewarded_request_reaches_the_network_and_reports_exactly_one_result(string ending, string[] expected)
+    {
+        using var world = new AdsWorld();
+        var service = Bound();
+        var calls = new List<string>();
+        if (ending != "orchestrator not initialised") world.Initialized();
+        if (ending != "nothing loaded") world.AdNet.Fill(HouseAdUnits.Rewarded);
+
+        service.ShowRewarded(() => calls.Add("start"), () => calls.Add("click"), () => calls.Add("complete"), () => calls.Add("failed"));
+        if (expected[0] == "start")
+        {
+            var video = Assert.Single(world.AdNet.Shown);
+            Assert.Equal(HouseAdUnits.Rewarded, video.UnitId);
+            Assert.Equal(["start"], calls);
+            video.Open();
+            world.Host.Step();
+            switch (ending)
+            {
+                case "watched to the end":
+                    video.EarnReward();
+                    video.Close();
+                    break;
+                case "reward reported just after the close":
+                    video.Close();
+                    world.Host.Step(3);
+                    video.EarnReward();
+                    break;
+                case "closed early":
+                    video.Close();
+                    break;
+                case "fails to present":
+                    video.FailToPresent();
+                    break;
+                case "closed twice after the reward":
+                    video.EarnReward();
+                    video.Close();
+                    world.Host.Step(3);
+                    video.Close();
+                    break;
+            }
+        }
+        else Assert.Empty(world.AdNet.Shown);
+
+        // Past the grace for a late reward, and long after: nothing more arrives.
+        world.Host.Step((int)(AdmobRewardedAds.LateRewardGraceSeconds * 60) + 120);
+        Assert.Equal(expected, calls);
+    }
+
     [Fact]
     public void The_banner_shows_with_its_height_in_layout_units_and_hides_with_events_for_each()
     {

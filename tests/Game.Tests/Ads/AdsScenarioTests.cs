@@ -7,6 +7,8 @@ using Pleat.Game.Tests.Support;
 using Pleat.Sdk.Advertising;
 using Pleat.Sdk.Connectivity;
 using Pleat.Sdk.Consent;
+using Movra.Core.Tools;
+using Pleat.Game.Screens;
 using ProjectConstants;
 
 namespace Pleat.Game.Tests.Ads;
@@ -26,11 +28,14 @@ public sealed class AdsScenarioTests : IDisposable
         AdsStaticData.StartNewRun();
     }
 
-    private static GameWorld Boot(string adsMode)
+    private static GameWorld Boot(string adsMode) =>
+        Boot(new HouseAdNetwork(HouseAdSettings.ForMode(adsMode)! with { RewardedCountdownSeconds = 1f }));
+
+    private static GameWorld Boot(IAdNetwork adNetwork)
     {
         Network.Device = new FakeNetworkStatus();
         ConsentService.Device = new FakeConsent { ConsentStatus = ConsentStatus.NotRequired };
-        AdNetwork.Device = new HouseAdNetwork(HouseAdSettings.ForMode(adsMode)! with { RewardedCountdownSeconds = 1f });
+        AdNetwork.Device = adNetwork;
         AdsStaticData.StartNewRun();
         var host = HeadlessHost.Create(BootScene.Builder, GameScene.Builder);
         Assert.True(host.RunUntil(() => SceneManager.ActiveScene.BuildIndex == 1, Frames.Loading), "the boot did not reach the game");
@@ -137,6 +142,58 @@ public sealed class AdsScenarioTests : IDisposable
         world.Skip(win);
         ThroughAds(world, () => Scenario.Focused<Pleat.Game.Screens.MenuScreen>() is not null, 600, "no menu after the win: " + world.UI.FocusedObject?.Name);
         Assert.Equal(before + win.CoinsEarned, world.Coins);
+    }
+
+    [Fact]
+    public void The_shops_video_spin_is_locked_until_a_video_is_loaded_and_only_a_video_watched_to_the_end_wins_a_background()
+    {
+        var network = new FakeAdNetwork();
+        var world = Boot(network);
+        world.Click(world.StartLevel().GetComponentInChildren<TopPanel>()!.shopButton!);
+        var shop = world.WaitFor<ShopPopup>(Frames.Transition);
+        var video = shop.openByAdsButton!;
+        var locker = video.GetComponent<RewardedAdButton>()!.adNotAvailableLocker!;
+        int Owned() => shop.ItemButtons.Count(b => b.IsUnlocked());
+        var owned = Owned();
+        var coins = world.Coins;
+
+        // Nothing loaded: the button is shaded and a press reaches no video.
+        Assert.False(video.Interactable);
+        Assert.True(locker.ActiveSelf);
+        world.Click(video);
+        Assert.Empty(network.Shown);
+
+        network.Fill(HouseAdUnits.Rewarded);
+        world.Host.Step();
+        Assert.True(video.Interactable);
+        Assert.False(locker.ActiveSelf);
+
+        // Closed early: nothing is won, and the button waits for the next video.
+        world.Click(video);
+        var first = Assert.Single(network.Shown);
+        first.Open();
+        first.Close();
+        Assert.True(world.Host.RunUntil(() => shop.Interactable && world.Toasts.OpenedToast is not null, 120), "the shop did not recover");
+        Assert.Equal("Watch the video to the end to get the reward.", world.Toasts.OpenedToast!.label!.Content);
+        Assert.False(shop.RoulettePlaying);
+        Assert.Equal(owned, Owned());
+        Assert.False(video.Interactable);
+        Assert.True(locker.ActiveSelf);
+
+        // Watched to the end: the spin runs and wins exactly one background, for no coins.
+        network.Fill(HouseAdUnits.Rewarded);
+        world.Host.Step();
+        world.Click(video);
+        var second = network.Shown[^1];
+        Assert.NotSame(first, second);
+        second.Open();
+        second.EarnReward();
+        second.Close();
+        Assert.True(world.Host.RunUntil(() => shop.RoulettePlaying, 30), "the spin did not start");
+        Assert.True(world.Host.RunUntil(() => !shop.RoulettePlaying, 300), "the spin did not end");
+        Assert.Equal(owned + 1, Owned());
+        Assert.Equal(coins, world.Coins);
+        Assert.Equal(2, network.Shown.Count);
     }
 
     [Fact]
