@@ -102,12 +102,16 @@ public static class GameScene
         .Start();
     }
 
-    /// <summary>The toast the rewarded ads speak through, the strip behind the banner, and with the developer keys the ad test panel.</summary>
+    /// <summary>
+    /// The toast the rewarded ads speak through, the strip behind the banner, the connecting popup a
+    /// video asked for offline shows, and with the developer keys the ad test panel.
+    /// </summary>
     private static void BuildAdsUI(Scene scene)
     {
         CustomToastTemplate.Build().Instantiate();
         BannerBackTemplate.Build();
-        if (DeveloperKeys) AdTestPanelTemplate.Build(AnalyticsObjects.DeveloperOperations());
+        var connecting = ConnectingPopupTemplate.Build();
+        if (DeveloperKeys) AdTestPanelTemplate.Build(connecting, AnalyticsObjects.DeveloperOperations());
     }
     private static void BuildMusic(Scene scene) =>
         new SceneObject("Music").AddComponent<MusicPlayer>().clip = Resources.Load<AudioClip>("music/music_calm");

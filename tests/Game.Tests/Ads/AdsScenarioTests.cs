@@ -1,4 +1,6 @@
 using Ads;
+using InternetConnectionMonitoring;
+using InternetConnectionMonitoring.Scripts.Gui;
 using Pleat.Engine;
 using Pleat.Engine.UI;
 using Pleat.Game.Autoplay;
@@ -194,6 +196,70 @@ public sealed class AdsScenarioTests : IDisposable
         Assert.Equal(owned + 1, Owned());
         Assert.Equal(coins, world.Coins);
         Assert.Equal(2, network.Shown.Count);
+    }
+
+    /// <summary>From the menu to the button of <paramref name="caller"/> that asks for a rewarded video.</summary>
+    private static Button VideoButton(GameWorld world, string caller)
+    {
+        var play = world.StartLevel();
+        switch (caller)
+        {
+            case "hint":
+                world.Mistake();
+                world.Currency.TrySpendCurrency(CurrencyType.Coins, CurrencyPlacementType.Global, world.Coins);
+                return play.hintButton!;
+            case "multiplier":
+                return world.Win().adButton!;
+            default:
+                world.Click(play.GetComponentInChildren<TopPanel>()!.shopButton!);
+                return world.WaitFor<ShopPopup>(Frames.Transition).openByAdsButton!;
+        }
+    }
+
+    [Theory]
+    [InlineData("hint")]
+    [InlineData("multiplier")]
+    [InlineData("shop")]
+    public void A_video_asked_for_without_a_connection_brings_the_connecting_popup_which_retries_closes_and_hides_once_connected(string caller)
+    {
+        var network = new FakeAdNetwork();
+        var world = Boot(network);
+        var net = (FakeNetworkStatus)Network.Device;
+        var monitor = InternetConnectionMonitor.Instance!;
+        network.Fill(HouseAdUnits.Rewarded);
+        var video = VideoButton(world, caller);
+        var popup = SceneManager.FindFirst<ConnectingPopup>(includeInactive: true)!;
+        Assert.False(popup.SceneObject.ActiveSelf);
+
+        // The cable is pulled; the monitor's next round finds no connection.
+        net.Reachability = NetworkReachability.NotReachable;
+        Assert.True(world.Host.RunUntil(() => monitor.ConnectionState == ConnectionState.Disconnected, 1500), "the monitor did not notice");
+        world.Click(video);
+        Assert.True(popup.SceneObject.ActiveSelf);
+        Assert.Empty(network.Shown);
+
+        world.Click(popup.close!);
+        Assert.False(popup.SceneObject.ActiveSelf);
+        world.Click(video);
+        Assert.True(popup.SceneObject.ActiveSelf);
+
+        // Still offline: the check runs and answers, the button reacts again and the popup stays.
+        var pings = net.Pinged.Count;
+        world.Click(popup.tryAgain!);
+        Assert.Equal(pings + 1, net.Pinged.Count);
+        Assert.True(popup.SceneObject.ActiveSelf);
+        Assert.True(popup.tryAgain!.Interactable);
+        Assert.False(popup.indicator!.ActiveSelf);
+
+        net.Reachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        world.Click(popup.tryAgain);
+        Assert.True(world.Host.RunUntil(() => !popup.SceneObject.ActiveSelf, 30), "the popup stayed");
+        Assert.Equal(ConnectionState.Connected, monitor.ConnectionState);
+        Assert.Empty(network.Shown);
+
+        world.Click(video);
+        Assert.Equal(HouseAdUnits.Rewarded, Assert.Single(network.Shown).UnitId);
+        Assert.False(popup.SceneObject.ActiveSelf);
     }
 
     [Fact]
