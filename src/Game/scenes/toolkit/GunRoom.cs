@@ -120,6 +120,7 @@ public sealed class GunRoom : ToolkitRoom
         private Gunner? _gunner;
         private bool _armed, _drawn;
         private int _shots;
+        private (bool, bool, int, int)? _shown;
 
         public void EnableWeapon()
         {
@@ -162,17 +163,26 @@ public sealed class GunRoom : ToolkitRoom
         {
             if (room is null || crosshair is null) return;
             if (Input.PointerPresent) crosshair.Position = room.WorldOf(Input.PointerPosition) with { Z = CrosshairDepth };
-            room.Status = Status();
+            // The line is written only when what it says changes, so that a steady frame makes no garbage.
+            var shown = (_armed, _drawn, _shots, LaserTenths());
+            if (shown == _shown) return;
+            _shown = shown;
+            room.Status = Status(shown.Item4);
         }
 
-        private string Status()
+        /// <summary>The beam's length in tenths of a unit; −1 while there is no beam.</summary>
+        private int LaserTenths()
         {
-            if (!_armed || _gunner is null) return "No gun · N for a new one";
+            if (_gunner is not { Laser: var laser } || laser.PositionCount < 2) return -1;
+            return (int)MathF.Round(Vector3.Distance(laser.GetPosition(0), laser.GetPosition(1)) * 10f);
+        }
+
+        private string Status(int laserTenths)
+        {
+            if (!_armed) return "No gun · N for a new one";
             var state = _drawn ? "Drawn" : "Holstered";
             var shots = _shots == 1 ? "1 shot" : $"{_shots} shots";
-            var laser = _gunner.Laser;
-            if (laser.PositionCount < 2) return $"{state} · {shots}";
-            return $"{state} · {shots} · laser {Vector3.Distance(laser.GetPosition(0), laser.GetPosition(1)):0.0}";
+            return laserTenths < 0 ? $"{state} · {shots}" : $"{state} · {shots} · laser {laserTenths / 10f:0.0}";
         }
     }
 
