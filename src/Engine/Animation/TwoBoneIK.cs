@@ -24,8 +24,9 @@ public static class TwoBoneIK
         var toGoal = goal - root;
         var reach = toGoal.Length();
         var axis = reach > Tiny ? toGoal / reach : Direction(tip - root, Vector3.UnitY);
-        // Beyond the limb's length it points straight at the goal; closer than it can fold, it folds fully.
-        reach = Math.Clamp(reach, MathF.Abs(a - b), a + b);
+        // Beyond the limb's length it points straight at the goal; closer than it can fold, it folds
+        // fully (kept off zero, where the angle at the root has no value).
+        reach = Math.Clamp(reach, MathF.Max(MathF.Abs(a - b), Tiny), a + b);
 
         var bend = Square(bendHint, axis);
         if (bend == Vector3.Zero) bend = Square(joint - root, axis);

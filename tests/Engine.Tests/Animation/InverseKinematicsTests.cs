@@ -53,6 +53,7 @@ public sealed class InverseKinematicsTests
         { "up beside the head", new Vector3(-0.6f, 1.2f, 0.3f) },
         { "close to the shoulder", new Vector3(0.1f, -0.2f, 0.15f) },
         { "behind the back", new Vector3(0.3f, -0.9f, -1.2f) },
+        { "on the shoulder itself, folded", Vector3.Zero },
     };
 
     [Theory]
