@@ -152,7 +152,7 @@ public sealed class GunRoom : ToolkitRoom
         public void NewGun()
         {
             if (room is null || gear is null) return;
-            if (_gunner is not null) DestroyImmediate(_gunner.Root);
+            if (_gunner is not null) Destroy(_gunner.Root);
             _gunner = Gunner.Build(room, gear, CharacterAt, GunDepth);
             _armed = true;
             _drawn = false;
