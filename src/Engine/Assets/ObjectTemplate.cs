@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pleat.Engine.Assets.Cloning;
 
 namespace Pleat.Engine.Assets;
@@ -44,6 +45,10 @@ public sealed class ObjectTemplate : IAsset
     /// as it lands, if it lands active.
     /// </summary>
     public SceneObject Instantiate(Transform? parent = null) => TreeCloner.Clone(Root, parent);
+
+    /// <summary>As <see cref="Instantiate(Transform?)"/>, with the copy placed at a world position and rotation before its components wake.</summary>
+    public SceneObject Instantiate(Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        TreeCloner.Clone(Root, parent, (position, rotation));
 
     /// <summary>Copies the whole object of <paramref name="original"/> (a template's or a live one) and returns the copy's counterpart component.</summary>
     public static T Instantiate<T>(T original, Transform? parent = null) where T : Component => TreeCloner.Clone(original, parent);

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Pleat.Engine.Assets.Cloning;
 
 /// <summary>
@@ -6,12 +8,20 @@ namespace Pleat.Engine.Assets.Cloning;
 /// </summary>
 internal static class TreeCloner
 {
-    public static SceneObject Clone(SceneObject original, Transform? parent)
+    /// <param name="placement">A world position and rotation for the copy, in place of the original's own.</param>
+    public static SceneObject Clone(SceneObject original, Transform? parent, (Vector3 Position, Quaternion Rotation)? placement = null)
     {
         var context = CloneContext.Rent();
         var root = CopyTree(original, original.Name + "(Clone)", context);
         context.CopyFields();
         context.Return();
+        if (placement is { } at)
+        {
+            // Into the parent's frame now, so that the copy lands where it is wanted.
+            root.Transform.SetLocalPositionAndRotation(
+                parent is null ? at.Position : parent.InverseTransformPoint(at.Position),
+                parent is null ? at.Rotation : Quaternion.Inverse(parent.Rotation) * at.Rotation);
+        }
         Land(root, parent);
         return root;
     }
