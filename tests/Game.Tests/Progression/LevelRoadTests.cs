@@ -73,7 +73,10 @@ public sealed class LevelRoadTests
     public void Every_location_picture_shows_the_road_under_each_slot()
     {
         GameServices.NewHost();
+        using var log = new LogCapture();
         var road = LocationRoad.Load();
+        Assert.NotSame(LocationRoad.Fallback, road);
+        Assert.Empty(log.Errors);
         var locations = Resources.Load<Levels>("Database/Levels")!.Locations;
         Assert.NotEmpty(locations);
         foreach (var location in locations)
