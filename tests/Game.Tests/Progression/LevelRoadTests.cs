@@ -12,7 +12,7 @@ namespace Pleat.Game.Tests.Progression;
 public sealed class LevelRoadTests
 {
     /// <summary>The menu alone, with <paramref name="slots"/> slots, laid out in a window of that size.</summary>
-    private static (LocationRoad Road, RectTransform Map, RectTransform[] Slots) Menu(int slots, int width, int height)
+    private static (LocationRoad Road, RectTransform Map, RectTransform[] Slots, HeadlessHost Host) Menu(int slots, int width, int height)
     {
         var host = GameServices.NewHost();
         host.SetScreen(width, height);
@@ -20,7 +20,7 @@ public sealed class LevelRoadTests
         host.Step(2);
         Canvas.ForceUpdateCanvases();
         var map = menu.GetComponentInChildren<LocationLevelSelection>()!;
-        return (LocationRoad.Load(), (RectTransform)map.Transform, map.levelUIs.Select(s => (RectTransform)s.Transform).ToArray());
+        return (LocationRoad.Load(), (RectTransform)map.Transform, map.levelUIs.Select(s => (RectTransform)s.Transform).ToArray(), host);
     }
 
     /// <summary>Where a point of the screen falls on the map's picture, in its pixels (y down).</summary>
@@ -40,7 +40,7 @@ public sealed class LevelRoadTests
     [InlineData(11, 1280, 1280)]
     public void Every_slot_sits_on_the_road_in_level_order_and_none_overlaps_another(int slots, int width, int height)
     {
-        var (road, map, rects) = Menu(slots, width, height);
+        var (road, map, rects, _) = Menu(slots, width, height);
         var mapRect = map.ScreenRect;
         var rings = rects.Select(r => (RectTransform)r.Find("Current")!).Select(r => r.ScreenRect).ToArray();
 
@@ -59,14 +59,21 @@ public sealed class LevelRoadTests
     }
 
     [Fact]
-    public void In_a_wide_window_the_map_keeps_its_pictures_shape_and_the_column_beside_it_stays_clear()
+    public void In_a_wide_window_the_map_keeps_its_pictures_shape_beside_the_play_button_and_turned_tall_fills_its_area_again()
     {
-        var (road, map, _) = Menu(11, 1920, 1080);
+        var (road, map, _, host) = Menu(11, 1920, 1080);
         var rect = map.ScreenRect;
         Assert.Equal(road.width / road.height, rect.Width / rect.Height, 2);
         Assert.True(rect.Width > 1920 / 2, $"the map is only {rect.Width} wide");
-        var play = (RectTransform)map.Transform.Parent!.Find("Play")!;
+        var area = (RectTransform)map.Transform.Parent!;
+        var play = (RectTransform)area.Find("Play")!;
         Assert.True(play.ScreenRect.XMin > rect.XMax, "the play button is not beside the map");
+
+        host.SetScreen(540, 960);
+        host.Step(2);
+        Canvas.ForceUpdateCanvases();
+        Assert.Equal(area.ScreenRect.Width, map.ScreenRect.Width, 1);
+        Assert.True(play.ScreenRect.YMax <= map.ScreenRect.YMin, "the play button is not under the map");
     }
 
     [Fact]
