@@ -48,6 +48,7 @@ public sealed class MenuScreenTests
     [InlineData(1920, 1080)]
     [InlineData(1200, 675)]
     [InlineData(1280, 1280)]
+    [InlineData(1001, 1000)]
     public void The_menu_stays_whole_readable_and_above_the_banner_in_any_window(int width, int height)
     {
         var world = GameWorld.Start(d => d.OrigamiLevelData.CurrentLevel = 4);
@@ -64,7 +65,7 @@ public sealed class MenuScreenTests
             var r = rect.ScreenRect;
             Assert.True(inside.Contains(r.Min) && inside.Contains(r.Max), $"{graphic.Name} is not in the room above the banner of the {width}x{height} window: {r} in {room}");
             if (graphic is Text text && text.Content.Length > 0)
-                Assert.True(text.ResolvedFontSize * r.Height / rect.Rect.Height >= 18f, $"{graphic.Name} \"{text.Content}\" is too small to read at {width}x{height}");
+                Assert.True(text.ResolvedFontSize * r.Height / rect.Rect.Height >= 18f, $"{graphic.Name} \"{text.Content}\" is too small to read at {width}x{height}: {text.ResolvedFontSize * r.Height / rect.Rect.Height} px, box {r}");
         }
     }
 

@@ -24,7 +24,7 @@ public static class MenuScreenTemplate
     public const float SlotReach = 0.65f;
 
     /// <summary>How wide the column beside the map is in a wide window, in layout units.</summary>
-    public const float SideWidth = 900f;
+    public const float SideWidth = 860f;
 
     private const float Margin = 60f;
 
@@ -91,7 +91,7 @@ public static class MenuScreenTemplate
             ui.levelBackground = slot.Child("Background", Place.Stretch()).Image(UISkin.Round, UISkin.Paper);
             ui.levelOpenedBackground = UISkin.Round;
             ui.levelClosedBackground = UISkin.RoundPressed;
-            slot.Child("Number", Place.Stretch(SlotSize * 0.12f)).Label((k + 1).ToString(), 52f, UISkin.Ink, bold: true);
+            slot.Child("Number", Place.Stretch(SlotSize * 0.12f)).Label((k + 1).ToString(), 56f, UISkin.Ink, bold: true, fit: true);
             // A badge on the rim, within the ring, so the number in the middle stays readable.
             var badge = slot.Child("Badge", Place.Around(0.82f, 0.18f, SlotSize * 0.38f, SlotSize * 0.38f));
             badge.Image(UISkin.Round, UISkin.Paper);
