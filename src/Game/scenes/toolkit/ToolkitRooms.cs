@@ -12,6 +12,7 @@ public static class ToolkitRooms
         new TrapRoom(),
         new PackerRoom(),
         new EffectsRoom(),
+        new RagdollRoom(),
     ];
 
     public static ToolkitRoom? Find(string name) => All.FirstOrDefault(r => r.Name == name);
