@@ -156,10 +156,11 @@ public sealed class Rigidbody : Component
         _angularVelocity = FreezeAngular(angularVelocity);
         var transform = Transform;
         _moves = _velocity != Vector3.Zero;
-        _turns = _angularVelocity != Vector3.Zero;
         if (_moves) _solvedPosition = transform.Position + _velocity * dt;
-        if (!_turns) return;
+        // A spin too slow to give an axis (its length underflows) is no turn.
         var speed = _angularVelocity.Length();
+        _turns = speed > 0f;
+        if (!_turns) return;
         var turn = Quaternion.CreateFromAxisAngle(_angularVelocity / speed, speed * dt);
         _solvedRotation = Quaternion.Normalize(turn * transform.Rotation);
     }

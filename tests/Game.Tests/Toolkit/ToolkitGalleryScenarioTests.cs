@@ -29,6 +29,7 @@ public sealed class ToolkitGalleryScenarioTests
     [InlineData("traps", "[1-9] finished")]
     [InlineData("packer", "^Unpacked · 0 records · 4 objects, 3 shown$")]
     [InlineData("effects", "^Door closing$")]
+    [InlineData("ragdoll", "^4 thrown · [1-4] hit · lean [0-4]° · recovered · skeletons$")]
     public void The_bot_tries_the_room_and_its_part_answers(string room, string status)
     {
         using var log = new LogCapture();
