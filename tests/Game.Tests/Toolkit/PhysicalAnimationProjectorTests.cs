@@ -239,22 +239,9 @@ public sealed class PhysicalAnimationProjectorTests
     public void The_walking_mannequin_follows_its_animation_and_comes_back_after_a_knock()
     {
         var figure = new SceneObject("Figure");
-        var animated = Mannequin.Build("Animated Body", figure.Transform, color: null);
-        var physical = Mannequin.Build("Physical Body", figure.Transform, color: null);
-        animated.AddComponent<Pleat.Engine.Animation.ClipPlayer>().Clip = Mannequin.Walk(distance: 2f);
-        var projector = figure.AddComponent<PhysicalAnimationProjector>();
-        projector._animationBody = animated;
-        projector._physicalBody = physical;
-        projector.BuildPhysicsBody();
-        foreach (var part in Enum.GetValues<Part>())
-        {
-            projector._jointSettings.Add(new()
-            {
-                partType = part,
-                settings = RagdollRoom.SettingsOf(part),
-                _joints = Mannequin.Bones.Where(b => b.Part == part).Select(b => physical.Find(Mannequin.PathOf(b.Name))!.GetComponent<ConfigurableJoint>()!).ToList(),
-            });
-        }
+        var projector = Mannequin.Ragdoll(figure, RagdollRoom.SettingsOf, look: null, walk: 2f);
+        var animated = projector.AnimationBody!;
+        var physical = projector.PhysicalBody!;
         var floor = new SceneObject("Floor");
         floor.Transform.Position = new Vector3(0f, -0.25f, 0f);
         floor.AddComponent<BoxCollider>().Size = new Vector3(14f, 0.5f, 6f);

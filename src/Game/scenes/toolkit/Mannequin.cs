@@ -5,6 +5,7 @@ using Pleat.Engine.Physics;
 using Pleat.Engine.Rendering;
 using Pleat.Game.UIKit;
 using Part = Movra.Core.Tools.PhysicsBodyProjections.PhysicalAnimationProjector.BodyPartType;
+using Projector = Movra.Core.Tools.PhysicsBodyProjections.PhysicalAnimationProjector;
 
 namespace Pleat.Game.Scenes.Toolkit;
 
@@ -45,6 +46,37 @@ public static class Mannequin
     {
         var bone = Bones.First(b => b.Name == name);
         return bone.Parent is null ? name : PathOf(bone.Parent) + "/" + name;
+    }
+
+    /// <summary>
+    /// A walking ragdoll on <paramref name="figure"/>: an invisible animated skeleton walking
+    /// <paramref name="walk"/> units up and back, a physical one drawn in <paramref name="look"/>
+    /// (or not drawn), wired by a projector whose parts follow <paramref name="settings"/>.
+    /// </summary>
+    public static Projector Ragdoll(SceneObject figure, Func<Part, Projector.Settings> settings, Color? look, float walk)
+    {
+        var animated = Build("Animated Body", figure.Transform, color: null);
+        var physical = Build("Physical Body", figure.Transform, look);
+        animated.AddComponent<ClipPlayer>().Clip = Walk(walk);
+
+        var template = new SceneObject("Joint Template", figure.Transform);
+        template.SetActive(false);
+        var projector = figure.AddComponent<Projector>();
+        projector._animationBody = animated;
+        projector._physicalBody = physical;
+        projector._connectionJointTemplate = template.AddComponent<ConfigurableJoint>();
+        projector.BuildPhysicsBody();
+        foreach (var part in Enum.GetValues<Part>())
+        {
+            projector._jointSettings.Add(new Projector.BodyPartJointSettings
+            {
+                partType = part,
+                settings = settings(part),
+                _joints = Bones.Where(b => b.Part == part).Select(b => physical.Find(PathOf(b.Name))!.GetComponent<ConfigurableJoint>()!).ToList(),
+            });
+        }
+        projector.OnValidate();
+        return projector;
     }
 
     /// <summary>The skeleton under a new root; drawn in <paramref name="color"/>, or not drawn when none is given.</summary>

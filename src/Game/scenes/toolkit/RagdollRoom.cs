@@ -1,7 +1,6 @@
 using System.Numerics;
 using Movra.Core.Tools.PhysicsBodyProjections;
 using Pleat.Engine;
-using Pleat.Engine.Animation;
 using Pleat.Engine.Physics;
 using Pleat.Engine.Rendering;
 using Pleat.Engine.UI;
@@ -43,31 +42,7 @@ public sealed class RagdollRoom : ToolkitRoom
         floor.AddComponent<BoxCollider>();
 
         var figure = new SceneObject("Ragdoll", room.Root.Transform) { Layer = OverlayLayer };
-        var animated = Mannequin.Build("Animated Body", figure.Transform, color: null);
-        var physical = Mannequin.Build("Physical Body", figure.Transform, UISkin.Accent);
-        animated.AddComponent<ClipPlayer>().Clip = Mannequin.Walk(distance: 2f);
-
-        var template = new SceneObject("Joint Template", figure.Transform);
-        template.SetActive(false);
-        var joint = template.AddComponent<ConfigurableJoint>();
-        joint.EnableCollision = false;
-
-        var projector = figure.AddComponent<Projector>();
-        projector._animationBody = animated;
-        projector._physicalBody = physical;
-        projector._connectionJointTemplate = joint;
-        projector.BuildPhysicsBody();
-        foreach (var part in Enum.GetValues<Part>())
-        {
-            projector._jointSettings.Add(new Projector.BodyPartJointSettings
-            {
-                partType = part,
-                settings = SettingsOf(part),
-                _joints = Mannequin.Bones.Where(b => b.Part == part)
-                    .Select(b => physical.Find(Mannequin.PathOf(b.Name))!.GetComponent<ConfigurableJoint>()!).ToList(),
-            });
-        }
-        projector.OnValidate();
+        var projector = Mannequin.Ragdoll(figure, SettingsOf, UISkin.Accent, walk: 2f);
 
         var stage = room.Root.AddComponent<Stage>();
         stage.Room = room;
