@@ -225,6 +225,27 @@ public sealed class PhysicalAnimationProjectorTests
         Assert.Equal(900f, hips.SlerpDrive.PositionSpring);
     }
 
+    [Theory]
+    // draw, only while selected, selected, lines drawn (red: 4 bones and 3 links; blue: 5 bones and 4 links)
+    [InlineData(false, false, true, 0, 0)]
+    [InlineData(true, false, false, 7, 9)]
+    [InlineData(true, true, false, 0, 0)]
+    [InlineData(true, true, true, 7, 9)]
+    public void The_skeletons_are_drawn_in_their_colours_when_asked(bool draw, bool onlySelected, bool selected, int red, int blue)
+    {
+        var pair = new Pair();
+        pair.Projector._drawBonesDebug = true;
+        _host.Step(2);
+        pair.Projector._drawBonesDebug = draw;
+        pair.Projector._drawIfSelected = onlySelected;
+        pair.Projector.IsSelected = selected;
+        _host.Step();
+        var lines = pair.Projector.GetComponentsInChildren<Pleat.Engine.Rendering.LineRenderer>().Where(l => l.IsActiveAndEnabled).ToList();
+        Assert.Equal(red, lines.Count(l => l.Color == pair.Projector._animationBodyColor));
+        Assert.Equal(blue, lines.Count(l => l.Color == pair.Projector._physicalBodyColor));
+        Assert.All(lines, l => Assert.Equal(pair.Projector.SceneObject.Layer, l.SceneObject.Layer));
+    }
+
     [Fact]
     public void Parts_show_their_type_names()
     {

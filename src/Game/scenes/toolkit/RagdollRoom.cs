@@ -116,12 +116,11 @@ public sealed class RagdollRoom : ToolkitRoom
             var o = new SceneObject("Box", Transform);
             o.SetActive(false);
             o.Transform.Position = from;
-            o.AddComponent<BoxCollider>().Size = new Vector3(0.3f);
+            o.Transform.LocalScale = new Vector3(0.3f);
+            o.AddComponent<BoxCollider>();
             var renderer = o.AddComponent<MeshRenderer>();
             renderer.Mesh = RoomContext.Cube;
             renderer.Material = new Material(MaterialKind.UnlitColor, "Box") { Color = UISkin.Warm };
-            o.Transform.LocalScale = new Vector3(0.3f);
-            o.GetComponent<BoxCollider>()!.Size = Vector3.One;
             var body = o.AddComponent<Rigidbody>();
             body.Mass = 4f;
             body.Collides = true;

@@ -51,7 +51,8 @@ internal sealed class BoneGizmos
         for (var i = 0; i < root.ChildCount; i++)
         {
             var child = root.GetChild(i);
-            if (!child.SceneObject.ActiveInHierarchy) continue;
+            // The drawing's own lines are no bones, should the owner sit inside a skeleton.
+            if (!child.SceneObject.ActiveInHierarchy || child == _holder.Transform) continue;
             Line(color).SetPositions([centre, child.Position]);
             Skeleton(child, color);
         }
