@@ -19,6 +19,8 @@ internal sealed class ConstraintSolver
         public Vector3 Velocity, AngularVelocity;
         public Vector3 InverseMass;
         public Matrix4x4 InverseInertia;
+        /// <summary>Whether <see cref="InverseInertia"/> is worked out yet: only bodies that some row touches need it.</summary>
+        public bool HasInertia;
         public int Depth;
     }
 
@@ -53,14 +55,14 @@ internal sealed class ConstraintSolver
         var k = row.Softness;
         if (row.A >= 0)
         {
-            ref var s = ref _states[row.A];
+            ref var s = ref State(row.A);
             row.DeltaLinearA = s.InverseMass * row.LinearA * scaleA;
             row.DeltaAngularA = Vector3.TransformNormal(row.AngularA, s.InverseInertia) * scaleA;
             k += Vector3.Dot(row.LinearA, row.DeltaLinearA) + Vector3.Dot(row.AngularA, row.DeltaAngularA);
         }
         if (row.B >= 0)
         {
-            ref var s = ref _states[row.B];
+            ref var s = ref State(row.B);
             row.DeltaLinearB = s.InverseMass * row.LinearB * scaleB;
             row.DeltaAngularB = Vector3.TransformNormal(row.AngularB, s.InverseInertia) * scaleB;
             k += Vector3.Dot(row.LinearB, row.DeltaLinearB) + Vector3.Dot(row.AngularB, row.DeltaAngularB);
@@ -70,6 +72,17 @@ internal sealed class ConstraintSolver
         row.Impulse = row.Kept is { } kept ? Math.Clamp(kept[row.KeptSlot] * WarmStart, row.Lower, row.Upper) : 0f;
         if (_rowCount == _rows.Length) Array.Resize(ref _rows, _rows.Length * 2);
         _rows[_rowCount++] = row;
+    }
+
+    private ref BodyState State(int index)
+    {
+        ref var s = ref _states[index];
+        if (!s.HasInertia)
+        {
+            s.InverseInertia = s.Body.InverseInertiaWorld;
+            s.HasInertia = true;
+        }
+        return ref s;
     }
 
     /// <summary>The row's velocity now: how fast its error changes.</summary>
@@ -105,7 +118,7 @@ internal sealed class ConstraintSolver
             s.Velocity = body.Velocity;
             s.AngularVelocity = body.AngularVelocity;
             s.InverseMass = body.InverseMassAxes;
-            s.InverseInertia = body.InverseInertiaWorld;
+            s.HasInertia = false;
             s.Depth = Depth(body.Transform);
             AnyCollides |= body.Collides;
             // Parents first: insertion into the order kept from the depth.
