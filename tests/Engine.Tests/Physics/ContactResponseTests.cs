@@ -98,13 +98,32 @@ public sealed class ContactResponseTests
         Assert.InRange(closest, 0.9f, 3f);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Jointed_bodies_pass_through_each_other_unless_the_joint_lets_them_collide(bool enableCollision)
+    {
+        var upper = Body("box", new Vector3(0f, 2f, 0f));
+        upper.IsKinematic = true;
+        var lower = Body("box", new Vector3(0f, 1.5f, 0f)); // half inside the upper box
+        lower.UseGravity = false;
+        var joint = lower.AddComponent<ConfigurableJoint>();
+        joint.ConnectedBody = upper;
+        joint.EnableCollision = enableCollision;
+        _host.Step(30);
+        var y = lower.Transform.Position.Y;
+        if (enableCollision) Assert.True(y <= 1.01f, $"the lower box still overlaps the upper one at {y}");
+        else Assert.Equal(1.5f, y, 4);
+    }
+
     [Fact]
     public void A_body_that_does_not_collide_falls_through_the_floor_and_reports_the_touch()
     {
-        Floor();
+        var seen = Floor().AddComponent<Recorder>().Calls;
         var ghost = Body("box", new Vector3(0f, 2f, 0f), collides: false);
         _host.Step(120);
         Assert.True(ghost.Transform.Position.Y < -5f);
+        Assert.Equal(["enter box", "stay box", "exit box"], seen.Distinct());
     }
 
     [Fact]
@@ -112,8 +131,7 @@ public sealed class ContactResponseTests
     {
         var floor = Floor();
         var seen = new List<string>();
-        var recorder = floor.AddComponent<Recorder>();
-        recorder.Calls = seen;
+        floor.AddComponent<Recorder>().Calls = seen;
         Body("box", new Vector3(0f, 0.5f, 0f));
         _host.Step(120);
         Assert.Equal("enter box", seen[0]);
