@@ -30,6 +30,7 @@ public sealed class ToolkitGalleryScenarioTests
     [InlineData("packer", "^Unpacked · 0 records · 4 objects, 3 shown$")]
     [InlineData("effects", "^Door closing$")]
     [InlineData("gun", "^Drawn · 1 shot · laser [0-9]+\\.[0-9]$")]
+    [InlineData("ragdoll", "^4 thrown · [1-4] hit · lean [0-4]° · recovered · skeletons$")]
     public void The_bot_tries_the_room_and_its_part_answers(string room, string status)
     {
         using var log = new LogCapture();

@@ -13,6 +13,7 @@ public static class ToolkitRooms
         new PackerRoom(),
         new EffectsRoom(),
         new GunRoom(),
+        new RagdollRoom(),
     ];
 
     public static ToolkitRoom? Find(string name) => All.FirstOrDefault(r => r.Name == name);
