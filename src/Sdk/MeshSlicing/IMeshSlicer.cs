@@ -1,0 +1,19 @@
+using System.Numerics;
+using Pleat.Engine;
+
+namespace Pleat.Sdk.MeshSlicing;
+
+/// <summary>What a sliceable object carries: it cuts the object by a plane in the background and lands the pieces on the main thread.</summary>
+public interface IMeshSlicer
+{
+    /// <summary>The object it cuts.</summary>
+    SceneObject SceneObject { get; }
+
+    /// <summary>
+    /// Slices the object by a world plane (n·p + d = 0, the positive side where n·p + d &gt; 0).
+    /// The object's <see cref="ISliceListener"/> is asked first and told afterwards, on the main
+    /// thread. Completes on the main thread with the pieces, or with none: the listener said no,
+    /// the plane misses the mesh or has no normal, or the object is already being cut or gone.
+    /// </summary>
+    Task<SliceResult?> Slice(Plane plane, object? sliceData = null);
+}
