@@ -10,6 +10,18 @@ namespace Pleat.Sdk.MeshSlicing;
 /// </summary>
 public static class MeshPlaneCut
 {
+    /// <summary>A world plane in the frame of a mesh placed by <paramref name="toWorld"/>; its distances stay in world units.</summary>
+    public static Plane ToLocal(Plane world, Matrix4x4 toWorld)
+    {
+        var n = world.Normal;
+        return new Plane(
+            new Vector3(
+                toWorld.M11 * n.X + toWorld.M12 * n.Y + toWorld.M13 * n.Z,
+                toWorld.M21 * n.X + toWorld.M22 * n.Y + toWorld.M23 * n.Z,
+                toWorld.M31 * n.X + toWorld.M32 * n.Y + toWorld.M33 * n.Z),
+            toWorld.M41 * n.X + toWorld.M42 * n.Y + toWorld.M43 * n.Z + world.D);
+    }
+
     /// <summary>
     /// How close to a plane a corner must be to count as lying in it, for a mesh placed by
     /// <paramref name="toWorld"/>: well above float rounding at the mesh's size and distance from

@@ -16,26 +16,26 @@ namespace Pleat.Sdk.MeshSlicing;
 /// </summary>
 public sealed class MeshSlicer : Component, IMeshSlicer
 {
-    private bool _cutting;
+    // Taken from the first request until it comes to nothing; after a cut the object is gone.
+    private bool _taken;
 
     public async Task<SliceResult?> Slice(Plane plane, object? sliceData = null)
     {
+        if (_taken || IsDestroyed) return null;
         if (!HasDirection(plane))
         {
             Log.Warning($"Mesh slicer on \"{SceneObject.Name}\": the plane ({plane.Normal}, {plane.D}) has no direction; nothing is cut.", this);
             return null;
         }
-        if (_cutting || IsDestroyed) return null;
         if (GetComponent<MeshRenderer>()?.Mesh is not { Triangles.Length: > 0 } mesh)
         {
             Log.Warning($"Mesh slicer on \"{SceneObject.Name}\": there is no mesh to cut.", this);
             return null;
         }
-        plane = Plane.Normalize(plane);
         var listener = GetComponent<ISliceListener>();
         if (listener is not null && !listener.OnSlice(this, plane, sliceData)) return null;
 
-        _cutting = true;
+        _taken = true;
         var toMainThread = MainThread.Yield();
         var source = MeshArrays.Of(mesh);
         var toWorld = Transform.WorldMatrix;
@@ -45,9 +45,9 @@ public sealed class MeshSlicer : Component, IMeshSlicer
         {
             cut = await SliceWorker.Run(() =>
             {
-                // The world plane in the mesh's frame, with its distances still in world units.
-                var local = Plane.Transform(plane, Matrix4x4.Transpose(toWorld));
-                return MeshPlaneCut.Cut(source, local, MeshPlaneCut.Tolerance(source, toWorld, plane), mesh.Name);
+                var unit = Plane.Normalize(plane);
+                var local = MeshPlaneCut.ToLocal(unit, toWorld);
+                return MeshPlaneCut.Cut(source, local, MeshPlaneCut.Tolerance(source, toWorld, unit), mesh.Name);
             }).ConfigureAwait(false);
         }
         catch (Exception e)
@@ -55,9 +55,12 @@ public sealed class MeshSlicer : Component, IMeshSlicer
             failure = e;
         }
         await toMainThread;
-        _cutting = false;
         if (failure is not null) Log.Exception(failure, this);
-        if (cut is not { } pieces || IsDestroyed) return null;
+        if (cut is not { } pieces || IsDestroyed)
+        {
+            _taken = false;
+            return null;
+        }
         return Land(pieces.Positive, pieces.Negative, plane, sliceData);
     }
 
@@ -76,7 +79,7 @@ public sealed class MeshSlicer : Component, IMeshSlicer
         var piece = ObjectTemplate.InstantiateWithoutChildren(SceneObject, Transform.Parent);
         piece.Name = SceneObject.Name + suffix;
         piece.GetComponent<MeshRenderer>()!.Mesh = mesh;
-        piece.GetComponent<MeshSlicer>()!._cutting = false;
+        piece.GetComponent<MeshSlicer>()!._taken = false;
         var colliders = piece.GetComponents<Collider>();
         if (colliders.Count == 0) return piece;
         var trigger = colliders[0].IsTrigger;

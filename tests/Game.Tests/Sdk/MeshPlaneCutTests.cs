@@ -88,6 +88,18 @@ public sealed class MeshPlaneCutTests
         Assert.Equal(MeshMeasure.Volume(ring), MeshMeasure.Volume(positive) + MeshMeasure.Volume(negative), 1e-4f);
     }
 
+    [Fact]
+    public void A_world_plane_in_a_turned_scaled_frame_keeps_its_world_distances()
+    {
+        var toWorld = Matrix4x4.CreateScale(2f, 0.5f, 3f) * Matrix4x4.CreateFromYawPitchRoll(0.4f, -0.7f, 1.1f) * Matrix4x4.CreateTranslation(5f, -2f, 1f);
+        var plane = new Plane(Vector3.Normalize(new Vector3(1f, -2f, 0.5f)), 0.75f);
+
+        var local = MeshPlaneCut.ToLocal(plane, toWorld);
+
+        foreach (var p in new[] { Vector3.Zero, new Vector3(1f, 2f, 3f), new Vector3(-0.4f, 0.9f, -2f) })
+            Assert.Equal(Plane.DotCoordinate(plane, Vector3.Transform(p, toWorld)), Plane.DotCoordinate(local, p), 1e-4f);
+    }
+
     /// <summary>A square tube standing on the y axis: an outer box with a square hole through it.</summary>
     private static Mesh Ring()
     {
