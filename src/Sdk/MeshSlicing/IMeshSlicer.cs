@@ -12,8 +12,9 @@ public interface IMeshSlicer
     /// <summary>
     /// Slices the object by a world plane (n·p + d = 0, the positive side where n·p + d &gt; 0).
     /// The object's <see cref="ISliceListener"/> is asked first and told afterwards, on the main
-    /// thread. Completes on the main thread with the pieces, or with none: the listener said no,
-    /// the plane misses the mesh or has no normal, or the object is already being cut or gone.
+    /// thread. Requests are served one at a time, in turn. Completes with the pieces, or with none:
+    /// the listener said no, the plane misses the mesh or has no normal, or the object has been cut
+    /// already or is gone.
     /// </summary>
     Task<SliceResult?> Slice(Plane plane, object? sliceData = null);
 }

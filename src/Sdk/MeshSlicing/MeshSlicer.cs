@@ -16,17 +16,20 @@ namespace Pleat.Sdk.MeshSlicing;
 /// </summary>
 public sealed class MeshSlicer : Component, IMeshSlicer
 {
-    // Taken from the first request until it comes to nothing; after a cut the object is gone.
-    private bool _taken;
+    private bool _busy;
+    private bool _cut;
 
     public async Task<SliceResult?> Slice(Plane plane, object? sliceData = null)
     {
-        if (_taken || IsDestroyed) return null;
+        if (IsDestroyed) return null;
         if (!HasDirection(plane))
         {
             Log.Warning($"Mesh slicer on \"{SceneObject.Name}\": the plane ({plane.Normal}, {plane.D}) has no direction; nothing is cut.", this);
             return null;
         }
+        // One cut at a time, in the order asked: a request made while another is on its way waits for it.
+        while (_busy && !IsDestroyed) await MainThread.Yield();
+        if (_cut || IsDestroyed) return null;
         if (GetComponent<MeshRenderer>()?.Mesh is not { Triangles.Length: > 0 } mesh)
         {
             Log.Warning($"Mesh slicer on \"{SceneObject.Name}\": there is no mesh to cut.", this);
@@ -35,7 +38,7 @@ public sealed class MeshSlicer : Component, IMeshSlicer
         var listener = GetComponent<ISliceListener>();
         if (listener is not null && !listener.OnSlice(this, plane, sliceData)) return null;
 
-        _taken = true;
+        _busy = true;
         var toMainThread = MainThread.Yield();
         var source = MeshArrays.Of(mesh);
         var toWorld = Transform.WorldMatrix;
@@ -55,12 +58,10 @@ public sealed class MeshSlicer : Component, IMeshSlicer
             failure = e;
         }
         await toMainThread;
+        _busy = false;
         if (failure is not null) Log.Exception(failure, this);
-        if (cut is not { } pieces || IsDestroyed)
-        {
-            _taken = false;
-            return null;
-        }
+        if (cut is not { } pieces || IsDestroyed) return null;
+        _cut = true;
         return Land(pieces.Positive, pieces.Negative, plane, sliceData);
     }
 
@@ -79,7 +80,8 @@ public sealed class MeshSlicer : Component, IMeshSlicer
         var piece = ObjectTemplate.InstantiateWithoutChildren(SceneObject, Transform.Parent);
         piece.Name = SceneObject.Name + suffix;
         piece.GetComponent<MeshRenderer>()!.Mesh = mesh;
-        piece.GetComponent<MeshSlicer>()!._taken = false;
+        var slicer = piece.GetComponent<MeshSlicer>()!;
+        (slicer._busy, slicer._cut) = (false, false);
         var colliders = piece.GetComponents<Collider>();
         if (colliders.Count == 0) return piece;
         var trigger = colliders[0].IsTrigger;

@@ -132,15 +132,17 @@ public sealed class MeshSlicerTests
     }
 
     [Fact]
-    public void A_second_request_while_the_first_is_on_its_way_gets_nothing_and_only_one_cut_lands()
+    public void Requests_made_together_are_served_in_turn_and_none_after_the_object_is_cut()
     {
         var (slicer, listener, _) = Block(Vector3.Zero);
 
-        var first = slicer.Slice(new Plane(Vector3.UnitY, 0f));
-        var second = slicer.Slice(new Plane(Vector3.UnitX, 0f));
+        var missing = slicer.Slice(new Plane(Vector3.UnitY, 5f));
+        var cutting = slicer.Slice(new Plane(Vector3.UnitY, 0f));
+        var late = slicer.Slice(new Plane(Vector3.UnitX, 0f));
 
-        Assert.NotNull(Await(first));
-        Assert.Null(Await(second));
-        Assert.Single(listener.Calls, c => c.Call == "ObjectSliced");
+        Assert.Null(Await(missing));
+        Assert.NotNull(Await(cutting));
+        Assert.Null(Await(late));
+        Assert.Equal(["OnSlice", "OnSlice", "ObjectSliced"], listener.Calls.Select(c => c.Call));
     }
 }
