@@ -19,6 +19,9 @@ public sealed class MeshSlicer : Component, IMeshSlicer
     private bool _busy;
     private bool _cut;
 
+    /// <summary>Whether a cut is on its way.</summary>
+    public bool IsBusy => _busy;
+
     public async Task<SliceResult?> Slice(Plane plane, object? sliceData = null)
     {
         if (IsDestroyed) return null;
