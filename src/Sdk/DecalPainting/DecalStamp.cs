@@ -28,6 +28,7 @@ public readonly record struct DecalStamp(Texture Decal, Vector2 Centre, Vector2 
         var x1 = (int)MathF.Ceiling(MathF.Min(Centre.X + reach.X, x0 + width));
         var y0 = (int)MathF.Floor(MathF.Max(Centre.Y - reach.Y, Centre.Y - height));
         var y1 = (int)MathF.Ceiling(MathF.Min(Centre.Y + reach.Y, y0 + height));
+        var inverse = 1f / det;
         var decal = Decal.Pixels;
         int dw = Decal.Width, dh = Decal.Height;
         var alphaScale = Tint.A * Math.Clamp(Opacity, 0f, 1f) / 255f;
@@ -43,8 +44,8 @@ public readonly record struct DecalStamp(Texture Decal, Vector2 Centre, Vector2 
                 // Where this texel's centre falls on the decal, −½ to ½ along each axis.
                 var px = x + 0.5f - Centre.X;
                 var py = y + 0.5f - Centre.Y;
-                var s = (px * AxisY.Y - py * AxisY.X) / det;
-                var t = (AxisX.X * py - AxisX.Y * px) / det;
+                var s = (px * AxisY.Y - py * AxisY.X) * inverse;
+                var t = (AxisX.X * py - AxisX.Y * px) * inverse;
                 if (s is < -0.5f or >= 0.5f || t is < -0.5f or >= 0.5f) continue;
                 var dx = Math.Min((int)((s + 0.5f) * dw), dw - 1);
                 var dy = Math.Min((int)((t + 0.5f) * dh), dh - 1);
@@ -59,14 +60,14 @@ public readonly record struct DecalStamp(Texture Decal, Vector2 Centre, Vector2 
                 pixels[o] = Blend(pixels[o], decal[d] * Tint.R, alpha);
                 pixels[o + 1] = Blend(pixels[o + 1], decal[d + 1] * Tint.G, alpha);
                 pixels[o + 2] = Blend(pixels[o + 2], decal[d + 2] * Tint.B, alpha);
-                pixels[o + 3] = (byte)MathF.Round(alpha * 255f + pixels[o + 3] * (1f - alpha));
+                pixels[o + 3] = (byte)(alpha * 255f + pixels[o + 3] * (1f - alpha) + 0.5f);
                 painted++;
             }
         }
         return painted;
     }
 
-    private static byte Blend(byte under, float over, float alpha) => (byte)MathF.Round(over * alpha + under * (1f - alpha));
+    private static byte Blend(byte under, float over, float alpha) => (byte)(over * alpha + under * (1f - alpha) + 0.5f);
 
     private static int Mod(int value, int size)
     {
