@@ -83,6 +83,30 @@ public sealed class PaintingTests
     }
 
     [Fact]
+    public void It_asks_its_painter_once_at_the_hit_below_looking_into_the_surface_with_the_fixed_arguments()
+    {
+        var slope = new SceneObject("Slope");
+        slope.Transform.Position = new Vector3(0f, -1f, 0f);
+        slope.Transform.LocalEulerAngles = new Vector3(0f, 0f, 30f);
+        slope.Transform.LocalScale = new Vector3(6f, 0.2f, 6f);
+        slope.AddComponent<BoxCollider>();
+        var o = new SceneObject("Painter");
+        o.SetActive(false);
+        o.Transform.Position = new Vector3(0.2f, 1f, 0f);
+        var painter = o.AddComponent<FakeDecalPainter>();
+        o.AddComponent<PaintByRayCast>();
+
+        o.SetActive(true);
+        _host.Step(5);
+
+        var request = Assert.Single(painter.Requests);
+        Assert.True(Physics.Raycast(new Ray(o.Transform.Position, -Vector3.UnitY), out var hit, PaintByRayCast.paintDistance));
+        Assert.True(Vector3.Distance(hit.Point, request.Position) < 1e-5f);
+        Assert.True(Vector3.Distance(-hit.Normal, Vector3.Transform(Vector3.UnitZ, request.Rotation)) < 1e-5f);
+        Assert.Equal((false, 0, 1f, 0), (request.Preview, request.Priority, request.Pressure, request.Seed));
+    }
+
+    [Fact]
     public void A_painter_over_nothing_paints_nothing_and_says_nothing()
     {
         using var log = new LogCapture();
@@ -96,6 +120,18 @@ public sealed class PaintingTests
 
         Assert.Equal(version, texture.Version);
         Assert.Empty(log.All);
+    }
+
+    [Fact]
+    public void With_nothing_below_the_painter_is_never_asked()
+    {
+        var o = new SceneObject("Painter");
+        var painter = o.AddComponent<FakeDecalPainter>();
+        o.AddComponent<PaintByRayCast>();
+
+        _host.Step(3);
+
+        Assert.Empty(painter.Requests);
     }
 
     [Fact]
