@@ -53,5 +53,8 @@ public sealed class ObjectTemplate : IAsset
     /// <summary>Copies the whole object of <paramref name="original"/> (a template's or a live one) and returns the copy's counterpart component.</summary>
     public static T Instantiate<T>(T original, Transform? parent = null) where T : Component => TreeCloner.Clone(original, parent);
 
+    /// <summary>Copies one live object with its components, leaving its children out; the copy lands under <paramref name="parent"/> as <see cref="Instantiate(Transform?)"/> does.</summary>
+    public static SceneObject InstantiateWithoutChildren(SceneObject original, Transform? parent = null) => TreeCloner.Clone(original, parent, withChildren: false);
+
     public override string ToString() => $"{Name} (template)";
 }

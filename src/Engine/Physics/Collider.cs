@@ -65,12 +65,13 @@ public abstract class Collider : Component
         return Vector3.Dot(n, rayDirection) > 0f ? -n : n;
     }
 
-    private protected RaycastHit Hit(in Ray ray, float distance, Vector3 normal, int triangle = -1) => new()
+    private protected RaycastHit Hit(in Ray ray, float distance, Vector3 normal, int triangle = -1, Vector3 barycentric = default) => new()
     {
         Point = ray.GetPoint(distance),
         Normal = normal,
         Distance = distance,
         Collider = this,
         TriangleIndex = triangle,
+        BarycentricCoordinate = barycentric,
     };
 }

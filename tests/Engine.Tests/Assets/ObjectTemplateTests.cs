@@ -350,4 +350,23 @@ public sealed class ObjectTemplateTests
         Assert.True(Vector3.Distance(Vector3.UnitX, witness.ForwardAtCreation) < 1e-4f);
         Assert.True(Vector3.Distance(at, copy.Transform.Position) < 1e-4f);
     }
+
+    [Fact]
+    public void A_live_object_can_be_copied_without_its_children_next_to_it()
+    {
+        NewHost();
+        var parent = new SceneObject("Parent");
+        var live = new SceneObject("Live", parent.Transform);
+        live.Transform.LocalPosition = new Vector3(1, 2, 3);
+        live.AddComponent<Flap>().Corner = live.Transform;
+        new SceneObject("Child", live.Transform).AddComponent<Flap>();
+
+        var copy = ObjectTemplate.InstantiateWithoutChildren(live, parent.Transform);
+
+        Assert.Equal(0, copy.Transform.ChildCount);
+        Assert.Same(parent.Transform, copy.Transform.Parent);
+        Assert.Equal(new Vector3(1, 2, 3), copy.Transform.LocalPosition);
+        Assert.Same(copy.Transform, copy.GetComponent<Flap>()!.Corner);
+        Assert.Equal(1, live.Transform.ChildCount);
+    }
 }

@@ -74,10 +74,14 @@ public sealed class ToolkitGallery : Component
     {
         new SceneObject("Main Camera", _current!.Transform) { Tag = Pleat.Engine.Rendering.Camera.MainCameraTag }
             .AddComponent<Pleat.Engine.Rendering.Camera>().BackgroundColor = UISkin.Backdrop;
-        var column = middle.Child("Rooms", Place.Column(860f, top: 60f, bottom: 60f)).Stack(spacing: 30f);
-        foreach (var room in ToolkitRooms.All)
+        // Two columns, filled top to bottom, so that every room's button stays on screen.
+        var rooms = middle.Child("Rooms", Place.Column(860f, top: 60f, bottom: 60f));
+        RectTransform[] columns = [rooms.Child("Left", Place.LeftColumn(415f)).Stack(spacing: 30f), rooms.Child("Right", Place.RightColumn(415f)).Stack(spacing: 30f)];
+        var perColumn = (ToolkitRooms.All.Count + 1) / 2;
+        for (var i = 0; i < ToolkitRooms.All.Count; i++)
         {
-            var row = column.Row(room.Name, 150f);
+            var room = ToolkitRooms.All[i];
+            var row = columns[i / perColumn].Row(room.Name, 140f);
             row.Button(room.Title, UISkin.Accent).OnClick.AddListener(() => Open(room.Name));
             _menuButtons[room.Name] = row;
         }

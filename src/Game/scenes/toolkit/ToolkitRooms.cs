@@ -14,6 +14,10 @@ public static class ToolkitRooms
         new EffectsRoom(),
         new GunRoom(),
         new RagdollRoom(),
+        new AutoCutRoom(),
+        new BladeRoom(),
+        new SplitterRoom(),
+        new PaintRoom(),
     ];
 
     public static ToolkitRoom? Find(string name) => All.FirstOrDefault(r => r.Name == name);
