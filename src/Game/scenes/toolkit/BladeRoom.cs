@@ -50,8 +50,14 @@ public sealed class BladeRoom : ToolkitRoom
         hand.look = look.GetComponent<MeshRenderer>()!.Material;
 
         SlicingProps.GizmoSwitch(room);
-        room.Status = $"0 cuts · {Blocks} pieces";
+        room.Status = StatusOf(Blocks);
     }
+
+    private static string StatusOf(int pieces) => (pieces - Blocks) switch
+    {
+        1 => $"1 cut · {pieces} pieces",
+        var cuts => $"{cuts} cuts · {pieces} pieces",
+    };
 
     /// <summary>The pieces of a cut step a little apart along the plane's normal, so that the blade does not catch them again along the same cut.</summary>
     private sealed class PartOnCut : Component, ISliceListener
@@ -72,6 +78,7 @@ public sealed class BladeRoom : ToolkitRoom
         public RoomContext? room;
         public BoxCollider? trigger;
         public Material? look;
+        private int _shown = Blocks;
 
         protected override void OnUpdate()
         {
@@ -80,7 +87,9 @@ public sealed class BladeRoom : ToolkitRoom
             trigger.Enabled = Input.PointerHeld;
             if (look is not null) look.Color = Input.PointerHeld ? UISkin.Warm : UISkin.Ink;
             var pieces = SlicingProps.Pieces(room);
-            room.Status = $"{pieces - Blocks} cuts · {pieces} pieces";
+            if (pieces == _shown) return;
+            _shown = pieces;
+            room.Status = StatusOf(pieces);
         }
     }
 
@@ -98,6 +107,7 @@ public sealed class BladeRoom : ToolkitRoom
             foreach (var input in BotInput.Hold(new BotInput(room.ScreenOf(from), false), 5)) yield return input;
             foreach (var input in BotInput.Drag(room.ScreenOf(from), room.ScreenOf(to), steps: 40)) yield return input;
             foreach (var input in BotInput.Hold(new BotInput(room.ScreenOf(to), false), 20)) yield return input;
+            foreach (var input in SlicingProps.UntilCutsLand(room, room.ScreenOf(to))) yield return input;
         }
     }
 }

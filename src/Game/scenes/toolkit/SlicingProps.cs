@@ -3,6 +3,7 @@ using Pleat.Engine;
 using Pleat.Engine.Physics;
 using Pleat.Engine.Rendering;
 using Pleat.Engine.UI;
+using Pleat.Game.Autoplay;
 using Pleat.Game.UIKit;
 using Pleat.Sdk.MeshSlicing;
 
@@ -73,4 +74,14 @@ internal static class SlicingProps
 
     /// <summary>The room's pieces that can still be cut.</summary>
     public static int Pieces(RoomContext room) => room.Root.GetComponentsInChildren<MeshSlicer>().Count;
+
+    /// <summary>
+    /// Rests the pointer at <paramref name="at"/> until no cut of the room is still on its way,
+    /// so that a demonstration shows its cuts however long a cold worker thread takes.
+    /// </summary>
+    public static IEnumerable<BotInput> UntilCutsLand(RoomContext room, Vector2 at, int maxFrames = 600)
+    {
+        for (var i = 0; i < maxFrames && room.Root.GetComponentsInChildren<MeshSlicer>().Any(s => s.IsBusy); i++)
+            yield return new BotInput(at, false);
+    }
 }

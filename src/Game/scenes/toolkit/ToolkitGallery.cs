@@ -54,7 +54,7 @@ public sealed class ToolkitGallery : Component
         top.Child("Title", Place.Stretch(left: 40f, right: 300f, top: 0f, bottom: 0f)).Label(room?.Title ?? "Studio toolkit", Widgets.TitleSize, UISkin.Paper, TextAnchor.MiddleLeft, bold: true, fit: true);
         var bottom = content.Child("Bottom Bar", Place.BottomBar(height: 240f));
         bottom.Image(null, UISkin.Paper.WithAlpha(0.92f));
-        bottom.Child("Hint", Place.Stretch(left: 30f, right: 30f, top: 10f, bottom: 120f)).Label(room?.Hint ?? "Pick a room", 40f, UISkin.Ink.WithAlpha(0.7f), fit: true);
+        bottom.Child("Hint", Place.Stretch(left: 30f, right: 30f, top: 10f, bottom: 120f)).Paragraph(room?.Hint ?? "Pick a room", 40f, UISkin.Ink.WithAlpha(0.7f));
         var status = bottom.Child("Status", Place.Stretch(left: 30f, right: 30f, top: 120f, bottom: 10f)).Label(string.Empty, 48f, UISkin.Ink, bold: true, fit: true);
         var middle = content.Child("Room", Place.Stretch(left: 0f, right: 0f, top: 180f, bottom: 240f));
 
