@@ -25,13 +25,18 @@ public static class Layout
         return component;
     }
 
-    /// <summary>In a window wider than tall the rectangle moves to <paramref name="landscape"/>; where it was made is its portrait place.</summary>
-    public static RectTransform Landscape(this RectTransform rect, Place landscape, Place portrait)
+    /// <summary>
+    /// In a window wider than tall the rectangle moves to <paramref name="landscape"/>, keeping
+    /// the width-to-height ratio <paramref name="aspect"/> there if one is given; where it was
+    /// made is its portrait place.
+    /// </summary>
+    public static RectTransform Landscape(this RectTransform rect, Place landscape, Place portrait, float aspect = 0f)
     {
         rect.With<OrientedPlace>(o =>
         {
             o.portrait = portrait;
             o.landscape = landscape;
+            o.landscapeAspect = aspect;
         });
         return rect;
     }
