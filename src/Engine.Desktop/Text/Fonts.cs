@@ -189,7 +189,8 @@ internal sealed unsafe class Fonts : IFontMetrics, IDisposable
             face.Changed = false;
             if (face.Atlas.Texture.Id != 0) Raylib.UnloadFont(face.Atlas);
             face.Atlas = default;
-            if (face.Codepoints.Count == 0) continue;
+            // Blank glyphs alone (a space) give the rasteriser an empty atlas, which it overruns; blanks draw nothing anyway.
+            if (face.Codepoints.TrueForAll(IsBlank)) continue;
             try
             {
                 var codepoints = face.Codepoints.ToArray();
@@ -214,6 +215,8 @@ internal sealed unsafe class Fonts : IFontMetrics, IDisposable
             for (var g = 0; g < atlas.GlyphCount; g++) _glyphs[atlas.Glyphs[g].Value] = (f, g);
         }
     }
+
+    private static bool IsBlank(int codepoint) => Rune.IsValid(codepoint) && Rune.IsWhiteSpace(new Rune(codepoint));
 
     private static string Printable(int codepoint) => Rune.IsValid(codepoint) ? new Rune(codepoint).ToString() : "?";
 }
