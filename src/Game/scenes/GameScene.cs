@@ -111,6 +111,12 @@ public static class GameScene
         CustomToastTemplate.Build().Instantiate();
         BannerBackTemplate.Build();
         var connecting = ConnectingPopupTemplate.Build();
+        if (ServiceLocator.Instance?.GetService<UIService>() is { } ui)
+        {
+            ui.AddBackTaker(() => AdmobController.Instance is { IsShowing: true });
+            ui.AddBackTaker(() => UMPController.Instance is { IsFormShowing: true });
+            ui.AddBackTaker(connecting.TakeBack);
+        }
         if (DeveloperKeys) AdTestPanelTemplate.Build(connecting, AnalyticsObjects.DeveloperOperations());
     }
     private static void BuildMusic(Scene scene) =>

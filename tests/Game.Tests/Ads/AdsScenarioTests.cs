@@ -263,6 +263,34 @@ public sealed class AdsScenarioTests : IDisposable
     }
 
     [Fact]
+    public void The_back_key_never_reaches_the_game_under_a_video_and_closes_the_connecting_popup_first()
+    {
+        var network = new FakeAdNetwork();
+        var world = Boot(network);
+        var popups = Movra.Core.Services.ServiceLocator.Instance!.GetService<Movra.Core.Services.UI.UIService>().GetProcessor<Movra.Core.Services.UI.UIPopupProcessor>()!;
+        network.Fill(HouseAdUnits.Rewarded);
+        world.Click(VideoButton(world, "hint"));
+        Assert.Single(network.Shown).Open();
+        Assert.True(AdmobController.Instance!.IsShowing);
+        world.Host.Press(Key.Escape);
+        world.Host.Step(Frames.Transition);
+        Assert.Empty(popups.OpenedPopups);
+        network.Shown[0].Close();
+        world.Host.Step(Frames.Transition);
+
+        var connecting = SceneManager.FindFirst<ConnectingPopup>(includeInactive: true)!;
+        connecting.Show();
+        world.Host.Press(Key.Escape);
+        world.Host.Step(Frames.Transition);
+        Assert.False(connecting.SceneObject.ActiveSelf);
+        Assert.Empty(popups.OpenedPopups);
+
+        world.Host.Press(Key.Escape);
+        world.Host.Step(Frames.Transition);
+        Assert.IsType<QuitPopup>(Assert.Single(popups.OpenedPopups));
+    }
+
+    [Fact]
     public void The_buttons_at_the_bottom_of_the_menu_and_the_play_screen_stay_above_the_banner()
     {
         var world = Boot("fill");

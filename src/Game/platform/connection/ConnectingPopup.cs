@@ -29,6 +29,14 @@ public sealed class ConnectingPopup : Component
 
     public void Hide() => SceneObject.SetActive(false);
 
+    /// <summary>The back key closes the popup while it shows, as its close button does.</summary>
+    public bool TakeBack()
+    {
+        if (!SceneObject.ActiveInHierarchy) return false;
+        Hide();
+        return true;
+    }
+
     protected override void OnStarted()
     {
         tryAgain?.OnClick.AddListener(CheckConnection);

@@ -93,7 +93,7 @@ public sealed class AutoCutRoom : ToolkitRoom
     public override IEnumerable<BotInput> Demo(RoomContext room)
     {
         var rest = room.Canvas.ScreenRect.Center;
-        for (var i = 0; i < 900 && !room.Status.StartsWith("Done", StringComparison.Ordinal); i++) yield return new BotInput(rest, false);
+        for (var i = 0; i < 900 && !room.Status.StartsWith("Done", StringComparison.Ordinal); i++) yield return SlicingProps.Wait(room, rest);
         foreach (var input in BotInput.Click(SlicingProps.ScreenCentreOf(room, SlicingProps.GizmosButton))) yield return input;
         foreach (var input in BotInput.Hold(new BotInput(rest, false), 60)) yield return input;
     }

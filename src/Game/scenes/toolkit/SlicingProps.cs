@@ -75,13 +75,23 @@ internal static class SlicingProps
     /// <summary>The room's pieces that can still be cut.</summary>
     public static int Pieces(RoomContext room) => room.Root.GetComponentsInChildren<MeshSlicer>().Count;
 
+    /// <summary>Whether a cut of the room is still on its way from its worker thread.</summary>
+    public static bool CutsOnTheirWay(RoomContext room) => room.Root.GetComponentsInChildren<MeshSlicer>().Any(s => s.IsBusy);
+
     /// <summary>
-    /// Rests the pointer at <paramref name="at"/> until no cut of the room is still on its way,
-    /// so that a demonstration shows its cuts however long a cold worker thread takes.
+    /// One frame of rest at <paramref name="at"/>; while a cut is on its way the bot gives the
+    /// worker a moment, as a person would wait, so that a run without a frame clock (headless,
+    /// a loaded machine) sees its cuts land within the frames it is given.
     /// </summary>
-    public static IEnumerable<BotInput> UntilCutsLand(RoomContext room, Vector2 at, int maxFrames = 600)
+    public static BotInput Wait(RoomContext room, Vector2 at)
     {
-        for (var i = 0; i < maxFrames && room.Root.GetComponentsInChildren<MeshSlicer>().Any(s => s.IsBusy); i++)
-            yield return new BotInput(at, false);
+        if (CutsOnTheirWay(room)) Thread.Sleep(1);
+        return new BotInput(at, false);
+    }
+
+    /// <summary>Rests the pointer at <paramref name="at"/> until no cut of the room is still on its way.</summary>
+    public static IEnumerable<BotInput> UntilCutsLand(RoomContext room, Vector2 at, int maxFrames = 2000)
+    {
+        for (var i = 0; i < maxFrames && CutsOnTheirWay(room); i++) yield return Wait(room, at);
     }
 }
