@@ -4,13 +4,15 @@ using Movra.Core.Tools.Fov;
 using Pleat.Engine;
 using Pleat.Engine.Physics;
 using Pleat.Engine.Rendering;
+using Pleat.Game.Scenes.Toolkit;
 using Drawer = Movra.Core.Tools.TrajectoryDrawer.TrajectoryDrawer;
 
 namespace Pleat.Bench;
 
 /// <summary>
 /// The toolkit's per-frame work: a trajectory of 100 simulated steps, each with a 2D cast among
-/// 20 colliders; a sight cone of 90 rays among 50 colliders; touch events among 1 000 moving bodies.
+/// 20 colliders; a sight cone of 90 rays among 50 colliders; touch events among 1 000 moving bodies;
+/// a frame of the gun room with the gun drawn: aim, both arms solved onto the grips, the laser cast.
 /// </summary>
 [MemoryDiagnoser]
 public class ToolkitBenchmarks
@@ -19,6 +21,8 @@ public class ToolkitBenchmarks
     private Drawer _drawer = null!;
     private FovMeshBuilder _fov = null!;
     private readonly List<Rigidbody> _bodies = new();
+    private Transform _crosshair = null!;
+    private int _frame;
 
     [GlobalSetup(Target = nameof(TrajectoryOf100Steps))]
     public void SetUpTrajectory()
@@ -94,6 +98,28 @@ public class ToolkitBenchmarks
     {
         foreach (var body in _bodies) body.Velocity = -body.Velocity;
         _host.Step(_host.FixedDelta);
+    }
+
+    [GlobalSetup(Target = nameof(GunRoomFrame))]
+    public void SetUpGunRoom()
+    {
+        var room = ToolkitGalleryScene.Builders().Single(b => b.Key == $"{ToolkitGalleryScene.Name}:gun").Value;
+        _host = HeadlessHost.Create(room);
+        _host.Start();
+        var stage = SceneManager.FindFirst<GunRoom.Stage>()!;
+        _crosshair = stage.crosshair!;
+        stage.EnableWeapon();
+        _host.Step(60);
+        var status = SceneManager.FindFirst<ToolkitGallery>()!.Context!.Status;
+        if (!status.StartsWith("Drawn · 0 shots · laser", StringComparison.Ordinal)) throw new InvalidOperationException($"The benchmark gun is not drawn with its laser on: {status}");
+    }
+
+    /// <summary>The crosshair swings between the crate and the pillar, so that the gun keeps turning and the beam keeps ending elsewhere.</summary>
+    [Benchmark]
+    public int GunRoomFrame()
+    {
+        _crosshair.Position = (++_frame & 32) == 0 ? GunRoom.CrateAt : GunRoom.PillarAt;
+        return DrawnFrame.Step(_host);
     }
 
     private void Start()

@@ -34,6 +34,8 @@ public sealed class DesktopHost : Host, IDisposable
 
     private DesktopHost(HostOptions options, DesktopRun run, WindowSettings settings) : base(options)
     {
+        // Finding and reading the font files takes a while (fontconfig runs a few times), as does opening the window: the two overlap.
+        var fonts = Task.Run(() => Fonts.Find(options.Language));
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(WindowFlags(run));
         Raylib.InitWindow(settings.Width, settings.Height, Title);
@@ -48,7 +50,7 @@ public sealed class DesktopHost : Host, IDisposable
         _batch = new ImmediateBatch();
         _textures = new GpuTextures();
         _scene = new SceneDrawer(_textures);
-        _fonts = Fonts.Load(options.Language);
+        _fonts = Fonts.Load(fonts.Result);
         FontMetrics.Current = _fonts;
         _ui = new UIDrawer(_textures, _fonts);
         _audio = RaylibAudioDevice.TryOpen();

@@ -28,6 +28,8 @@ public sealed record PleatOptions
     public string? Ads { get; init; }
 
     public static readonly IReadOnlyList<string> AdsModes = ["fill", "fail", "none", "slow"];
+    /// <summary>The network reads as unplugged for the whole run, so the connection monitor sees no connection.</summary>
+    public bool Offline { get; init; }
     /// <summary>Print the per-level summary of the events file and quit.</summary>
     public bool AnalyticsSummary { get; init; }
     /// <summary>What the analytics SDK's dependency check answers in this run.</summary>
@@ -53,6 +55,7 @@ public sealed record PleatOptions
           --demo                   the same as --scene demo: the rendering demonstration
           --ads MODE               the local ad network: fill (every ad at once), fail (every load fails),
                                    none (no ad network), slow (loads take seconds); by default ads fill after a short delay
+          --offline                the network reads as unplugged: no connection, and no ping is sent
           --fps                    show the frame-rate counter
           --dev                    developer keys in the game: T shows a test toast, A the ad test panel, F5 to F9 test analytics
           --analytics-summary      print levels started, restarted and won from the data folder's events, and quit
@@ -84,6 +87,9 @@ public sealed record PleatOptions
                     break;
                 case "--fps":
                     options = options with { ShowFrameRate = true };
+                    break;
+                case "--offline":
+                    options = options with { Offline = true };
                     break;
                 case "--dev":
                     options = options with { Developer = true };

@@ -7,6 +7,7 @@ using Pleat.Game.Autoplay;
 using Pleat.Sdk.Advertising;
 using Pleat.Sdk.Overlay;
 using Pleat.Sdk.Analytics;
+using Pleat.Sdk.Connectivity;
 
 var (options, error) = PleatOptions.Parse(args);
 if (options is null)
@@ -53,6 +54,7 @@ var hostOptions = new HostOptions
 };
 var logPath = Path.Combine(dataFolder.Folder, "log.txt");
 OverlayTexts.Lookup = key => LexTools.LexLocalizationManager.Instance.GetLocalText(key);
+if (options.Offline) Network.Device = new OfflineNetworkStatus();
 AdNetwork.Device = options.Ads switch
 {
     "none" => null,

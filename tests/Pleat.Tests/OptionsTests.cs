@@ -8,7 +8,7 @@ public sealed class OptionsTests
     {
         var (options, error) = PleatOptions.Parse([
             "--data-dir", "/tmp/d", "--lang", "ru", "--seed", "-7", "--headless", "--frames", "300", "--fixed-dt", "0.016",
-            "--screenshot", "shot.png", "--autoplay", "--autoplay-mistakes", "0.25", "--demo", "--fps", "--dev", "--ads", "slow",
+            "--screenshot", "shot.png", "--autoplay", "--autoplay-mistakes", "0.25", "--demo", "--fps", "--dev", "--ads", "slow", "--offline",
             "--analytics-summary", "--analytics-status", "unavailableupdating",
         ]);
 
@@ -16,7 +16,7 @@ public sealed class OptionsTests
         Assert.Equal(new PleatOptions
         {
             DataDir = "/tmp/d", Language = "RU", Seed = -7, Headless = true, Frames = 300, FixedDelta = 0.016f,
-            ScreenshotPath = "shot.png", Autoplay = true, AutoplayMistakes = 0.25f, Scene = "demo", ShowFrameRate = true, Developer = true, Ads = "slow",
+            ScreenshotPath = "shot.png", Autoplay = true, AutoplayMistakes = 0.25f, Scene = "demo", ShowFrameRate = true, Developer = true, Ads = "slow", Offline = true,
             AnalyticsSummary = true, AnalyticsStatus = Pleat.Sdk.Analytics.DependencyStatus.UnavailableUpdating,
         }, options);
     }
@@ -88,7 +88,7 @@ public sealed class OptionsTests
     [Fact]
     public void The_help_lists_every_option()
     {
-        foreach (var option in new[] { "--data-dir", "--lang", "--seed", "--headless", "--frames", "--fixed-dt", "--screenshot", "--autoplay", "--autoplay-mistakes", "--scene", "--demo", "--fps", "--dev", "--help" })
+        foreach (var option in new[] { "--data-dir", "--lang", "--seed", "--headless", "--frames", "--fixed-dt", "--screenshot", "--autoplay", "--autoplay-mistakes", "--scene", "--demo", "--fps", "--dev", "--ads", "--offline", "--help" })
             Assert.Contains(option + " ", PleatOptions.Usage);
     }
 
@@ -98,7 +98,7 @@ public sealed class OptionsTests
         var gallery = PleatOptions.Parse(["--scene", "ui-gallery"]).Options!;
         Assert.Null(GameScenes.Check(gallery));
         Assert.Equal("ui-gallery", Assert.Single(GameScenes.For(gallery)).Name);
-        string[] scenes = ["demo", "ui-gallery", "product-shop", "paper-house", "paper-envelope", "paper-letter", "toolkit", "toolkit:launcher", "toolkit:swipe", "toolkit:field", "toolkit:guard", "toolkit:traps", "toolkit:packer", "toolkit:effects"];
+        string[] scenes = ["demo", "ui-gallery", "product-shop", "paper-house", "paper-envelope", "paper-letter", "toolkit", "toolkit:launcher", "toolkit:swipe", "toolkit:field", "toolkit:guard", "toolkit:traps", "toolkit:packer", "toolkit:effects", "toolkit:gun", "toolkit:ragdoll", "toolkit:autocut", "toolkit:blade", "toolkit:splitter", "toolkit:paint"];
         Assert.Equal(scenes, GameScenes.Developer.Keys);
         var room = PleatOptions.Parse(["--scene", "toolkit:guard"]).Options!;
         Assert.Null(GameScenes.Check(room));

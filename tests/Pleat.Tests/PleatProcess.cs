@@ -32,9 +32,15 @@ internal sealed partial class PleatProcess : IDisposable
 
     public static PleatProcess Start(params string[] args) => new(args);
 
-    /// <summary>A game that plays until it is stopped, once its first scene has started.</summary>
+    /// <summary>
+    /// A game that plays until it is stopped, once its game scene has started. The player's
+    /// consent is stored beforehand: a consent form would hold the boot until someone answers it.
+    /// </summary>
     public static PleatProcess Running(string dataFolder)
     {
+        Directory.CreateDirectory(dataFolder);
+        File.WriteAllText(Path.Combine(dataFolder, Pleat.Sdk.Consent.DesktopConsent.FileName),
+            new Pleat.Sdk.Consent.StoredConsent(true, true, DateTimeOffset.Now).ToJson());
         var game = new PleatProcess(["--data-dir", dataFolder]);
         Assert.True(game._started.Task.Wait(Patience), "the game did not start");
         return game;

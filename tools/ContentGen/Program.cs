@@ -17,7 +17,8 @@ foreach (var (name, picture) in Stickers.All())
     writer.Png($"art/stickers/{name}.png", picture, PictureRule.ClearEdges);
 writer.Png("art/sticker_placeholder.png", Stickers.Placeholder(), PictureRule.ClearEdges);
 
-foreach (var (name, picture) in LocationPictures.All())
+var road = Road.Load(args[0]);
+foreach (var (name, picture) in LocationPictures.All(road))
     writer.Png($"art/locations/{name}.png", picture, PictureRule.ClearEdges);
 
 foreach (var (name, picture) in LoadingFrames.All())
@@ -34,6 +35,7 @@ foreach (var (name, samples) in Sounds.All())
     writer.Wav($"sounds/{name}.wav", samples);
 
 var problems = writer.Verify();
+problems.AddRange(LocationPictures.Faults(road));
 foreach (string problem in problems)
     Console.Error.WriteLine(problem);
 Console.WriteLine($"{writer.Count} assets written to {args[0]}, {problems.Count} problems");

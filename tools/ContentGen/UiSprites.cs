@@ -23,6 +23,7 @@ public static class UiSprites
         ("art/ui/shop.png", Bag(), PictureRule.ClearEdges),
         ("art/ui/restart.png", Restart(), PictureRule.ClearEdges),
         ("art/ui/circle.png", SoftDisc(), PictureRule.ClearEdges),
+        ("art/ui/lock.png", Lock(), PictureRule.ClearEdges),
     ];
 
     // One dash over half the width, centred, so repeats leave equal gaps.
@@ -110,6 +111,14 @@ public static class UiSprites
         var body = Shapes.RoundedRect(32, 38, 38, 30, 6);
         var handle = Shapes.Arc(32, 24, 9, 180, 360, 5);
         return Mark(Shape.Union(body, handle).Minus(Shapes.Circle(32, 38, 4)));
+    }
+
+    // A padlock for the map's levels still to come: a body with a keyhole under a shackle.
+    private static Canvas Lock()
+    {
+        var body = Shapes.RoundedRect(32, 40, 36, 28, 6);
+        var shackle = Shape.Union(Shapes.Arc(32, 26, 10, 180, 360, 6), Shapes.Line(22, 26, 22, 32, 6), Shapes.Line(42, 26, 42, 32, 6));
+        return Mark(Shape.Union(body, shackle).Minus(Shapes.Circle(32, 38, 4)).Minus(Shapes.Line(32, 38, 32, 46, 3)));
     }
 
     private static Canvas Restart()

@@ -137,7 +137,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         _shaders.SetMeshUniforms(
             texture is null ? Vector2.One : material.MainTextureScale,
             texture is null ? Vector2.Zero : material.MainTextureOffset,
-            material.Kind == MaterialKind.SolidColor);
+            material.Kind);
         Raylib.DrawMesh(_meshes.Get(draw.Mesh), _material, ClipSpace.ToColumnVectors(draw.World));
     }
 

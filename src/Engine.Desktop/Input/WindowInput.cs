@@ -52,6 +52,8 @@ internal sealed class WindowInput : IInputSource
         snapshot.SetHeld(Key.T, Raylib.IsKeyDown(KeyboardKey.T));
         snapshot.SetHeld(Key.A, Raylib.IsKeyDown(KeyboardKey.A));
         snapshot.SetHeld(Key.Backspace, Raylib.IsKeyDown(KeyboardKey.Backspace));
+        snapshot.SetHeld(Key.D, Raylib.IsKeyDown(KeyboardKey.D));
+        snapshot.SetHeld(Key.N, Raylib.IsKeyDown(KeyboardKey.N));
         // Presses come queued too: a tap shorter than a frame shows in no sample of the held keys.
         for (var pressed = (KeyboardKey)Raylib.GetKeyPressed(); pressed != KeyboardKey.Null; pressed = (KeyboardKey)Raylib.GetKeyPressed())
         {
@@ -85,6 +87,8 @@ internal sealed class WindowInput : IInputSource
         KeyboardKey.T => Key.T,
         KeyboardKey.A => Key.A,
         KeyboardKey.Backspace => Key.Backspace,
+        KeyboardKey.D => Key.D,
+        KeyboardKey.N => Key.N,
         _ => null,
     };
 

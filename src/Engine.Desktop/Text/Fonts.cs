@@ -11,6 +11,9 @@ namespace Pleat.Engine.Desktop.Text;
 /// A character that no font has gives one warning and is left out; when the language's own
 /// script is missing, one warning says so and the best font there is draws the rest.
 /// </summary>
+/// <summary>The font files found for a language, best first, and whether none of them has its script.</summary>
+internal sealed record FontChoice(List<FontFile> Files, bool LanguageUncovered);
+
 internal sealed unsafe class Fonts : IFontMetrics, IDisposable
 {
     /// <summary>Pixel height (ascent plus descent) at which glyphs are rasterised; text is scaled from it.</summary>
@@ -45,26 +48,33 @@ internal sealed unsafe class Fonts : IFontMetrics, IDisposable
         Rebuild();
     }
 
-    /// <summary>The fonts for <paramref name="language"/>; one line in the log when none has the language's script, or when the system has none and a built-in bitmap font stands in.</summary>
-    public static Fonts Load(string language)
+    /// <summary>
+    /// The font files for <paramref name="language"/>, best first, read and checked: no drawing
+    /// yet, so it may run on any thread (the window opens meanwhile). One line in the log when none
+    /// has the language's script, or when the system has none and a built-in bitmap font stands in.
+    /// </summary>
+    public static FontChoice Find(string language)
     {
-        var faces = new List<Face>();
+        var files = new List<FontFile>();
         foreach (var path in SystemFonts.Candidates(language))
         {
             try
             {
-                faces.Add(new Face(FontFile.Read(path)));
+                files.Add(FontFile.Read(path));
             }
             catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException or OverflowException)
             {
                 Log.Warning($"Font {path} cannot be used ({e.Message}).");
             }
         }
-        var uncovered = faces.Count == 0 ? null : MissingScript(language, faces.ConvertAll(f => f.File));
-        if (faces.Count == 0) Log.Warning("No font file was found on this system; text uses the built-in bitmap font (Latin only).");
+        var uncovered = files.Count == 0 ? null : MissingScript(language, files);
+        if (files.Count == 0) Log.Warning("No font file was found on this system; text uses the built-in bitmap font (Latin only).");
         else if (uncovered is not null) Log.Warning(uncovered);
-        return new Fonts(faces, uncovered is not null);
+        return new FontChoice(files, uncovered is not null);
     }
+
+    /// <summary>The fonts of a choice, their first glyphs rasterised; needs the window.</summary>
+    public static Fonts Load(FontChoice choice) => new(choice.Files.ConvertAll(f => new Face(f)), choice.LanguageUncovered);
 
     /// <summary>The warning to give when none of <paramref name="files"/> (best first) has the script of <paramref name="language"/>, else null.</summary>
     internal static string? MissingScript(string language, IReadOnlyList<FontFile> files) =>
@@ -200,7 +210,8 @@ internal sealed unsafe class Fonts : IFontMetrics, IDisposable
             face.Changed = false;
             if (face.Atlas.Texture.Id != 0) Raylib.UnloadFont(face.Atlas);
             face.Atlas = default;
-            if (face.Codepoints.Count == 0) continue;
+            // Blank glyphs alone (a space) give the rasteriser an empty atlas, which it overruns; blanks draw nothing anyway.
+            if (face.Codepoints.TrueForAll(IsBlank)) continue;
             try
             {
                 var codepoints = face.Codepoints.ToArray();
@@ -225,6 +236,8 @@ internal sealed unsafe class Fonts : IFontMetrics, IDisposable
             for (var g = 0; g < atlas.GlyphCount; g++) _glyphs[atlas.Glyphs[g].Value] = (f, g);
         }
     }
+
+    private static bool IsBlank(int codepoint) => Rune.IsValid(codepoint) && Rune.IsWhiteSpace(new Rune(codepoint));
 
     private static string Printable(int codepoint) => Rune.IsValid(codepoint) ? new Rune(codepoint).ToString() : "?";
 }

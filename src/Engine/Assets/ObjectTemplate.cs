@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pleat.Engine.Assets.Cloning;
 
 namespace Pleat.Engine.Assets;
@@ -45,8 +46,15 @@ public sealed class ObjectTemplate : IAsset
     /// </summary>
     public SceneObject Instantiate(Transform? parent = null) => TreeCloner.Clone(Root, parent);
 
+    /// <summary>As <see cref="Instantiate(Transform?)"/>, with the copy placed at a world position and rotation before its components wake.</summary>
+    public SceneObject Instantiate(Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        TreeCloner.Clone(Root, parent, (position, rotation));
+
     /// <summary>Copies the whole object of <paramref name="original"/> (a template's or a live one) and returns the copy's counterpart component.</summary>
     public static T Instantiate<T>(T original, Transform? parent = null) where T : Component => TreeCloner.Clone(original, parent);
+
+    /// <summary>Copies one live object with its components, leaving its children out; the copy lands under <paramref name="parent"/> as <see cref="Instantiate(Transform?)"/> does.</summary>
+    public static SceneObject InstantiateWithoutChildren(SceneObject original, Transform? parent = null) => TreeCloner.Clone(original, parent, withChildren: false);
 
     public override string ToString() => $"{Name} (template)";
 }

@@ -1,25 +1,83 @@
 namespace Pleat.Engine.Assets;
 
-/// <summary>What one world has loaded or registered by name: assets, templates and texts.</summary>
+/// <summary>
+/// What one world has loaded or registered by name: assets, templates and texts, and the assets
+/// being preloaded on worker threads. Locked, since preloads add to it from those threads.
+/// </summary>
 internal sealed class ResourceCache
 {
+    private readonly object _gate = new();
     private readonly Dictionary<(Type Type, string Name), object?> _assets = new();
+    private readonly Dictionary<(Type Type, string Name), Task<object?>> _preloads = new();
     private readonly HashSet<object> _loaded = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, string?> _texts = new(StringComparer.Ordinal);
 
-    public bool TryGetAsset(Type type, string name, out object? asset) => _assets.TryGetValue((type, name), out asset);
-
-    /// <summary>Remembers a load, failures included, so a bad name is reported once.</summary>
-    public void AddAsset(Type type, string name, object? asset)
+    public bool TryGetAsset(Type type, string name, out object? asset)
     {
-        _assets[(type, name)] = asset;
-        if (asset is not null) _loaded.Add(asset);
+        lock (_gate) return _assets.TryGetValue((type, name), out asset);
+    }
+
+    /// <summary>
+    /// Remembers a load, failures included, so a bad name is reported once. The first one in
+    /// stays: what is returned is the asset everyone gets under that name.
+    /// </summary>
+    public object? AddAsset(Type type, string name, object? asset)
+    {
+        lock (_gate)
+        {
+            if (_assets.TryGetValue((type, name), out var first)) return first;
+            _assets[(type, name)] = asset;
+            if (asset is not null) _loaded.Add(asset);
+            return asset;
+        }
+    }
+
+    /// <summary>Registers a template or other made asset under its name, in place of whatever was there.</summary>
+    public void SetAsset(Type type, string name, object asset)
+    {
+        lock (_gate)
+        {
+            _assets[(type, name)] = asset;
+            _loaded.Add(asset);
+        }
+    }
+
+    /// <summary>Starts <paramref name="load"/> on a worker thread unless the asset is loaded or already on its way.</summary>
+    public void StartPreload(Type type, string name, Func<object?> load)
+    {
+        lock (_gate)
+        {
+            var key = (type, name);
+            if (_assets.ContainsKey(key) || _preloads.ContainsKey(key)) return;
+            var task = new Task<object?>(load);
+            _preloads[key] = task;
+            task.ContinueWith(_ =>
+            {
+                lock (_gate) _preloads.Remove(key);
+            }, TaskContinuationOptions.ExecuteSynchronously);
+            task.Start(TaskScheduler.Default);
+        }
+    }
+
+    /// <summary>The preload still running for the asset, if any.</summary>
+    public Task<object?>? PreloadOf(Type type, string name)
+    {
+        lock (_gate) return _preloads.GetValueOrDefault((type, name));
     }
 
     /// <summary>True for objects that were loaded here.</summary>
-    public bool IsLoaded(object asset) => _loaded.Contains(asset);
+    public bool IsLoaded(object asset)
+    {
+        lock (_gate) return _loaded.Contains(asset);
+    }
 
-    public bool TryGetText(string name, out string? text) => _texts.TryGetValue(name, out text);
+    public bool TryGetText(string name, out string? text)
+    {
+        lock (_gate) return _texts.TryGetValue(name, out text);
+    }
 
-    public void AddText(string name, string? text) => _texts[name] = text;
+    public void AddText(string name, string? text)
+    {
+        lock (_gate) _texts[name] = text;
+    }
 }

@@ -23,13 +23,17 @@ public static class Resources
         RegisterLoader<ObjectTemplate>(_ => null);
     }
 
-    private static ResourceCache Cache => World.Current.Assets;
+    // A preload works for the world that started it, also when it loads what its asset names.
+    [ThreadStatic] private static ResourceCache? _preloadingFor;
+
+    private static ResourceCache Cache => _preloadingFor ?? World.Current.Assets;
 
     /// <summary>
     /// Registers how assets of type <typeparamref name="T"/> are made from their name (their
     /// path under content/ without extension). The loader returns null when there is no
     /// such asset and may throw for a broken one; either way the caller gets null and the
     /// log one line. Registration holds for the whole process; a later one replaces it.
+    /// A loader may run on a worker thread (<see cref="Preload{T}"/>): it reads and decodes, and touches no scene.
     /// </summary>
     public static void RegisterLoader<T>(Func<string, T?> loader) where T : class
     {
@@ -44,15 +48,43 @@ public static class Resources
     /// <summary>The asset of that name: through the registered loader of <typeparamref name="T"/>, else the data asset content/data/&lt;name&gt;.json.</summary>
     public static T? Load<T>(string name) where T : class => (T?)Load(typeof(T), name);
 
+    /// <summary>
+    /// Starts loading the asset on a worker thread, so that the <see cref="Load{T}"/> that asks for
+    /// it later finds it ready, or waits only for the rest. For what a scene reads at its start: a
+    /// data asset and every picture it names are read and decoded meanwhile. Does nothing for an
+    /// asset that is loaded or already on its way.
+    /// </summary>
+    public static void Preload<T>(string name) where T : class
+    {
+        var cache = Cache;
+        cache.StartPreload(typeof(T), name, () =>
+        {
+            var outer = _preloadingFor;
+            _preloadingFor = cache;
+            try
+            {
+                return cache.AddAsset(typeof(T), name, LoadUncached(typeof(T), name));
+            }
+            finally
+            {
+                _preloadingFor = outer;
+            }
+        });
+    }
+
     internal static object? Load(Type type, string name)
     {
         var cache = Cache;
         if (cache.TryGetAsset(type, name, out var cached)) return cached;
+        if (cache.PreloadOf(type, name) is { } preload) return preload.GetAwaiter().GetResult();
+        return cache.AddAsset(type, name, LoadUncached(type, name));
+    }
+
+    private static object? LoadUncached(Type type, string name)
+    {
         Func<string, object?>? loader;
         lock (Loaders) Loaders.TryGetValue(type, out loader);
-        var asset = loader is not null ? LoadThrough(loader, type, name) : LoadDataAsset(type, name);
-        cache.AddAsset(type, name, asset);
-        return asset;
+        return loader is not null ? LoadThrough(loader, type, name) : LoadDataAsset(type, name);
     }
 
     /// <summary>The text resource content/text/&lt;name&gt;, the extension optional ("Localization" finds Localization.xml).</summary>
@@ -66,7 +98,7 @@ public static class Resources
     }
 
     /// <summary>Makes a template loadable by name for the rest of this run of the world.</summary>
-    public static void RegisterTemplate(string name, ObjectTemplate template) => Cache.AddAsset(typeof(ObjectTemplate), name, template);
+    public static void RegisterTemplate(string name, ObjectTemplate template) => Cache.SetAsset(typeof(ObjectTemplate), name, template);
 
     public static ObjectTemplate? LoadTemplate(string name) => Load<ObjectTemplate>(name);
 

@@ -23,6 +23,8 @@ public abstract class Host
         Application.Configure(options);
         GameRandom.Seed(options.Seed ?? Environment.TickCount);
         _world.MainThread.Install();
+        // The first scene's assets load on worker threads while the backend gets ready (a window opens).
+        if (options.Scenes.Count > 0) _world.Scenes.Prepare(0);
     }
 
     public HostOptions Options { get; }

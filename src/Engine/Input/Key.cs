@@ -16,4 +16,6 @@ public enum Key
     T,
     A,
     Backspace,
+    D,
+    N,
 }

@@ -38,7 +38,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public void Write(in LogEntry entry)
     {
         if (_file is null) return;
-        var bytes = Encoding.UTF8.GetBytes($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {LogFormat.Line(entry)}{Environment.NewLine}");
+        var bytes = Encoding.UTF8.GetBytes($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {LogFormat.Line(entry, LogMarkup.Plain)}{Environment.NewLine}");
         try
         {
             if (_file.Length > 0 && _file.Length + bytes.Length > _cap) Rotate();

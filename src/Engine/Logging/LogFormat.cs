@@ -2,7 +2,8 @@ namespace Pleat.Engine;
 
 internal static class LogFormat
 {
-    public static string Line(in LogEntry entry)
+    /// <summary>The entry as one line, its colour tags rendered by <paramref name="markup"/>.</summary>
+    public static string Line(in LogEntry entry, Func<string, string> markup)
     {
         var level = entry.Level switch
         {
@@ -10,6 +11,7 @@ internal static class LogFormat
             LogLevel.Error => "error",
             _ => "message",
         };
-        return entry.Context is null ? $"[{level}] {entry.Text}" : $"[{level}] {entry.Text} ({entry.Context.Name})";
+        var text = markup(entry.Text);
+        return entry.Context is null ? $"[{level}] {text}" : $"[{level}] {text} ({entry.Context.Name})";
     }
 }

@@ -17,6 +17,12 @@ public abstract class Collider : Component
     /// <summary>A trigger reports touches (<see cref="ITriggerHandler"/>) instead of collisions; ray casts still hit it.</summary>
     public bool IsTrigger { get; set; }
 
+    /// <summary>How much a sliding contact resists, 0 for ice; a touching pair uses the mean of its two.</summary>
+    public float Friction { get; set; } = 0.6f;
+
+    /// <summary>The share of the approaching speed a contact sends back, 0 to 1; a touching pair uses the mean of its two.</summary>
+    public float Bounciness { get; set; }
+
     /// <summary>Where it sits in the physics world's list, so that leaving it costs no search.</summary>
     internal readonly struct WorldSlot : ISlot<Collider>
     {
@@ -59,12 +65,13 @@ public abstract class Collider : Component
         return Vector3.Dot(n, rayDirection) > 0f ? -n : n;
     }
 
-    private protected RaycastHit Hit(in Ray ray, float distance, Vector3 normal, int triangle = -1) => new()
+    private protected RaycastHit Hit(in Ray ray, float distance, Vector3 normal, int triangle = -1, Vector3 barycentric = default) => new()
     {
         Point = ray.GetPoint(distance),
         Normal = normal,
         Distance = distance,
         Collider = this,
         TriangleIndex = triangle,
+        BarycentricCoordinate = barycentric,
     };
 }

@@ -44,6 +44,7 @@ public sealed class MeshCollider : Collider
         var best = maxDistance;
         var bestTriangle = -1;
         var bestNormal = Vector3.Zero;
+        var bestBarycentric = Vector3.Zero;
         var origin = ray.Origin;
         var direction = ray.Direction;
         for (var i = 0; i < _triangles.Length; i += 3)
@@ -71,11 +72,12 @@ public sealed class MeshCollider : Collider
             best = t;
             bestTriangle = i / 3;
             bestNormal = front;
+            bestBarycentric = new Vector3(1f - u - v, u, v);
         }
         if (bestTriangle < 0) return false;
         var normal = Vector3.Normalize(bestNormal);
         if (Vector3.Dot(normal, direction) > 0f) normal = -normal;
-        hit = Hit(ray, best, normal, bestTriangle);
+        hit = Hit(ray, best, normal, bestTriangle, bestBarycentric);
         return true;
     }
 

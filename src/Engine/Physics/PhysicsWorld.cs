@@ -2,11 +2,13 @@ using System.Numerics;
 
 namespace Pleat.Engine.Physics;
 
-/// <summary>The enabled colliders and rigid bodies of a world; bodies are integrated at the fixed step, then touches are reported.</summary>
+/// <summary>The enabled colliders, rigid bodies and joints of a world; bodies are solved and moved at the fixed step, then touches are reported.</summary>
 internal sealed class PhysicsWorld
 {
     private readonly SlottedList<Collider, Collider.WorldSlot> _colliders = new();
     private readonly SlottedList<Rigidbody, Rigidbody.WorldSlot> _bodies = new();
+    private readonly SlottedList<Joint, Joint.WorldSlot> _joints = new();
+    private readonly ConstraintSolver _solver = new();
     private readonly ContactTracker _contacts = new();
 
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
@@ -15,10 +17,12 @@ internal sealed class PhysicsWorld
     public void Remove(Collider collider) => _colliders.Remove(collider);
     public void Add(Rigidbody body) => _bodies.Add(body);
     public void Remove(Rigidbody body) => _bodies.Remove(body);
+    public void Add(Joint joint) => _joints.Add(joint);
+    public void Remove(Joint joint) => _joints.Remove(joint);
 
     public void FixedStep(float dt)
     {
-        for (var i = 0; i < _bodies.Count; i++) _bodies[i].Integrate(dt, Gravity);
+        _solver.Step(_bodies, _joints, _colliders, Gravity, dt);
         _contacts.Step(_colliders);
     }
 

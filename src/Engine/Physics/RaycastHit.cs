@@ -13,6 +13,8 @@ public struct RaycastHit
     public Collider Collider;
     /// <summary>Index of the hit triangle in a mesh collider's mesh; −1 for other shapes.</summary>
     public int TriangleIndex;
+    /// <summary>Weights of the hit triangle's three corners at the hit point (they sum to 1); zero for other shapes.</summary>
+    public Vector3 BarycentricCoordinate;
 
     public readonly Transform Transform => Collider.Transform;
 }

@@ -4,8 +4,8 @@ namespace Pleat.Engine.Physics;
 
 /// <summary>
 /// A body moved by forces, integrated at each fixed step (semi-implicit Euler, rotation as
-/// a quaternion). Bodies do not collide. A kinematic body ignores forces and is moved
-/// only through its transform.
+/// a quaternion), then corrected by joints and, for bodies that collide, by contacts. A
+/// kinematic body ignores forces and is moved only through its transform.
 /// </summary>
 public sealed class Rigidbody : Component
 {
@@ -44,12 +44,18 @@ public sealed class Rigidbody : Component
     public float AngularDrag { get; set; } = 0.05f;
 
     public bool UseGravity { get; set; } = true;
+
+    /// <summary>
+    /// Whether solid contacts stop this body and push it: against colliders without a body, kinematic
+    /// bodies and other bodies that collide. Off, the body passes through everything and its touches are only reported.
+    /// </summary>
+    public bool Collides { get; set; }
     public bool IsKinematic { get; set; }
     public RigidbodyConstraints Constraints { get; set; }
 
     /// <summary>
     /// Principal moments of inertia about the body's local axes. Unless set, taken from a
-    /// solid box around the colliders on the body and below it (a unit cube when there are none).
+    /// solid box around the colliders on the body and below it, up to nested bodies (a unit cube when there are none).
     /// </summary>
     public Vector3 InertiaTensor
     {
@@ -102,12 +108,19 @@ public sealed class Rigidbody : Component
 
     protected internal sealed override void OnDisabled() => World.Current.Physics.Remove(this);
 
-    internal void Integrate(float dt, Vector3 gravity)
+    /// <summary>Where the body sits among the moving bodies of the step being solved.</summary>
+    internal int SolverIndex = -1;
+    private Vector3 _solvedPosition;
+    private Quaternion _solvedRotation;
+    private bool _moves, _turns;
+
+    /// <summary>Gives the step's forces and gravity to the velocities; false for a kinematic body, which the step does not move.</summary>
+    internal bool IntegrateVelocity(float dt, Vector3 gravity)
     {
         if (IsKinematic)
         {
             ClearForces();
-            return;
+            return false;
         }
         var acceleration = _force / _mass + _acceleration + (UseGravity ? gravity : Vector3.Zero);
         var velocity = (_velocity + acceleration * dt) * Damping(Drag, dt);
@@ -115,15 +128,49 @@ public sealed class Rigidbody : Component
         _velocity = FreezeLinear(velocity);
         _angularVelocity = FreezeAngular(angular);
         ClearForces();
+        return true;
+    }
 
-        var transform = Transform;
-        if (_velocity != Vector3.Zero) transform.Position += _velocity * dt;
-        var speed = _angularVelocity.Length();
-        if (speed > 0f)
+    /// <summary>The inverse mass along each world axis: none along frozen ones.</summary>
+    internal Vector3 InverseMassAxes => FreezeLinear(new Vector3(1f / _mass));
+
+    /// <summary>The inverse inertia tensor in world axes, with frozen axes taking no turn.</summary>
+    internal Matrix4x4 InverseInertiaWorld
+    {
+        get
         {
-            var turn = Quaternion.CreateFromAxisAngle(_angularVelocity / speed, speed * dt);
-            transform.Rotation = Quaternion.Normalize(turn * transform.Rotation);
+            var rotation = Matrix4x4.CreateFromQuaternion(Transform.Rotation);
+            var inverse = Vector3.One / Vector3.Max(InertiaTensor, new Vector3(1e-7f));
+            // R · diag(1/I) · Rᵀ, in row-vector form.
+            var m = Matrix4x4.Transpose(rotation) * Matrix4x4.CreateScale(inverse) * rotation;
+            var free = FreezeAngular(Vector3.One);
+            var mask = Matrix4x4.CreateScale(free);
+            return mask * m * mask;
         }
+    }
+
+    /// <summary>Takes the solved velocities and works out where they carry the body this step, from where it is now.</summary>
+    internal void TakeSolvedVelocity(Vector3 velocity, Vector3 angularVelocity, float dt)
+    {
+        _velocity = FreezeLinear(velocity);
+        _angularVelocity = FreezeAngular(angularVelocity);
+        var transform = Transform;
+        _moves = _velocity != Vector3.Zero;
+        if (_moves) _solvedPosition = transform.Position + _velocity * dt;
+        // A spin too slow to give an axis (its length underflows) is no turn.
+        var speed = _angularVelocity.Length();
+        _turns = speed > 0f;
+        if (!_turns) return;
+        var turn = Quaternion.CreateFromAxisAngle(_angularVelocity / speed, speed * dt);
+        _solvedRotation = Quaternion.Normalize(turn * transform.Rotation);
+    }
+
+    /// <summary>Puts the body where the step carried it; called parents first.</summary>
+    internal void MoveBySolvedPose()
+    {
+        var transform = Transform;
+        if (_moves) transform.Position = _solvedPosition;
+        if (_turns) transform.Rotation = _solvedRotation;
     }
 
     private static float Damping(float drag, float dt) => Math.Clamp(1f - drag * dt, 0f, 1f);
@@ -164,7 +211,7 @@ public sealed class Rigidbody : Component
         var max = new Vector3(float.NegativeInfinity);
         foreach (var collider in GetComponentsInChildren<Collider>())
         {
-            if (!collider.TryGetLocalBounds(out var bounds)) continue;
+            if (collider.GetComponentInParent<Rigidbody>() != this || !collider.TryGetLocalBounds(out var bounds)) continue;
             var toThis = collider.Transform.WorldMatrix * toBody;
             var lo = bounds.Min;
             var hi = bounds.Max;

@@ -11,4 +11,6 @@ public enum MaterialKind
     Sprite,
     /// <summary>The colour everywhere the texture is opaque: silhouettes.</summary>
     SolidColor,
+    /// <summary>The main texture (white without one) tinted by the colour and shaded by a light from above: the standard lit look of solid props.</summary>
+    Standard,
 }

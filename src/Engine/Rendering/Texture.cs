@@ -55,6 +55,16 @@ public class Texture : IAsset
         return _pixels.Length == 0 ? Color.Clear : Color.FromBytes(_pixels[o], _pixels[o + 1], _pixels[o + 2], _pixels[o + 3]);
     }
 
+    /// <summary>
+    /// The pixels to change in place (RGBA, rows from the top). Asking counts as a change, so
+    /// the backend uploads them again before they are next drawn.
+    /// </summary>
+    public Span<byte> EditPixels()
+    {
+        Version++;
+        return _pixels;
+    }
+
     /// <summary>Replaces all pixels (RGBA, rows from the top).</summary>
     public void SetPixels(byte[] rgba)
     {

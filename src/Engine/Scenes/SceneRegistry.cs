@@ -41,9 +41,16 @@ internal sealed class SceneRegistry
         else LoadNow(buildIndex);
     }
 
-    public SceneLoad LoadInBackground(int buildIndex, int frames = 3)
+    /// <summary>Starts preloading what the scene at that index reads as it is built; a scene without preparation is left alone.</summary>
+    public void Prepare(int buildIndex)
     {
         CheckIndex(buildIndex);
+        _builders[buildIndex].Prepare?.Invoke();
+    }
+
+    public SceneLoad LoadInBackground(int buildIndex, int frames = 3)
+    {
+        Prepare(buildIndex);
         var load = new SceneLoad(buildIndex, Math.Max(1, frames));
         _backgroundLoads.Add(load);
         return load;

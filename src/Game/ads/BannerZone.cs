@@ -15,11 +15,16 @@ public static class BannerZone
     public static float DefaultPixels(BannerConfig config) => MathF.Round(config.DefaultBannerDpi * Screen.Current.Dpi / 160f, MidpointRounding.ToEven);
 
     /// <summary>The largest of the reported, the default and the orchestrator's height, in canvas units, with the configured margin.</summary>
-    public static float CanvasUnits(float bannerPixels, BannerConfig config, Canvas canvas)
+    public static float CanvasUnits(float bannerPixels, BannerConfig config, Canvas canvas) =>
+        ToCanvasUnits(Pixels(bannerPixels, config), canvas);
+
+    /// <summary>The screen pixels kept free at the bottom for the banner; none while no banner will come.</summary>
+    public static float ReservedPixels(BannerConfig config) => AdsOff ? 0f : Pixels(0f, config);
+
+    private static float Pixels(float bannerPixels, BannerConfig config)
     {
         var orchestrator = AdmobController.Instance?.AdBannerHeight ?? 0f;
-        var pixels = MathF.Max(bannerPixels, MathF.Max(DefaultPixels(config), orchestrator));
-        return ToCanvasUnits(pixels, canvas) * config.BackHeightMultiplier;
+        return MathF.Max(bannerPixels, MathF.Max(DefaultPixels(config), orchestrator)) * config.BackHeightMultiplier;
     }
 
     /// <summary>Screen pixels as the canvas's layout units.</summary>

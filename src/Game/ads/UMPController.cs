@@ -23,6 +23,9 @@ public sealed class UMPController : Component
 
     public bool CanChangePrivacyOptions { get; private set; }
 
+    /// <summary>True while a consent or privacy-options form is on screen, waiting for the player's answer.</summary>
+    public bool IsFormShowing { get; private set; }
+
     public event Action<bool>? OnChangePrivacyOptions;
 
     private static IConsentService Consent => ConsentService.Device;
@@ -44,8 +47,10 @@ public sealed class UMPController : Component
     public void OnShowPrivacyOptionsForm()
     {
         Log.Message("Showing privacy options form.");
+        IsFormShowing = true;
         Consent.ShowPrivacyOptionsForm(error =>
         {
+            IsFormShowing = false;
             if (error is not null) Log.Error("Error showing privacy options form with error: " + error.Message);
             UpdatePrivacyOptionsState();
             LoadConsentForm();
@@ -118,8 +123,9 @@ public sealed class UMPController : Component
         _consentForm = form;
         switch (Consent.ConsentStatus)
         {
-            case ConsentStatus.Required:
-                _consentForm?.Show(OnFormDismissed);
+            case ConsentStatus.Required when _consentForm is not null:
+                IsFormShowing = true;
+                _consentForm.Show(OnFormDismissed);
                 break;
             case ConsentStatus.Obtained:
                 UpdatePrivacyOptionsState();
@@ -130,6 +136,7 @@ public sealed class UMPController : Component
 
     private void OnFormDismissed(FormError? error)
     {
+        IsFormShowing = false;
         if (error is not null)
         {
             Log.Error(error.ToString());

@@ -3,9 +3,11 @@ using Ads.Configs;
 using Ads.Scripts;
 using InternetConnectionMonitoring;
 using InternetConnectionMonitoring.Configs;
+using Movra.Core.Tools;
 using Pleat.Engine;
 using Pleat.Engine.Assets;
 using Pleat.Game.Screens;
+using Pleat.Game.UIKit;
 
 namespace Pleat.Game.Scenes;
 
@@ -17,7 +19,21 @@ public static class BootScene
 {
     public const string SceneName = "Boot";
 
-    public static SceneBuilder Builder { get; } = new(SceneName, Build);
+    public static SceneBuilder Builder { get; } = new(SceneName, Build, Prepare);
+
+    // The configuration assets and the UI's art, read on worker threads while the window opens.
+    private static void Prepare()
+    {
+        UISkin.Preload();
+        Preload<ButtonInteractionFeedbackConfig>();
+        Preload<InternetConnectionMonitorConfig>();
+        Preload<AdsGlobalConfig>();
+        Preload<RewardedAdsConfig>();
+        Preload<RewardedInterstitialAdsConfig>();
+        Preload<AppOpenAdsConfig>();
+        Preload<BannerConfig>();
+        Preload<BootstrapperConfig>();
+    }
 
     private static void Build(Scene scene)
     {
@@ -35,6 +51,9 @@ public static class BootScene
         boot._bootstrapperFakeLoading = BootLoadingTemplate.Build();
         boot._admobController = AdmobController.Instance;
     }
+
+    // A configuration asset is named after its type.
+    private static void Preload<T>() where T : class => Resources.Preload<T>(typeof(T).Name);
 
     // A missing asset has been logged by the loader; the defaults of a new asset stand in.
     private static T Config<T>() where T : class, new() => Resources.Load<T>(typeof(T).Name) ?? new T();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ads.Configs;
 using Pleat.Engine;
 using Pleat.Engine.Assets;
 using Pleat.Engine.Audio;
@@ -33,6 +34,7 @@ public static class FoldScene
         framing.portraitBarShare = PlayScreenTemplate.BottomHeight / Layout.ReferenceResolution.Y;
         framing.landscapeBarShare = (TopPanelTemplate.Height + 40f) / Layout.ReferenceResolution.Y;
         framing.landscapeSideShare = (PlayScreenTemplate.SideWidth + 80f) / Layout.ReferenceResolution.Y;
+        framing.banner = new BannerConfig();
         var input = new SceneObject("Input Manager").AddComponent<InputManager>();
         input.Camera = camera;
         input.foldPaperClip = Resources.Load<AudioClip>("sounds/fold_1");

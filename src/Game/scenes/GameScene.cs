@@ -1,3 +1,4 @@
+using Ads;
 using Database;
 using Movra.Core.Services;
 using Movra.Core.Services.NativeVolume;
@@ -22,7 +23,12 @@ public static class GameScene
     /// <summary>The base name of the save file in the data folder.</summary>
     public const string ProfileName = "player";
 
-    public static SceneBuilder Builder { get; } = new(SceneName, Build);
+    public static SceneBuilder Builder { get; } = new(SceneName, Build, Prepare);
+
+    private const string CatalogueAsset = "Database/Levels";
+    private const string DefaultProfileAsset = "DefaultProfile";
+    private const string BackgroundItemsAsset = "BackgroundItemsHolderConfig";
+    private const string SoundsAsset = "SoundServiceConfig";
 
     /// <summary>Shows the frame-rate counter on the debug text (a developer's switch on the command line).</summary>
     public static bool ShowFrameRate { get; set; }
@@ -40,6 +46,19 @@ public static class GameScene
         BuildAdsUI,
     };
 
+    /// <summary>
+    /// The data assets the services read as the scene starts, loaded on worker threads ahead of the
+    /// build (the boot's bar shows meanwhile): the catalogue alone names every sticker and location picture.
+    /// </summary>
+    private static void Prepare()
+    {
+        Resources.Preload<Levels>(CatalogueAsset);
+        Resources.Preload<DefaultProfile>(DefaultProfileAsset);
+        Resources.Preload<BackgroundItemsHolderConfig>(BackgroundItemsAsset);
+        Resources.Preload<SoundServiceConfig>(SoundsAsset);
+        Resources.Preload<TimeScaleServiceConfig>(TimeScaleServiceConfig.AssetName);
+    }
+
     private static void Build(Scene scene)
     {
         BuildServices();
@@ -52,25 +71,27 @@ public static class GameScene
     /// </summary>
     public static ServiceLocator BuildServices()
     {
-        var catalogue = Resources.Load<Levels>("Database/Levels");
+        var catalogue = Resources.Load<Levels>(CatalogueAsset);
         return new ServiceContainerBuilder()
         .Add<DataService>(s =>
         {
             s.ProfileName = ProfileName;
-            s.DefaultProfile = Resources.Load<DefaultProfile>("DefaultProfile");
+            s.DefaultProfile = Resources.Load<DefaultProfile>(DefaultProfileAsset);
         })
         .Add<CurrencyService>()
         .Add<ItemHolderService>(s =>
         {
             s.setFirstItemAsDefault = true;
-            if (Resources.Load<BackgroundItemsHolderConfig>("BackgroundItemsHolderConfig") is { } backgrounds) s.configs.Add(backgrounds);
+            if (Resources.Load<BackgroundItemsHolderConfig>(BackgroundItemsAsset) is { } backgrounds) s.configs.Add(backgrounds);
         })
         .Add<OrigamiLevelService>(s => s.config = catalogue)
             // The framework's template levels: idle here, since the origami level builds its own.
             .Add<LevelManagerTemplateService>(s => s.spawnLevelOnInit = false)
-        .Add<SoundService>(s => s.Config = Resources.Load<SoundServiceConfig>("SoundServiceConfig"))
+        .Add<SoundService>(s => s.Config = Resources.Load<SoundServiceConfig>(SoundsAsset))
         .Add<TimeScaleService>()
         .Add<SystemVolumeControllService>()
+        // The framework's ads service over the orchestrator, for the rewarded-ad button and the banner widgets.
+        .Add<AdmobAdsService>()
         .Add<UIService>(s =>
         {
             GameUI.Configure(s, mapSlots: catalogue?.Locations.Max(l => l.levels.Length) ?? 0);
@@ -81,12 +102,22 @@ public static class GameScene
         .Start();
     }
 
-    /// <summary>The toast the rewarded ads speak through, the strip behind the banner, and with the developer keys the ad test panel.</summary>
+    /// <summary>
+    /// The toast the rewarded ads speak through, the strip behind the banner, the connecting popup a
+    /// video asked for offline shows, and with the developer keys the ad test panel.
+    /// </summary>
     private static void BuildAdsUI(Scene scene)
     {
         CustomToastTemplate.Build().Instantiate();
         BannerBackTemplate.Build();
-        if (DeveloperKeys) AdTestPanelTemplate.Build(AnalyticsObjects.DeveloperOperations());
+        var connecting = ConnectingPopupTemplate.Build();
+        if (ServiceLocator.Instance?.GetService<UIService>() is { } ui)
+        {
+            ui.AddBackTaker(() => AdmobController.Instance is { IsShowing: true });
+            ui.AddBackTaker(() => UMPController.Instance is { IsFormShowing: true });
+            ui.AddBackTaker(connecting.TakeBack);
+        }
+        if (DeveloperKeys) AdTestPanelTemplate.Build(connecting, AnalyticsObjects.DeveloperOperations());
     }
     private static void BuildMusic(Scene scene) =>
         new SceneObject("Music").AddComponent<MusicPlayer>().clip = Resources.Load<AudioClip>("music/music_calm");

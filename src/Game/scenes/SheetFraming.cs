@@ -1,3 +1,5 @@
+using Ads;
+using Ads.Configs;
 using Pleat.Engine;
 using Pleat.Engine.Rendering;
 using Pleat.Managers;
@@ -27,6 +29,9 @@ public class SheetFraming : Component
     /// <summary>In a wide window: the width the side panels take on each side, in heights of the window.</summary>
     public float landscapeSideShare;
 
+    /// <summary>The banner whose zone the bottom bar stands on, if the window shows one.</summary>
+    public BannerConfig? banner;
+
     private Camera? _camera;
     private float _leastFieldOfView;
 
@@ -48,7 +53,11 @@ public class SheetFraming : Component
         var halfWidth = MathF.Max(sheet.BaseRight + sheet.PartRight - centre.X, centre.X - (sheet.BaseLeft + sheet.PartLeft));
         var halfHeight = MathF.Max(sheet.BaseTop + sheet.PartTop - centre.Z, centre.Z - (sheet.BaseBottom + sheet.PartBottom));
         var wide = _camera.Aspect > 1f;
-        var heightShare = 1f - 2f * (wide ? landscapeBarShare : portraitBarShare);
+        // The bottom bar stands on the banner's zone: in a tall window the prompt and hint sit above it,
+        // in a wide one only the banner lies under the sheet.
+        var bannerShare = banner is null || Screen.Current.Height <= 0 ? 0f : BannerZone.ReservedPixels(banner) / Screen.Current.Height;
+        var barShare = wide ? MathF.Max(landscapeBarShare, bannerShare) : portraitBarShare + bannerShare;
+        var heightShare = 1f - 2f * barShare;
         var widthShare = wide ? 1f - 2f * landscapeSideShare / _camera.Aspect : 1f;
         if (heightShare <= 0f || widthShare <= 0f) (heightShare, widthShare) = (1f, 1f);
         var reach = MathF.Max(halfHeight / heightShare, halfWidth / (_camera.Aspect * widthShare)) * Margin;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Pleat.Engine;
@@ -121,7 +122,7 @@ public sealed class HouseAdOverlay : Component
         stickerImage.Sprite = creative.Sticker;
         stickerImage.PreserveAspect = true;
         Label(Child(ad, "Headline", new Vector2(0f, 0.86f), new Vector2(1f, 0.98f), Vector2.Zero, new Vector2(-360f, 0f)), creative.Headline, 64f, Color.White);
-        Label(Child(ad, "Call", new Vector2(0f, 0.12f), new Vector2(1f, 0.2f), Vector2.Zero, Vector2.Zero), "Pleat  ·  play it now", 54f, creative.Tint);
+        Label(Child(ad, "Call", new Vector2(0f, 0.12f), new Vector2(1f, 0.2f), Vector2.Zero, Vector2.Zero), OverlayTexts.Get("house_ad_call", "Pleat  ·  play it now"), 54f, creative.Tint);
         Badge(ad);
         var close = CloseButtonOn(ad, () =>
         {
@@ -141,14 +142,15 @@ public sealed class HouseAdOverlay : Component
     private static IEnumerator CountDown(Text counter, float seconds, Action onEarned)
     {
         var end = Time.RealTime + seconds;
+        var format = OverlayTexts.Get("house_ad_reward_in", "Reward in {0} s");
         while (Time.RealTime < end)
         {
             RewardSecondsLeft = (int)MathF.Ceiling(end - Time.RealTime);
-            counter.Content = $"Reward in {RewardSecondsLeft} s";
+            counter.Content = string.Format(CultureInfo.InvariantCulture, format, RewardSecondsLeft);
             yield return Wait.NextFrame;
         }
         RewardSecondsLeft = 0;
-        counter.Content = "Reward earned";
+        counter.Content = OverlayTexts.Get("house_ad_reward_earned", "Reward earned");
         onEarned();
     }
 
@@ -175,9 +177,14 @@ public sealed class HouseAdOverlay : Component
 
     private static void Badge(RectTransform parent)
     {
-        var badge = Child(parent, "Badge", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(60f, -36f), new Vector2(80f, 48f));
+        // Wide enough for the longer words of other languages, which shrink to fit.
+        var badge = Child(parent, "Badge", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(95f, -36f), new Vector2(150f, 48f));
         badge.SceneObject.AddComponent<Image>().Color = new Color(0.95f, 0.75f, 0.2f);
-        Label(Child(badge, "Label", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero), "Ad", 34f, new Color(0.1f, 0.1f, 0.12f));
+        var label = Label(Child(badge, "Label", Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-16f, 0f)), OverlayTexts.Get("house_ad_badge", "Ad"), 34f, new Color(0.1f, 0.1f, 0.12f));
+        label.Wrap = false;
+        label.BestFit = true;
+        label.MinFontSize = 18f;
+        label.MaxFontSize = 34f;
     }
 
     private static void Picture(RectTransform rect, HouseCreative creative)

@@ -1,18 +1,20 @@
 using Pleat.Engine;
 using Pleat.Engine.Assets;
 using Pleat.Engine.Rendering;
+using Pleat.Sdk.Overlay;
 
 namespace Pleat.Sdk.Advertising;
 
-/// <summary>What one house ad shows: one of the game's papers behind one of its stickers, and a line of copy.</summary>
+/// <summary>What one house ad shows: one of the game's papers behind one of its stickers, and a line of copy in the player's language.</summary>
 internal sealed record HouseCreative(Texture? Paper, Sprite? Sticker, string Headline, Color Tint)
 {
-    private static readonly string[] Headlines =
+    // By dictionary key, with the English for a run without the game's dictionary.
+    private static readonly (string Key, string English)[] Headlines =
     [
-        "Fold a new location today",
-        "Twelve stickers, one sheet of paper",
-        "New backgrounds in the Pleat shop",
-        "Four folds. One picture.",
+        ("house_ad_headline_1", "Fold a new location today"),
+        ("house_ad_headline_2", "Twelve stickers, one sheet of paper"),
+        ("house_ad_headline_3", "New backgrounds in the Pleat shop"),
+        ("house_ad_headline_4", "Four folds. One picture."),
     ];
 
     private static readonly Color[] Tints =
@@ -28,6 +30,7 @@ internal sealed record HouseCreative(Texture? Paper, Sprite? Sticker, string Hea
         var n = _next++ + (unitId.Length % 4);
         var paper = Resources.Load<Texture>($"art/paper/upper_{n % 3 + 1}");
         var sticker = Resources.Load<Texture>($"art/stickers/sticker_{n % 12 + 1:00}");
-        return new HouseCreative(paper, sticker is null ? null : Sprite.Create(sticker, name: sticker.Name), Headlines[n % Headlines.Length], Tints[n % Tints.Length]);
+        var (key, english) = Headlines[n % Headlines.Length];
+        return new HouseCreative(paper, sticker is null ? null : Sprite.Create(sticker, name: sticker.Name), OverlayTexts.Get(key, english), Tints[n % Tints.Length]);
     }
 }

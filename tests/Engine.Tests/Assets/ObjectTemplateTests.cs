@@ -59,6 +59,19 @@ public sealed class ObjectTemplateTests
         public int Id = id;
     }
 
+    /// <summary>Notes where its object stands when it wakes.</summary>
+    private sealed class Witness : Component
+    {
+        public Vector3 PositionAtCreation;
+        public Vector3 ForwardAtCreation;
+
+        protected internal override void OnCreated()
+        {
+            PositionAtCreation = Transform.Position;
+            ForwardAtCreation = Transform.Forward;
+        }
+    }
+
     private sealed class Panel : Transform
     {
         public static int Wakes;
@@ -308,6 +321,52 @@ public sealed class ObjectTemplateTests
         Assert.Same(live.Transform, copy.Corner);
         Assert.Null(copy.Transform.Parent);
         Assert.Same(copy.SceneObject, SceneObject.Find("Child(Clone)"));
+        Assert.Equal(1, live.Transform.ChildCount);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_copy_placed_at_a_world_position_and_rotation_wakes_there_under_its_parent_or_at_the_root(bool underParent)
+    {
+        NewHost();
+        var template = ObjectTemplate.Build("Shot", root =>
+        {
+            root.Transform.LocalPosition = new Vector3(9, 9, 9);
+            root.AddComponent<Witness>();
+        });
+        var holder = new SceneObject("Holder");
+        holder.Transform.Position = new Vector3(-4, 1, 0);
+        holder.Transform.LocalEulerAngles = new Vector3(0, 0, 30);
+        holder.Transform.LocalScale = new Vector3(2, 2, 2);
+        var at = new Vector3(1, 2, 3);
+        var facing = Euler.ToQuaternion(0, 90, 0);
+
+        var copy = template.Instantiate(at, facing, underParent ? holder.Transform : null);
+
+        var witness = copy.GetComponent<Witness>()!;
+        Assert.Same(underParent ? holder.Transform : null, copy.Transform.Parent);
+        Assert.True(Vector3.Distance(at, witness.PositionAtCreation) < 1e-4f);
+        Assert.True(Vector3.Distance(Vector3.UnitX, witness.ForwardAtCreation) < 1e-4f);
+        Assert.True(Vector3.Distance(at, copy.Transform.Position) < 1e-4f);
+    }
+
+    [Fact]
+    public void A_live_object_can_be_copied_without_its_children_next_to_it()
+    {
+        NewHost();
+        var parent = new SceneObject("Parent");
+        var live = new SceneObject("Live", parent.Transform);
+        live.Transform.LocalPosition = new Vector3(1, 2, 3);
+        live.AddComponent<Flap>().Corner = live.Transform;
+        new SceneObject("Child", live.Transform).AddComponent<Flap>();
+
+        var copy = ObjectTemplate.InstantiateWithoutChildren(live, parent.Transform);
+
+        Assert.Equal(0, copy.Transform.ChildCount);
+        Assert.Same(parent.Transform, copy.Transform.Parent);
+        Assert.Equal(new Vector3(1, 2, 3), copy.Transform.LocalPosition);
+        Assert.Same(copy.Transform, copy.GetComponent<Flap>()!.Corner);
         Assert.Equal(1, live.Transform.ChildCount);
     }
 }

@@ -192,4 +192,69 @@ public sealed class ResourcesTests
         content.Host();
         Assert.NotSame(first, Resources.Load<Record>("Record"));
     }
+
+    [Fact]
+    public void A_preload_reads_the_asset_and_what_it_names_on_a_worker_and_a_load_meanwhile_waits_for_it_instead_of_loading_twice()
+    {
+        var mainThread = Environment.CurrentManagedThreadId;
+        var loads = new List<(string Name, int Thread)>();
+        using var entered = new ManualResetEventSlim();
+        using var gate = new ManualResetEventSlim();
+        Resources.RegisterLoader(name =>
+        {
+            entered.Set();
+            gate.Wait(TimeSpan.FromSeconds(10));
+            lock (loads) loads.Add((name, Environment.CurrentManagedThreadId));
+            return new Sticker { Name = name };
+        });
+        new TestContent().Write("data/Holder.json", """{ "sticker": "art/a", "other": "art/b" }""").Host();
+
+        Resources.Preload<StickerHolder>("Holder");
+        Assert.True(entered.Wait(TimeSpan.FromSeconds(10)), "the preload did not start");
+        Resources.Preload<StickerHolder>("Holder");
+        // Released only once the load below is waiting: it must take the preload's result.
+        using var release = new Timer(_ => gate.Set(), null, 100, Timeout.Infinite);
+        var holder = Resources.Load<StickerHolder>("Holder")!;
+
+        Assert.Equal(["art/a", "art/b"], loads.Select(l => l.Name));
+        Assert.All(loads, l => Assert.NotEqual(mainThread, l.Thread));
+        Assert.Equal("art/a", holder.sticker!.Name);
+        Assert.Same(holder.sticker, Resources.Load<Sticker>("art/a"));
+        Assert.Same(holder, Resources.Load<StickerHolder>("Holder"));
+        Assert.Equal(2, loads.Count);
+    }
+
+    [Fact]
+    public void A_broken_preloaded_asset_logs_its_one_line_and_the_load_gives_null()
+    {
+        new TestContent().Write("data/Record.json", """{ "count": "three" }""").Host();
+        using var log = new LogCapture();
+        Resources.Preload<Record>("Record");
+        Assert.Null(Resources.Load<Record>("Record"));
+        Assert.Null(Resources.Load<Record>("Record"));
+        Assert.Contains("$.count", Assert.Single(log.Errors));
+    }
+
+    [Fact]
+    public void A_preload_fills_the_cache_of_the_host_that_started_it_even_when_another_host_runs_meanwhile()
+    {
+        var content = new TestContent();
+        using var gate = new ManualResetEventSlim();
+        Resources.RegisterLoader(name =>
+        {
+            gate.Wait(TimeSpan.FromSeconds(10));
+            return new Sticker { Name = name };
+        });
+        var first = content.Host();
+        Resources.Preload<Sticker>("art/slow");
+        var second = content.Host();
+        gate.Set();
+        var own = Resources.Load<Sticker>("art/slow");
+
+        first.Step();
+        var preloaded = Resources.Load<Sticker>("art/slow");
+        Assert.NotSame(own, preloaded);
+        second.Step();
+        Assert.Same(own, Resources.Load<Sticker>("art/slow"));
+    }
 }

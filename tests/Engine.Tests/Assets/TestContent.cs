@@ -59,5 +59,7 @@ internal sealed class LogCapture : IDisposable
 
     public IReadOnlyList<string> Errors => Sink.At(LogLevel.Error).Select(e => e.Text).ToList();
 
+    public IReadOnlyList<string> Warnings => Sink.At(LogLevel.Warning).Select(e => e.Text).ToList();
+
     public void Dispose() => Log.RemoveSink(Sink);
 }

@@ -151,4 +151,27 @@ public sealed class LogTests
         Assert.Equal("[message] hello", output.ToString().Trim());
         Assert.Equal(new[] { "[warning] careful", "[error] broken (paper)" }, error.ToString().Trim().Split(Environment.NewLine));
     }
+
+    [Theory]
+    [InlineData("plain words", "plain words", "plain words")]
+    [InlineData("<color=#00FF00>Ads Initialized</color>", "Ads Initialized", "\e[38;2;0;255;0mAds Initialized\e[0m")]
+    [InlineData("<color=yellow>Level_5_Start</color> (Origami Level)", "Level_5_Start (Origami Level)", "\e[38;2;255;235;4mLevel_5_Start\e[0m (Origami Level)")]
+    [InlineData("a <color=#FF0000>red <color=#0000FF>blue</color> red</color> end", "a red blue red end", "a \e[38;2;255;0;0mred \e[38;2;0;0;255mblue\e[38;2;255;0;0m red\e[0m end")]
+    [InlineData("<color=nonsense>left</color> as is", "left as is", "\e[0mleft\e[0m as is")]
+    [InlineData("<color=#FF0000>never closed", "never closed", "\e[38;2;255;0;0mnever closed\e[0m")]
+    [InlineData("x < y and </b>", "x < y and </b>", "x < y and </b>")]
+    public void Colour_tags_are_left_out_of_plain_lines_and_become_terminal_colours_on_a_terminal(string text, string plain, string terminal)
+    {
+        Assert.Equal(plain, LogMarkup.Plain(text));
+        Assert.Equal(terminal, LogMarkup.Terminal(text));
+    }
+
+    [Fact]
+    public void The_log_file_holds_colour_tagged_lines_as_plain_text()
+    {
+        HeadlessHost.Create().Start();
+        var path = Path.Combine(Application.PersistentDataPath, "logs", "tags.log");
+        using (var sink = new FileLogSink(path)) sink.Write(new LogEntry(LogLevel.Message, "<color=#FF0000>MONITOR STARTED</color>", null, 0f));
+        Assert.EndsWith("[message] MONITOR STARTED", File.ReadAllLines(path).Single());
+    }
 }

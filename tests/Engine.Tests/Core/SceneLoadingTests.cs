@@ -132,4 +132,23 @@ public sealed class SceneLoadingTests
             Log.RemoveSink(log);
         }
     }
+
+    [Fact]
+    public void A_scene_is_prepared_when_the_host_is_made_for_the_first_one_when_asked_and_when_it_loads_in_the_background()
+    {
+        var prepared = new List<string>();
+        SceneBuilder Prepared(string name) => Builder(name) with { Prepare = () => prepared.Add(name) };
+        var host = Journal.NewHost(Prepared("boot"), Prepared("game"), Builder("other"));
+        Assert.Equal(["boot"], prepared);
+
+        SceneManager.PrepareScene(1);
+        SceneManager.PrepareScene(2);
+        Assert.Equal(["boot", "game"], prepared);
+        Assert.Equal("boot", SceneManager.ActiveScene.Name);
+
+        var load = SceneManager.LoadSceneInBackground(1);
+        Assert.Equal(["boot", "game", "game"], prepared);
+        Assert.True(host.RunUntil(() => load.IsDone, 10));
+        Assert.Throws<ArgumentOutOfRangeException>(() => SceneManager.PrepareScene(3));
+    }
 }

@@ -142,6 +142,24 @@ public sealed class RaycastTests
     }
 
     [Fact]
+    public void A_mesh_hit_carries_the_weights_of_its_triangle_corners_at_the_hit_point()
+    {
+        var c = Place<MeshCollider>(new Vector3(2, 0, 3), new Vector3(2, 1, 2), new Vector3(0, 30, 0));
+        c.Mesh = Quad();
+        var world = c.Transform.WorldMatrix;
+        foreach (var local in new[] { new Vector3(0.75f, 0, 0.75f), new Vector3(0.1f, 0, 0.3f), new Vector3(0.5f, 0, 0.02f) })
+        {
+            var target = Vector3.Transform(local, world);
+            Assert.True(Physics.Raycast(new Ray(target + Vector3.UnitY * 3, -Vector3.UnitY), out var hit));
+            var corners = c.Mesh.Triangles.AsSpan(hit.TriangleIndex * 3, 3).ToArray().Select(i => c.Mesh.Vertices[i]).ToArray();
+            var w = hit.BarycentricCoordinate;
+            Assert.Equal(1f, w.X + w.Y + w.Z, 4);
+            Assert.True(w.X >= 0 && w.Y >= 0 && w.Z >= 0);
+            AssertClose(local, corners[0] * w.X + corners[1] * w.Y + corners[2] * w.Z);
+        }
+    }
+
+    [Fact]
     public void A_mesh_collider_follows_its_transform_and_its_mesh()
     {
         var c = Place<MeshCollider>(Vector3.Zero, Vector3.One);

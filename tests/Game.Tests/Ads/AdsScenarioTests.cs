@@ -1,4 +1,6 @@
 using Ads;
+using InternetConnectionMonitoring;
+using InternetConnectionMonitoring.Scripts.Gui;
 using Pleat.Engine;
 using Pleat.Engine.UI;
 using Pleat.Game.Autoplay;
@@ -7,6 +9,8 @@ using Pleat.Game.Tests.Support;
 using Pleat.Sdk.Advertising;
 using Pleat.Sdk.Connectivity;
 using Pleat.Sdk.Consent;
+using Movra.Core.Tools;
+using Pleat.Game.Screens;
 using ProjectConstants;
 
 namespace Pleat.Game.Tests.Ads;
@@ -26,11 +30,14 @@ public sealed class AdsScenarioTests : IDisposable
         AdsStaticData.StartNewRun();
     }
 
-    private static GameWorld Boot(string adsMode)
+    private static GameWorld Boot(string adsMode) =>
+        Boot(new HouseAdNetwork(HouseAdSettings.ForMode(adsMode)! with { RewardedCountdownSeconds = 1f }));
+
+    private static GameWorld Boot(IAdNetwork adNetwork)
     {
         Network.Device = new FakeNetworkStatus();
         ConsentService.Device = new FakeConsent { ConsentStatus = ConsentStatus.NotRequired };
-        AdNetwork.Device = new HouseAdNetwork(HouseAdSettings.ForMode(adsMode)! with { RewardedCountdownSeconds = 1f });
+        AdNetwork.Device = adNetwork;
         AdsStaticData.StartNewRun();
         var host = HeadlessHost.Create(BootScene.Builder, GameScene.Builder);
         Assert.True(host.RunUntil(() => SceneManager.ActiveScene.BuildIndex == 1, Frames.Loading), "the boot did not reach the game");
@@ -137,6 +144,150 @@ public sealed class AdsScenarioTests : IDisposable
         world.Skip(win);
         ThroughAds(world, () => Scenario.Focused<Pleat.Game.Screens.MenuScreen>() is not null, 600, "no menu after the win: " + world.UI.FocusedObject?.Name);
         Assert.Equal(before + win.CoinsEarned, world.Coins);
+    }
+
+    [Fact]
+    public void The_shops_video_spin_is_locked_until_a_video_is_loaded_and_only_a_video_watched_to_the_end_wins_a_background()
+    {
+        var network = new FakeAdNetwork();
+        var world = Boot(network);
+        world.Click(world.StartLevel().GetComponentInChildren<TopPanel>()!.shopButton!);
+        var shop = world.WaitFor<ShopPopup>(Frames.Transition);
+        var video = shop.openByAdsButton!;
+        var locker = video.GetComponent<RewardedAdButton>()!.adNotAvailableLocker!;
+        int Owned() => shop.ItemButtons.Count(b => b.IsUnlocked());
+        var owned = Owned();
+        var coins = world.Coins;
+
+        // Nothing loaded: the button is shaded and a press reaches no video.
+        Assert.False(video.Interactable);
+        Assert.True(locker.ActiveSelf);
+        world.Click(video);
+        Assert.Empty(network.Shown);
+
+        network.Fill(HouseAdUnits.Rewarded);
+        world.Host.Step();
+        Assert.True(video.Interactable);
+        Assert.False(locker.ActiveSelf);
+
+        // Closed early: nothing is won, and the button waits for the next video.
+        world.Click(video);
+        var first = Assert.Single(network.Shown);
+        first.Open();
+        first.Close();
+        Assert.True(world.Host.RunUntil(() => shop.Interactable && world.Toasts.OpenedToast is not null, 120), "the shop did not recover");
+        Assert.Equal("Watch the video to the end to get the reward.", world.Toasts.OpenedToast!.label!.Content);
+        Assert.False(shop.RoulettePlaying);
+        Assert.Equal(owned, Owned());
+        Assert.False(video.Interactable);
+        Assert.True(locker.ActiveSelf);
+
+        // Watched to the end: the spin runs and wins exactly one background, for no coins.
+        network.Fill(HouseAdUnits.Rewarded);
+        world.Host.Step();
+        world.Click(video);
+        var second = network.Shown[^1];
+        Assert.NotSame(first, second);
+        second.Open();
+        second.EarnReward();
+        second.Close();
+        Assert.True(world.Host.RunUntil(() => shop.RoulettePlaying, 30), "the spin did not start");
+        Assert.True(world.Host.RunUntil(() => !shop.RoulettePlaying, 300), "the spin did not end");
+        Assert.Equal(owned + 1, Owned());
+        Assert.Equal(coins, world.Coins);
+        Assert.Equal(2, network.Shown.Count);
+    }
+
+    /// <summary>From the menu to the button of <paramref name="caller"/> that asks for a rewarded video.</summary>
+    private static Button VideoButton(GameWorld world, string caller)
+    {
+        var play = world.StartLevel();
+        switch (caller)
+        {
+            case "hint":
+                world.Mistake();
+                world.Currency.TrySpendCurrency(CurrencyType.Coins, CurrencyPlacementType.Global, world.Coins);
+                return play.hintButton!;
+            case "multiplier":
+                return world.Win().adButton!;
+            default:
+                world.Click(play.GetComponentInChildren<TopPanel>()!.shopButton!);
+                return world.WaitFor<ShopPopup>(Frames.Transition).openByAdsButton!;
+        }
+    }
+
+    [Theory]
+    [InlineData("hint")]
+    [InlineData("multiplier")]
+    [InlineData("shop")]
+    public void A_video_asked_for_without_a_connection_brings_the_connecting_popup_which_retries_closes_and_hides_once_connected(string caller)
+    {
+        var network = new FakeAdNetwork();
+        var world = Boot(network);
+        var net = (FakeNetworkStatus)Network.Device;
+        var monitor = InternetConnectionMonitor.Instance!;
+        network.Fill(HouseAdUnits.Rewarded);
+        var video = VideoButton(world, caller);
+        var popup = SceneManager.FindFirst<ConnectingPopup>(includeInactive: true)!;
+        Assert.False(popup.SceneObject.ActiveSelf);
+
+        // The cable is pulled; the monitor's next round finds no connection.
+        net.Reachability = NetworkReachability.NotReachable;
+        Assert.True(world.Host.RunUntil(() => monitor.ConnectionState == ConnectionState.Disconnected, 1500), "the monitor did not notice");
+        world.Click(video);
+        Assert.True(popup.SceneObject.ActiveSelf);
+        Assert.Empty(network.Shown);
+
+        world.Click(popup.close!);
+        Assert.False(popup.SceneObject.ActiveSelf);
+        world.Click(video);
+        Assert.True(popup.SceneObject.ActiveSelf);
+
+        // Still offline: the check runs and answers, the button reacts again and the popup stays.
+        var pings = net.Pinged.Count;
+        world.Click(popup.tryAgain!);
+        Assert.Equal(pings + 1, net.Pinged.Count);
+        Assert.True(popup.SceneObject.ActiveSelf);
+        Assert.True(popup.tryAgain!.Interactable);
+        Assert.False(popup.indicator!.ActiveSelf);
+
+        net.Reachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        world.Click(popup.tryAgain);
+        Assert.True(world.Host.RunUntil(() => !popup.SceneObject.ActiveSelf, 30), "the popup stayed");
+        Assert.Equal(ConnectionState.Connected, monitor.ConnectionState);
+        Assert.Empty(network.Shown);
+
+        world.Click(video);
+        Assert.Equal(HouseAdUnits.Rewarded, Assert.Single(network.Shown).UnitId);
+        Assert.False(popup.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_back_key_never_reaches_the_game_under_a_video_and_closes_the_connecting_popup_first()
+    {
+        var network = new FakeAdNetwork();
+        var world = Boot(network);
+        var popups = Movra.Core.Services.ServiceLocator.Instance!.GetService<Movra.Core.Services.UI.UIService>().GetProcessor<Movra.Core.Services.UI.UIPopupProcessor>()!;
+        network.Fill(HouseAdUnits.Rewarded);
+        world.Click(VideoButton(world, "hint"));
+        Assert.Single(network.Shown).Open();
+        Assert.True(AdmobController.Instance!.IsShowing);
+        world.Host.Press(Key.Escape);
+        world.Host.Step(Frames.Transition);
+        Assert.Empty(popups.OpenedPopups);
+        network.Shown[0].Close();
+        world.Host.Step(Frames.Transition);
+
+        var connecting = SceneManager.FindFirst<ConnectingPopup>(includeInactive: true)!;
+        connecting.Show();
+        world.Host.Press(Key.Escape);
+        world.Host.Step(Frames.Transition);
+        Assert.False(connecting.SceneObject.ActiveSelf);
+        Assert.Empty(popups.OpenedPopups);
+
+        world.Host.Press(Key.Escape);
+        world.Host.Step(Frames.Transition);
+        Assert.IsType<QuitPopup>(Assert.Single(popups.OpenedPopups));
     }
 
     [Fact]

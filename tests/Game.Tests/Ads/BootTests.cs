@@ -110,4 +110,49 @@ public sealed class BootTests
         Assert.False(world.Ads.IsInitialized);
         Assert.Empty(world.AdNet.Requested);
     }
+
+    private static Boot WithTimeLimit(bool fakeLoading) => new(new BootstrapperConfig
+    {
+        _skipBootstrapperScene = false,
+        _initializeAdsWithFakeLoading = fakeLoading,
+        _initializeWaitInFakeLoading = true,
+        _adsWaitTimeLimit = 3f,
+    });
+
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void While_the_consent_form_waits_for_the_player_the_time_limit_stands_still_and_the_boot_goes_on_with_ads_once_answered(bool fakeLoading)
+    {
+        using var boot = WithTimeLimit(fakeLoading);
+        var world = boot.World;
+        world.Consent.ConsentStatus = ConsentStatus.Required;
+
+        world.Host.Step(300);
+        Assert.NotNull(world.Consent.OpenForm);
+        Assert.False(boot.InGame);
+        Assert.Equal(0, world.Logged("the game goes on without ads"));
+
+        world.Consent.Answer();
+        Assert.True(world.Host.RunUntil(() => boot.InGame, 120));
+        Assert.True(world.Ads.IsInitialized);
+        Assert.Equal(0, world.Logged("the game goes on without ads"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void Once_the_consent_form_is_gone_without_consent_the_time_limit_runs_on_from_where_it_stood(bool fakeLoading)
+    {
+        using var boot = WithTimeLimit(fakeLoading);
+        var world = boot.World;
+        world.Consent.ConsentStatus = ConsentStatus.Required;
+        world.Host.Step(300);
+
+        // The form fails on the player's answer: the consent flow stops there and ads never come up.
+        world.Consent.OpenForm!(new FormError(4, "The form could not be dismissed"));
+        world.Host.Step(150);
+        Assert.False(boot.InGame);
+        Assert.True(world.Host.RunUntil(() => boot.InGame, 90));
+        Assert.Equal(1, world.Logged("the game goes on without ads"));
+        Assert.False(world.Ads.IsInitialized);
+    }
 }

@@ -34,10 +34,12 @@ public sealed class ConsentFlowTests
         world.Host.Step(20);
 
         Assert.NotNull(world.Consent.OpenForm);
+        Assert.True(UMPController.Instance.IsFormShowing);
         Assert.False(world.Ads.IsInitialized);
         Assert.False(UMPController.Instance.CanChangePrivacyOptions);
 
         world.Consent.Answer();
+        Assert.False(UMPController.Instance.IsFormShowing);
         Assert.True(world.Host.RunUntil(() => world.Ads.IsInitialized, 10));
         Assert.Equal(2, world.Consent.FormsLoaded);
         Assert.Null(world.Consent.OpenForm);
@@ -79,9 +81,12 @@ public sealed class ConsentFlowTests
         var ump = UMPController.Instance!;
         var loads = world.Consent.FormsLoaded;
 
+        Assert.False(ump.IsFormShowing);
         ump.OnShowPrivacyOptionsForm();
+        Assert.True(ump.IsFormShowing);
         var dismissed = world.Consent.OpenForm!;
         dismissed(new FormError(4, "The form was closed by the system"));
+        Assert.False(ump.IsFormShowing);
 
         Assert.Equal(loads + 1, world.Consent.FormsLoaded);
         Assert.Contains(world.Log.Errors, e => e == "Error showing privacy options form with error: The form was closed by the system");

@@ -23,7 +23,7 @@ public sealed class GameSceneTests
         Assert.Equal(new[]
         {
             typeof(DataService), typeof(CurrencyService), typeof(ItemHolderService), typeof(OrigamiLevelService),
-            typeof(LevelManagerTemplateService), typeof(SoundService), typeof(TimeScaleService), typeof(SystemVolumeControllService), typeof(UIService),
+            typeof(LevelManagerTemplateService), typeof(SoundService), typeof(TimeScaleService), typeof(SystemVolumeControllService), typeof(global::Ads.AdmobAdsService), typeof(UIService),
             typeof(Movra.Core.Tools.TopDownControl.PointerTopDownControlService),
         }, services);
 
@@ -33,6 +33,7 @@ public sealed class GameSceneTests
         Assert.Same(locator.GetService<ItemHolderService>(), locator.GetService<IItemHolderService>());
         Assert.Same(locator.GetService<SoundService>(), locator.GetService<ISoundService>());
         Assert.IsType<LevelManagerTemplateService>(locator.GetService<ILevelManagerService>());
+        Assert.IsType<global::Ads.AdmobAdsService>(locator.GetService<IAdsService>());
         Assert.NotNull(locator.GetService<OrigamiLevelService>().GetCurrentLevel()?.sticker);
         Assert.True(locator.GetService<ItemHolderService>().TryGetCurrentItem(out var background, ProjectConstants.ItemType.Background));
         Assert.Equal("Dawn", background!.Name);

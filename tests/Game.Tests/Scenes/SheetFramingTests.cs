@@ -1,8 +1,11 @@
 using System.Numerics;
+using Ads;
 using Database;
 using Pleat.Engine;
 using Pleat.Engine.Rendering;
 using Pleat.Game.Tests.Fold;
+using Pleat.Game.Tests.Support;
+using Pleat.Sdk.Advertising;
 
 namespace Pleat.Game.Tests.Scenes;
 
@@ -76,6 +79,36 @@ public sealed class SheetFramingTests
             var screen = camera.WorldToScreenPoint(corner);
             Assert.InRange(screen.X, side, width - side);
             Assert.InRange(screen.Y, bar, height - bar);
+        }
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    public void With_an_ad_banner_the_sheet_stays_clear_of_the_bars_standing_on_it(int width, int height)
+    {
+        var before = AdNetwork.Device;
+        AdNetwork.Device = new FakeAdNetwork();
+        try
+        {
+            var world = FoldWorld.Create(Catalogue(-1f, 1f, 1f, -1f));
+            world.Host.SetScreen(width, height);
+            world.Host.Step(2);
+
+            var camera = world.Input.Camera!;
+            var framing = camera.GetComponent<Pleat.Game.Scenes.SheetFraming>()!;
+            var banner = BannerZone.ReservedPixels(framing.banner!);
+            Assert.True(banner > 0f, "a banner zone is kept");
+            var bottom = width > height ? MathF.Max(framing.landscapeBarShare * height, banner) : framing.portraitBarShare * height + banner;
+            foreach (var corner in new[] { new Vector3(-1f, 0, -1f), new Vector3(2f, 0, 2f) })
+            {
+                var screen = camera.WorldToScreenPoint(corner);
+                Assert.InRange(screen.Y, bottom, height - bottom);
+            }
+        }
+        finally
+        {
+            AdNetwork.Device = before;
         }
     }
 

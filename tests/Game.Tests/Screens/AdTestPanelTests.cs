@@ -16,7 +16,7 @@ public sealed class AdTestPanelTests
         var world = new AdsWorld(_ =>
         {
             new SceneObject("EventSystem").AddComponent<EventSystem>();
-            panel = AdTestPanelTemplate.Build();
+            panel = AdTestPanelTemplate.Build(ConnectingPopupTemplate.Build());
         });
         world.Initialized();
         world.AdNet.Fill();
@@ -68,7 +68,7 @@ public sealed class AdTestPanelTests
     [Fact]
     public void A_rewarded_interstitial_with_none_loaded_logs_nothing()
     {
-        using var world = new AdsWorld(_ => AdTestPanelTemplate.Build());
+        using var world = new AdsWorld(_ => AdTestPanelTemplate.Build(ConnectingPopupTemplate.Build()));
         world.Initialized();
         var panel = SceneManager.FindFirst<TestAdmobController>()!;
         var before = world.Log.All.Count;

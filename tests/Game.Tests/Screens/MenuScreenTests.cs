@@ -42,6 +42,33 @@ public sealed class MenuScreenTests
         world.WaitFor<PlayScreen>(Frames.Transition);
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    [InlineData(1920, 1080)]
+    [InlineData(1200, 675)]
+    [InlineData(1280, 1280)]
+    [InlineData(1001, 1000)]
+    public void The_menu_stays_whole_readable_and_above_the_banner_in_any_window(int width, int height)
+    {
+        var world = GameWorld.Start(d => d.OrigamiLevelData.CurrentLevel = 4);
+        world.Host.SetScreen(width, height);
+        var menu = world.WaitFor<MenuScreen>(Frames.Loading);
+        world.Host.Step(2);
+        Canvas.ForceUpdateCanvases();
+
+        var room = ((RectTransform)menu.Transform.Find("Safe Area/Above Banner")!).ScreenRect;
+        var inside = new Rect(room.X - 0.5f, room.Y - 0.5f, room.Width + 1f, room.Height + 1f);
+        foreach (var graphic in menu.GetComponentsInChildren<Graphic>().Where(g => g.Name != "Backdrop"))
+        {
+            var rect = graphic.RectTransform!;
+            var r = rect.ScreenRect;
+            Assert.True(inside.Contains(r.Min) && inside.Contains(r.Max), $"{graphic.Name} is not in the room above the banner of the {width}x{height} window: {r} in {room}");
+            if (graphic is Text text && text.Content.Length > 0)
+                Assert.True(text.ResolvedFontSize * r.Height / rect.Rect.Height >= 18f, $"{graphic.Name} \"{text.Content}\" is too small to read at {width}x{height}: {text.ResolvedFontSize * r.Height / rect.Rect.Height} px, box {r}");
+        }
+    }
+
     private sealed class StartCounter : Component, ILevelStartHandler
     {
         public Action? started;

@@ -2,6 +2,7 @@ using Pleat.Engine;
 using Pleat.Engine.UI;
 using Pleat.Game.Tests.Support;
 using Pleat.Sdk.Advertising;
+using Pleat.Sdk.Overlay;
 
 namespace Pleat.Game.Tests.Sdk;
 
@@ -88,6 +89,41 @@ public sealed class HouseAdNetworkTests
         Assert.Equal(["opened", "reward", "closed"], events);
         Assert.Null(HouseAdOverlay.FullScreen);
         Assert.Equal("shown", network.UnitStates[HouseAdUnits.Rewarded]);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("DE")]
+    [InlineData("JP")]
+    public void A_rewarded_videos_texts_come_from_the_games_dictionary_in_the_players_language_or_in_english_without_one(string? language)
+    {
+        var host = language is null ? Host() : GameServices.HostIn(language, new SceneBuilder("empty", _ => { }));
+        host.Step();
+        string Text(string key) => LexTools.LexLocalizationManager.Instance.GetLocalText(key);
+        if (language is not null) OverlayTexts.Lookup = Text;
+        try
+        {
+            var network = new HouseAdNetwork(new HouseAdSettings { LoadDelaySeconds = 0f, RewardedCountdownSeconds = 1f });
+            var ad = LoadRewarded(host, network, HouseAdUnits.Rewarded).ad!;
+            ad.Show(_ => { });
+            host.Step(2);
+            string Shown(string path) => HouseAdOverlay.FullScreen!.Find(path)!.SceneObject.GetComponent<Pleat.Engine.UI.Text>()!.Content;
+
+            string[] headlines = language is null
+                ? ["Fold a new location today", "Twelve stickers, one sheet of paper", "New backgrounds in the Pleat shop", "Four folds. One picture."]
+                : [.. Enumerable.Range(1, 4).Select(n => Text($"house_ad_headline_{n}"))];
+            Assert.Contains(Shown("Headline"), headlines);
+            Assert.Equal(language is null ? "Pleat  ·  play it now" : Text("house_ad_call"), Shown("Call"));
+            Assert.Equal(language is null ? "Ad" : Text("house_ad_badge"), Shown("Badge/Label"));
+            Assert.Equal(language is null ? "Reward in 1 s" : string.Format(Text("house_ad_reward_in"), 1), Shown("Countdown"));
+            host.Step(70);
+            Assert.Equal(language is null ? "Reward earned" : Text("house_ad_reward_earned"), Shown("Countdown"));
+            if (language == "DE") Assert.Equal("Belohnung erhalten", Shown("Countdown"));
+        }
+        finally
+        {
+            OverlayTexts.Lookup = _ => "";
+        }
     }
 
     [Fact]

@@ -29,6 +29,12 @@ public sealed class ToolkitGalleryScenarioTests
     [InlineData("traps", "[1-9] finished")]
     [InlineData("packer", "^Unpacked · 0 records · 4 objects, 3 shown$")]
     [InlineData("effects", "^Door closing$")]
+    [InlineData("gun", "^Drawn · 1 shot · laser [0-9]+\\.[0-9]$")]
+    [InlineData("ragdoll", "^4 thrown · [1-4] hit · lean [0-4]° · recovered · skeletons$")]
+    [InlineData("autocut", "^Done · [3-9] pieces$")]
+    [InlineData("blade", "^[1-9]\\d* cuts? · \\d+ pieces$")]
+    [InlineData("splitter", "^Cube: 2 \\+ 2 kept, 8 dropped · Ball: \\d+ \\+ \\d+ kept, [1-9]\\d* dropped$")]
+    [InlineData("paint", "^8 painters · 8 decals painted$")]
     public void The_bot_tries_the_room_and_its_part_answers(string room, string status)
     {
         using var log = new LogCapture();

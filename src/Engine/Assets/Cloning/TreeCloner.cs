@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Pleat.Engine.Assets.Cloning;
 
 /// <summary>
@@ -6,12 +8,20 @@ namespace Pleat.Engine.Assets.Cloning;
 /// </summary>
 internal static class TreeCloner
 {
-    public static SceneObject Clone(SceneObject original, Transform? parent)
+    /// <param name="placement">A world position and rotation for the copy, in place of the original's own.</param>
+    public static SceneObject Clone(SceneObject original, Transform? parent, (Vector3 Position, Quaternion Rotation)? placement = null, bool withChildren = true)
     {
         var context = CloneContext.Rent();
-        var root = CopyTree(original, original.Name + "(Clone)", context);
+        var root = CopyTree(original, original.Name + "(Clone)", context, withChildren);
         context.CopyFields();
         context.Return();
+        if (placement is { } at)
+        {
+            // Into the parent's frame now, so that the copy lands where it is wanted.
+            root.Transform.SetLocalPositionAndRotation(
+                parent is null ? at.Position : parent.InverseTransformPoint(at.Position),
+                parent is null ? at.Rotation : Quaternion.Inverse(parent.Rotation) * at.Rotation);
+        }
         Land(root, parent);
         return root;
     }
@@ -19,7 +29,7 @@ internal static class TreeCloner
     public static T Clone<T>(T original, Transform? parent) where T : Component
     {
         var context = CloneContext.Rent();
-        var root = CopyTree(original.SceneObject, original.SceneObject.Name + "(Clone)", context);
+        var root = CopyTree(original.SceneObject, original.SceneObject.Name + "(Clone)", context, withChildren: true);
         context.CopyFields();
         var copy = context.Remap(original);
         context.Return();
@@ -27,7 +37,7 @@ internal static class TreeCloner
         return copy;
     }
 
-    private static SceneObject CopyTree(SceneObject original, string name, CloneContext context)
+    private static SceneObject CopyTree(SceneObject original, string name, CloneContext context, bool withChildren)
     {
         var source = original.Transform;
         var transformType = source.GetType();
@@ -52,11 +62,12 @@ internal static class TreeCloner
             context.Add(component, clone);
         }
 
+        if (!withChildren) return copy;
         var children = source.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i].SceneObject;
-            if (!child.IsDestroyed) CopyTree(child, child.Name, context).Transform.SetParent(target, false);
+            if (!child.IsDestroyed) CopyTree(child, child.Name, context, withChildren: true).Transform.SetParent(target, false);
         }
         return copy;
     }

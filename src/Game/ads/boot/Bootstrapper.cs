@@ -23,6 +23,9 @@ public sealed class Bootstrapper : Component
             Log.Error("Error AdmobController is NULL");
             return;
         }
+        // Whichever way the boot goes on, the next scene's assets load meanwhile.
+        var next = SceneManager.ActiveScene.BuildIndex + 1;
+        if (next < SceneManager.SceneCount) SceneManager.PrepareScene(next);
         StartRoutine(TryLoadNextScene());
     }
 

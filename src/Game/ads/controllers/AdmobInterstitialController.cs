@@ -30,6 +30,9 @@ public sealed class AdmobInterstitialController : IInternetConnectionObserver
         RequestInterstitial(InterstitialType.InterstitialStart);
     }
 
+    /// <summary>True when an ad of that type is loaded and can still be shown.</summary>
+    public bool IsReady(InterstitialType interType) => _interstitials[interType]?.CanShowAd() ?? false;
+
     public void Show(InterstitialType interType)
     {
         var ad = _interstitials[interType];

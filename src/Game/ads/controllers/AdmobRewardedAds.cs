@@ -47,6 +47,9 @@ public sealed class AdmobRewardedAds : IInternetConnectionObserver
     /// <summary>Whether a video is loaded and could be shown now.</summary>
     public bool IsReady => _rewardBasedVideo?.CanShowAd() ?? false;
 
+    /// <summary>True from an accepted request until its result is delivered; a request meanwhile is dropped.</summary>
+    public bool IsRequested => _videoIsRequested;
+
     public void ShowRewardedVideo(Action? onAnyResult, Action? onSuccess, Action? onFailed, Action? onSkipped)
     {
         if (_videoIsRequested) return;

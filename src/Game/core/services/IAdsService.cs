@@ -1,6 +1,6 @@
 namespace Movra.Core.Services;
 
-/// <summary>The framework's advertising service. No service of this game is bound under it, so its injection points stay empty.</summary>
+/// <summary>The framework's advertising service; the game scene binds the orchestrator's adapter (<see cref="Ads.AdmobAdsService"/>) under it.</summary>
 public abstract class IAdsService : Service
 {
     public abstract bool Initialized { get; }

@@ -31,6 +31,7 @@ public class UIService : Service
     public bool developerKeys;
 
     private readonly List<UIProcessor> _processors = new();
+    private readonly List<Func<bool>> _backTakers = new();
     private UIProcessor[] _byPriority = Array.Empty<UIProcessor>();
 
     /// <summary>The scene object of the UI object that has focus after the last recomputation.</summary>
@@ -61,9 +62,20 @@ public class UIService : Service
         return null;
     }
 
-    /// <summary>One back request: the processors in priority order until one handles it.</summary>
+    /// <summary>
+    /// Adds what covers the whole UI from outside it (an ad, the consent form, the connecting
+    /// popup): asked before the processors, it takes a back request while it is on screen, so
+    /// that the request never reaches what lies hidden under it.
+    /// </summary>
+    public void AddBackTaker(Func<bool> takeBack) => _backTakers.Add(takeBack);
+
+    /// <summary>One back request: what covers the UI first, then the processors in priority order, until one handles it.</summary>
     public void Back()
     {
+        foreach (var takeBack in _backTakers)
+        {
+            if (takeBack()) return;
+        }
         foreach (var processor in _byPriority)
         {
             if (processor.Back()) return;

@@ -59,6 +59,18 @@ public sealed class RoomContext
         return Camera = Configure(o.AddComponent<Camera>(), halfHeight);
     }
 
+    /// <summary>A perspective camera at <paramref name="position"/>, turned by <paramref name="eulerAngles"/> from looking along +z.</summary>
+    public Camera PerspectiveCamera(Vector3 position, Vector3 eulerAngles, float fieldOfView)
+    {
+        var o = new SceneObject("Main Camera", Root.Transform) { Tag = Camera.MainCameraTag };
+        o.Transform.Position = position;
+        o.Transform.LocalEulerAngles = eulerAngles;
+        var camera = o.AddComponent<Camera>();
+        camera.FieldOfView = fieldOfView;
+        camera.BackgroundColor = UISkin.Backdrop;
+        return Camera = camera;
+    }
+
     private static Camera Configure(Camera camera, float halfHeight)
     {
         camera.Orthographic = true;

@@ -54,7 +54,7 @@ public sealed class ToolkitGallery : Component
         top.Child("Title", Place.Stretch(left: 40f, right: 300f, top: 0f, bottom: 0f)).Label(room?.Title ?? "Studio toolkit", Widgets.TitleSize, UISkin.Paper, TextAnchor.MiddleLeft, bold: true, fit: true);
         var bottom = content.Child("Bottom Bar", Place.BottomBar(height: 240f));
         bottom.Image(null, UISkin.Paper.WithAlpha(0.92f));
-        bottom.Child("Hint", Place.Stretch(left: 30f, right: 30f, top: 10f, bottom: 120f)).Label(room?.Hint ?? "Pick a room", 40f, UISkin.Ink.WithAlpha(0.7f), fit: true);
+        bottom.Child("Hint", Place.Stretch(left: 30f, right: 30f, top: 10f, bottom: 120f)).Paragraph(room?.Hint ?? "Pick a room", 40f, UISkin.Ink.WithAlpha(0.7f));
         var status = bottom.Child("Status", Place.Stretch(left: 30f, right: 30f, top: 120f, bottom: 10f)).Label(string.Empty, 48f, UISkin.Ink, bold: true, fit: true);
         var middle = content.Child("Room", Place.Stretch(left: 0f, right: 0f, top: 180f, bottom: 240f));
 
@@ -74,10 +74,14 @@ public sealed class ToolkitGallery : Component
     {
         new SceneObject("Main Camera", _current!.Transform) { Tag = Pleat.Engine.Rendering.Camera.MainCameraTag }
             .AddComponent<Pleat.Engine.Rendering.Camera>().BackgroundColor = UISkin.Backdrop;
-        var column = middle.Child("Rooms", Place.Column(860f, top: 60f, bottom: 60f)).Stack(spacing: 30f);
-        foreach (var room in ToolkitRooms.All)
+        // Two columns, filled top to bottom, so that every room's button stays on screen.
+        var rooms = middle.Child("Rooms", Place.Column(860f, top: 60f, bottom: 60f));
+        RectTransform[] columns = [rooms.Child("Left", Place.LeftColumn(415f)).Stack(spacing: 30f), rooms.Child("Right", Place.RightColumn(415f)).Stack(spacing: 30f)];
+        var perColumn = (ToolkitRooms.All.Count + 1) / 2;
+        for (var i = 0; i < ToolkitRooms.All.Count; i++)
         {
-            var row = column.Row(room.Name, 150f);
+            var room = ToolkitRooms.All[i];
+            var row = columns[i / perColumn].Row(room.Name, 140f);
             row.Button(room.Title, UISkin.Accent).OnClick.AddListener(() => Open(room.Name));
             _menuButtons[room.Name] = row;
         }

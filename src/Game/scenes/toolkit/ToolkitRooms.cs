@@ -12,6 +12,12 @@ public static class ToolkitRooms
         new TrapRoom(),
         new PackerRoom(),
         new EffectsRoom(),
+        new GunRoom(),
+        new RagdollRoom(),
+        new AutoCutRoom(),
+        new BladeRoom(),
+        new SplitterRoom(),
+        new PaintRoom(),
     ];
 
     public static ToolkitRoom? Find(string name) => All.FirstOrDefault(r => r.Name == name);

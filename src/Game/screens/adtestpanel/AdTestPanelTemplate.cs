@@ -1,4 +1,5 @@
 using Ads;
+using InternetConnectionMonitoring.Scripts.Gui;
 using Pleat.Engine;
 using Pleat.Engine.UI;
 using Pleat.Game.UIKit;
@@ -15,13 +16,14 @@ public static class AdTestPanelTemplate
     /// <summary>Over the game, under the intro popups, toasts and ads it opens.</summary>
     public const int SortingOrder = 17000;
 
-    public static TestAdmobController Build(params (string Name, Action Run)[] more)
+    /// <summary>The panel, whose popup buttons show and hide the scene's <paramref name="connectingPopup"/>.</summary>
+    public static TestAdmobController Build(ConnectingPopup connectingPopup, params (string Name, Action Run)[] more)
     {
         var root = RectTransform.CreateObject("Ad Test Panel");
         var canvas = Layout.RootCanvas(root);
         root.GetComponent<Canvas>()!.SortingOrder = SortingOrder;
         var controller = root.AddComponent<TestAdmobController>();
-        controller.connectingPopup = ConnectingPopupTemplate.Build();
+        controller.connectingPopup = connectingPopup;
         var panel = canvas.SafeArea().Child("Panel", Place.Stretch(left: 90f, right: 90f, top: 120f, bottom: 120f));
         panel.Panel(UISkin.Paper.WithAlpha(0.97f));
         var buttons = panel.Child("Buttons", Place.Stretch(40f)).Stack(spacing: 12f);

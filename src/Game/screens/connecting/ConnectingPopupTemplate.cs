@@ -6,7 +6,7 @@ using Pleat.Game.UIKit;
 
 namespace Pleat.Game.Screens;
 
-/// <summary>The connecting popup: a shade, a panel saying there is no connection, a retry button and a turning indicator.</summary>
+/// <summary>The connecting popup: a shade, a panel saying there is no connection, a retry button, a turning indicator and a close button in the corner.</summary>
 public static class ConnectingPopupTemplate
 {
     public const string TitleKey = "no_internet";
@@ -23,7 +23,8 @@ public static class ConnectingPopupTemplate
         canvas.Child("Shade", Place.Stretch()).Backdrop(UISkin.Shade);
         var panel = canvas.SafeArea().Child("Panel", Place.Centre(860f, 560f));
         panel.Panel();
-        panel.Child("Title", Place.TopBar(height: 200f, inset: 60f, sideMargin: 50f)).Label(string.Empty, Widgets.TitleSize, bold: true, fit: true).Localized(TitleKey);
+        panel.Child("Title", Place.TopBar(height: 200f, inset: 60f, sideMargin: 130f)).Label(string.Empty, Widgets.TitleSize, bold: true, fit: true).Localized(TitleKey);
+        popup.close = panel.Child("Close", Place.TopRight(100f, 100f, inset: 24f)).IconButton(UISkin.Icon("close"), UISkin.Neutral);
         var indicator = panel.Child("Indicator", Place.Centre(110f, 110f, y: -10f));
         indicator.Image(UISkin.Icon("restart"), UISkin.Accent);
         indicator.TweenScale(1.25f, 0.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetRealTime();

@@ -1,4 +1,5 @@
 using Ads;
+using InternetConnectionMonitoring.Scripts.Gui;
 using LexTools;
 using Movra.Core.Services;
 using Movra.Core.Services.UI;
@@ -100,6 +101,7 @@ public class PlayScreen : UIScreen
             level.CurrentShape!.Hint();
             return;
         }
+        if (ConnectingPopup.ShowIfDisconnected()) return;
         AdmobController.Instance?.ShowRewardedVideo(null, OnHintVideoWatched, ShowVideoFailed, null);
     }
 

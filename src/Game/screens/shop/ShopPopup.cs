@@ -1,4 +1,5 @@
 using Ads;
+using InternetConnectionMonitoring.Scripts.Gui;
 using LexTools;
 using Movra.Core.Services;
 using Movra.Core.Services.UI;
@@ -105,6 +106,7 @@ public class ShopPopup : UIPopup
     public void OnBuyAdButtonClicked()
     {
         if (_roulettePlaying || AdmobController.Instance is not { } ads || !_interactable) return;
+        if (ConnectingPopup.ShowIfDisconnected()) return;
         _interactable = false;
         ads.ShowRewardedVideo(null,
             () =>

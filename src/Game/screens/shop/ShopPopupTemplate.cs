@@ -1,3 +1,4 @@
+using Movra.Core.Tools;
 using Movra.Core.Tools.Feedback;
 using Pleat.Engine;
 using Pleat.Engine.Assets;
@@ -42,9 +43,21 @@ public static class ShopPopupTemplate
         Widgets.LabelOf(popup.openByCoinsButton)!.SpriteSet = UISkin.CoinGlyphs;
         popup.openByAdsButton = spin.Child("By Video", Place.At(1f, 0.5f, width: 400f, height: 150f)).Button(string.Empty, UISkin.Positive);
         Widgets.LabelOf(popup.openByAdsButton)!.SpriteSet = new SpriteSet { Sprites = [UISkin.Icon("ad")] };
+        VideoLocker((RectTransform)popup.openByAdsButton.Transform);
         popup.coinParts = CoinBurst.Template();
         popup.defaultButton = popup.closeButton;
     });
+
+    /// <summary>
+    /// A shade over the video button while no video is loaded: the spin for a video waits until one is
+    /// there, rather than answering a press with "video failed"; the coin spin beside it stays.
+    /// </summary>
+    private static void VideoLocker(RectTransform button)
+    {
+        var locker = button.Child("Locker", Place.Stretch());
+        locker.Image(UISkin.Button, UISkin.Ink.WithAlpha(0.55f), sliced: true, raycastTarget: true);
+        button.With<RewardedAdButton>().adNotAvailableLocker = locker.SceneObject;
+    }
 
     /// <summary>One background: its picture in a frame, a shade with a lock while locked, a green frame while chosen, a flash when the roulette lands.</summary>
     public static ShopItemButton ItemButton()

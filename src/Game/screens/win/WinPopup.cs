@@ -1,4 +1,5 @@
 using Ads;
+using InternetConnectionMonitoring.Scripts.Gui;
 using LexTools;
 using Movra.Core.Services;
 using Movra.Core.Services.UI;
@@ -116,6 +117,7 @@ public class WinPopup : UIPopup
     public void OnAdButtonClicked()
     {
         if (AdmobController.Instance is not { } ads || !_interactable) return;
+        if (ConnectingPopup.ShowIfDisconnected()) return;
         _interactable = false;
         if (rouletteArrow is not null) Tweens.Pause(rouletteArrow);
         ads.ShowRewardedVideo(null, OnVideoWatched, () => Recover(VideoFailedKey), () => Recover(VideoSkippedKey));

@@ -25,13 +25,18 @@ public static class Layout
         return component;
     }
 
-    /// <summary>In a window wider than tall the rectangle moves to <paramref name="landscape"/>; where it was made is its portrait place.</summary>
-    public static RectTransform Landscape(this RectTransform rect, Place landscape, Place portrait)
+    /// <summary>
+    /// In a window wider than tall the rectangle moves to <paramref name="landscape"/>, keeping
+    /// the width-to-height ratio <paramref name="aspect"/> there if one is given; where it was
+    /// made is its portrait place.
+    /// </summary>
+    public static RectTransform Landscape(this RectTransform rect, Place landscape, Place portrait, float aspect = 0f)
     {
         rect.With<OrientedPlace>(o =>
         {
             o.portrait = portrait;
             o.landscape = landscape;
+            o.landscapeAspect = aspect;
         });
         return rect;
     }
@@ -44,6 +49,14 @@ public static class Layout
         scaler.ReferenceResolution = ReferenceResolution;
         scaler.MatchMode = ScreenMatchMode.Expand;
         return (RectTransform)root.Transform;
+    }
+
+    /// <summary>Screen pixels in the layout units of a root canvas made by <see cref="RootCanvas"/> on the current screen.</summary>
+    public static float ToLayoutUnits(float pixels)
+    {
+        var screen = Screen.Current;
+        var scale = MathF.Min(screen.Width / ReferenceResolution.X, screen.Height / ReferenceResolution.Y);
+        return scale > 0f ? pixels / scale : pixels;
     }
 
     /// <summary>The part of a root canvas free of the screen's notches, for content; what is made before it lies under it.</summary>

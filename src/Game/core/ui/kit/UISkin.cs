@@ -19,9 +19,11 @@ public static class UISkin
     /// <summary>The dim laid over what a popup covers.</summary>
     public static readonly Color Shade = new(0.05f, 0.05f, 0.1f, 0.55f);
 
-    public static Sprite? Panel => Sliced("art/ui/panel", 32f);
-    public static Sprite? Button => Sliced("art/ui/button", 32f);
-    public static Sprite? ButtonPressed => Sliced("art/ui/button_pressed", 32f);
+    private const string Folder = "art/ui/";
+
+    public static Sprite? Panel => Sliced(Folder + "panel", 32f);
+    public static Sprite? Button => Sliced(Folder + "button", 32f);
+    public static Sprite? ButtonPressed => Sliced(Folder + "button_pressed", 32f);
     public static Sprite? Round => Icon("round");
     public static Sprite? RoundPressed => Icon("round_pressed");
     public static Sprite? Check => Icon("check");
@@ -33,7 +35,14 @@ public static class UISkin
     public static SpriteSet CoinGlyphs => new() { Sprites = [Icon("coin")] };
 
     /// <summary>An icon of content/art/ui by its file name ("coin", "settings").</summary>
-    public static Sprite? Icon(string name) => Picture("art/ui/" + name);
+    public static Sprite? Icon(string name) => Picture(Folder + name);
+
+    /// <summary>Starts loading the pictures that every screen's buttons and panels use, on worker threads, for a UI about to be laid out.</summary>
+    public static void Preload()
+    {
+        foreach (var name in (string[])["panel", "button", "button_pressed", "round", "round_pressed", "check", "coin", "ad"])
+            Resources.Preload<Texture>(Folder + name);
+    }
 
     private static Sprite? Picture(string name) => Resources.Load<Texture>(name) is { } texture ? Sprite.Create(texture, name: name) : null;
 
