@@ -4,6 +4,9 @@ using Raylib_cs;
 
 namespace Pleat.Engine.Desktop.Text;
 
+/// <summary>The font files found for a language, best first, and whether none of them has its script.</summary>
+internal sealed record FontChoice(List<FontFile> Files, bool LanguageUncovered);
+
 /// <summary>
 /// The system's fonts for the current language, as the UI's metrics and as glyph atlases
 /// for drawing. Latin and Cyrillic are loaded from the start; every other character is
@@ -11,9 +14,6 @@ namespace Pleat.Engine.Desktop.Text;
 /// A character that no font has gives one warning and is left out; when the language's own
 /// script is missing, one warning says so and the best font there is draws the rest.
 /// </summary>
-/// <summary>The font files found for a language, best first, and whether none of them has its script.</summary>
-internal sealed record FontChoice(List<FontFile> Files, bool LanguageUncovered);
-
 internal sealed unsafe class Fonts : IFontMetrics, IDisposable
 {
     /// <summary>Pixel height (ascent plus descent) at which glyphs are rasterised; text is scaled from it.</summary>
