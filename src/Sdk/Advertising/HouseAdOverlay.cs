@@ -68,6 +68,20 @@ public sealed class HouseAdOverlay : Component
         StartRoutine(CountDown(counter, countdown, onEarned));
     }
 
+    protected override void OnCreated() => OverlayTexts.LanguageChanged += Relabel;
+
+    protected override void OnDestroyed() => OverlayTexts.LanguageChanged -= Relabel;
+
+    /// <summary>The banner's words in the language just picked; a full-screen ad cannot be on show while the player picks one.</summary>
+    private void Relabel()
+    {
+        if (_banner is null || _bannerCreative is null) return;
+        if (_banner.Find("Headline")?.SceneObject.GetComponent<Text>() is { } headline) headline.Content = _bannerCreative.Headline;
+        if (_banner.Find("Badge/Label")?.SceneObject.GetComponent<Text>() is { } badge) badge.Content = BadgeText;
+    }
+
+    private static string BadgeText => OverlayTexts.Get("house_ad_badge", "Ad");
+
     /// <summary>The banner of that creative (none removes it), shown or hidden; hiding and showing again rebuild nothing.</summary>
     internal void SetBanner(HouseCreative? creative, bool visible)
     {
@@ -180,7 +194,7 @@ public sealed class HouseAdOverlay : Component
         // Wide enough for the longer words of other languages, which shrink to fit.
         var badge = Child(parent, "Badge", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(95f, -36f), new Vector2(150f, 48f));
         badge.SceneObject.AddComponent<Image>().Color = new Color(0.95f, 0.75f, 0.2f);
-        var label = Label(Child(badge, "Label", Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-16f, 0f)), OverlayTexts.Get("house_ad_badge", "Ad"), 34f, new Color(0.1f, 0.1f, 0.12f));
+        var label = Label(Child(badge, "Label", Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-16f, 0f)), BadgeText, 34f, new Color(0.1f, 0.1f, 0.12f));
         label.Wrap = false;
         label.BestFit = true;
         label.MinFontSize = 18f;

@@ -6,8 +6,11 @@ using Pleat.Sdk.Overlay;
 namespace Pleat.Sdk.Advertising;
 
 /// <summary>What one house ad shows: one of the game's papers behind one of its stickers, and a line of copy in the player's language.</summary>
-internal sealed record HouseCreative(Texture? Paper, Sprite? Sticker, string Headline, Color Tint)
+internal sealed record HouseCreative(Texture? Paper, Sprite? Sticker, (string Key, string English) Copy, Color Tint)
 {
+    /// <summary>The line of copy in the language shown now.</summary>
+    public string Headline => OverlayTexts.Get(Copy.Key, Copy.English);
+
     // By dictionary key, with the English for a run without the game's dictionary.
     private static readonly (string Key, string English)[] Headlines =
     [
@@ -30,7 +33,6 @@ internal sealed record HouseCreative(Texture? Paper, Sprite? Sticker, string Hea
         var n = _next++ + (unitId.Length % 4);
         var paper = Resources.Load<Texture>($"art/paper/upper_{n % 3 + 1}");
         var sticker = Resources.Load<Texture>($"art/stickers/sticker_{n % 12 + 1:00}");
-        var (key, english) = Headlines[n % Headlines.Length];
-        return new HouseCreative(paper, sticker is null ? null : Sprite.Create(sticker, name: sticker.Name), OverlayTexts.Get(key, english), Tints[n % Tints.Length]);
+        return new HouseCreative(paper, sticker is null ? null : Sprite.Create(sticker, name: sticker.Name), Headlines[n % Headlines.Length], Tints[n % Tints.Length]);
     }
 }

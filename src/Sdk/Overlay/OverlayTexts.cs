@@ -6,5 +6,11 @@ public static class OverlayTexts
     /// <summary>The text of a key in the player's language, or empty when there is none.</summary>
     public static Func<string, string> Lookup { get; set; } = _ => "";
 
+    /// <summary>Raised when the player picks another language, so that what shows speaks it now.</summary>
+    internal static event Action? LanguageChanged;
+
+    /// <summary>Tells the services' windows that <see cref="Lookup"/> answers in another language now.</summary>
+    public static void ChangeLanguage() => LanguageChanged?.Invoke();
+
     internal static string Get(string key, string english) => Lookup(key) is { Length: > 0 } text ? text : english;
 }

@@ -127,6 +127,35 @@ public sealed class HouseAdNetworkTests
     }
 
     [Fact]
+    public void The_banner_speaks_the_language_the_player_picks_at_once()
+    {
+        var host = GameServices.HostIn("EN", new SceneBuilder("empty", _ => { }));
+        host.Step();
+        string Text(string key) => LexTools.LexLocalizationManager.Instance.GetLocalText(key);
+        OverlayTexts.Lookup = Text;
+        try
+        {
+            var banner = new HouseAdNetwork(new HouseAdSettings { LoadDelaySeconds = 0f }).CreateBanner(HouseAdUnits.Banner);
+            banner.LoadAd(new AdRequest());
+            host.Step(2);
+            var shown = SceneObject.Find(HouseAdOverlay.BannerName)!.Transform;
+            string Shown(string path) => shown.Find(path)!.SceneObject.GetComponent<Pleat.Engine.UI.Text>()!.Content;
+            var key = Enumerable.Range(1, 4).Select(n => $"house_ad_headline_{n}").Single(k => Text(k) == Shown("Headline"));
+            Assert.Equal("Ad", Shown("Badge/Label"));
+
+            Pleat.Game.Platform.PlayerChoices.ApplyLanguage("DE");
+
+            Assert.Equal(Text(key), Shown("Headline"));
+            Assert.Equal("Anzeige", Shown("Badge/Label"));
+        }
+        finally
+        {
+            OverlayTexts.Lookup = _ => "";
+            Pleat.Game.Platform.PlayerChoices.ApplyLanguage("EN");
+        }
+    }
+
+    [Fact]
     public void A_forced_ad_offers_its_close_button_only_after_its_delay()
     {
         var host = Host();

@@ -1,6 +1,7 @@
 using LexTools;
 using Pleat.Engine;
 using Pleat.Engine.Storage;
+using Pleat.Sdk.Overlay;
 
 namespace Pleat.Game.Platform;
 
@@ -48,5 +49,6 @@ public static class PlayerChoices
         dictionary.runtimeLanguageDefinition = true;
         dictionary.Init(forced: true);
         foreach (var label in SceneManager.FindAll<LexLocalizeMe>(includeInactive: true)) label.Init();
+        OverlayTexts.ChangeLanguage();
     }
 }
