@@ -11,14 +11,14 @@ namespace Pleat.WindowBench;
 /// <summary>
 /// The fold scene's picture drawn with Raylib-cs alone: every paper mesh of the shape and the
 /// background as uploaded meshes, every sprite (sticker pieces already cut to their masks, dashed
-/// lines as one repeating quad each) as textured triangles, through the same camera. Taken once
+/// lines as one repeating quad each) as textured quads, through the same camera. Taken once
 /// from the engine's scene, as a hand-written game would have built it: each sprite's corners
 /// laid out in drawing order up front, so that a frame only hands them over.
 /// </summary>
 internal sealed unsafe class PlainFold : IDisposable
 {
     private readonly List<(RlMesh Mesh, Texture2D Texture, RlColor Color, Matrix4x4 World)> _meshes = new();
-    private readonly List<(Texture2D Texture, RlColor Color, Vector3[] Corners, Vector2[] Uv)> _sprites = new();  // corners as triangles
+    private readonly List<(Texture2D Texture, RlColor Color, Vector3[] Corners, Vector2[] Uv)> _sprites = new();  // corners as quads
     private readonly Dictionary<string, Texture2D> _textures = new();
     private readonly Matrix4x4 _projection, _view;
     private readonly RlColor _background;
@@ -73,7 +73,9 @@ internal sealed unsafe class PlainFold : IDisposable
             for (var p = 0; p < clipper.PieceCount; p++)
             {
                 var piece = clipper.Piece(p).ToArray();
-                var fan = Enumerable.Range(2, Math.Max(0, piece.Length - 2)).SelectMany(i => new[] { piece[0], piece[i - 1], piece[i] }).ToArray();
+                // The backend textures quads only: the fan of triangles as quads, each two of them, the last one folded when odd.
+                var fan = Enumerable.Range(0, Math.Max(0, piece.Length - 1) / 2)
+                    .SelectMany(q => new[] { piece[0], piece[2 * q + 1], piece[2 * q + 2], piece[Math.Min(2 * q + 3, piece.Length - 1)] }).ToArray();
                 _sprites.Add((Load(sprite.Texture), color, fan.Select(v => Vector3.Transform(new Vector3(v.Position, 0f), world)).ToArray(), fan.Select(v => v.Uv).ToArray()));
             }
         }
@@ -100,7 +102,7 @@ internal sealed unsafe class PlainFold : IDisposable
         foreach (var (texture, color, corners, uv) in _sprites)
         {
             Rlgl.SetTexture(texture.Id);
-            Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.Begin(DrawMode.Quads);
             Rlgl.Color4ub(color.R, color.G, color.B, color.A);
             for (var k = 0; k < corners.Length; k++)
             {
