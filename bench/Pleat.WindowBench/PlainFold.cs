@@ -11,7 +11,8 @@ namespace Pleat.WindowBench;
 /// <summary>
 /// The fold scene's picture drawn with Raylib-cs alone: every paper mesh of the shape and the
 /// background as uploaded meshes, every sprite (sticker pieces already cut to their masks, dashed
-/// lines as one repeating quad each) as textured quads, through the same camera. Taken once
+/// lines as one repeating quad each) as textured quads, through the same camera, and the play
+/// screen's UI over them (<see cref="PlainFoldUI"/>). Taken once
 /// from the engine's scene, as a hand-written game would have built it: each sprite's corners
 /// laid out in drawing order up front, so that a frame only hands them over.
 /// </summary>
@@ -22,10 +23,12 @@ internal sealed unsafe class PlainFold : IDisposable
     private readonly Dictionary<string, Texture2D> _textures = new();
     private readonly Matrix4x4 _projection, _view;
     private readonly RlColor _background;
+    private readonly PlainFoldUI _ui;
     private Raylib_cs.Material _material;
 
-    public PlainFold(Camera camera, string content)
+    public PlainFold(Camera camera, string content, string fontPath)
     {
+        _ui = new PlainFoldUI(content, fontPath);
         _material = Raylib.LoadMaterialDefault();
         _projection = ClipSpace.ToColumnVectors(camera.ProjectionMatrix);
         _view = ClipSpace.ToColumnVectors(camera.WorldToCameraMatrix);
@@ -116,12 +119,14 @@ internal sealed unsafe class PlainFold : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableDepthTest();
+        _ui.Draw();
     }
 
     public void Dispose()
     {
         foreach (var t in _textures.Values) Raylib.UnloadTexture(t);
         foreach (var m in _meshes) Raylib.UnloadMesh(m.Mesh);
+        _ui.Dispose();
     }
 
     private static RlMesh Upload(EngineMesh mesh, Vector2 uvScale)
@@ -151,5 +156,5 @@ internal sealed unsafe class PlainFold : IDisposable
         return gpu;
     }
 
-    private static RlColor ToRaylib(Pleat.Engine.Color c) => new((byte)(Math.Clamp(c.R, 0f, 1f) * 255), (byte)(Math.Clamp(c.G, 0f, 1f) * 255), (byte)(Math.Clamp(c.B, 0f, 1f) * 255), (byte)(Math.Clamp(c.A, 0f, 1f) * 255));
+    internal static RlColor ToRaylib(Pleat.Engine.Color c) => new((byte)(Math.Clamp(c.R, 0f, 1f) * 255), (byte)(Math.Clamp(c.G, 0f, 1f) * 255), (byte)(Math.Clamp(c.B, 0f, 1f) * 255), (byte)(Math.Clamp(c.A, 0f, 1f) * 255));
 }
