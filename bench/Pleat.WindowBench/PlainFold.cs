@@ -56,12 +56,14 @@ internal sealed unsafe class PlainFold : IDisposable
         foreach (var renderer in Pleat.Engine.SceneManager.FindAll<SpriteRenderer>())
         {
             if (renderer.Sprite is not { } sprite) continue;
-            var bounds = renderer.DrawMode == SpriteDrawMode.Tiled
-                ? new Rect(-renderer.Size.X * sprite.Pivot.X, -renderer.Size.Y * sprite.Pivot.Y, MathF.Abs(renderer.Size.X), MathF.Abs(renderer.Size.Y))
-                : sprite.LocalBounds;
-            var uvScale = renderer.DrawMode == SpriteDrawMode.Tiled ? new Vector2(bounds.Width / sprite.Size.X, bounds.Height / sprite.Size.Y) : Vector2.One;
+            var tiled = renderer.DrawMode == SpriteDrawMode.Tiled;
+            var size = Vector2.Abs(renderer.Size);
+            var bounds = tiled ? new Rect(-size.X * sprite.Pivot.X, -size.Y * sprite.Pivot.Y, size.X, size.Y) : sprite.LocalBounds;
+            var tiles = tiled ? bounds.Size / sprite.Size : Vector2.One;
+            // Whole tiles sit about the middle, as the engine lays them: the repeat starts part way into one.
+            var phase = tiled ? (new Vector2(MathF.Ceiling(tiles.X), MathF.Ceiling(tiles.Y)) - tiles) / 2f : Vector2.Zero;
             var quad = new[] { new Vector2(bounds.XMin, bounds.YMin), new Vector2(bounds.XMax, bounds.YMin), new Vector2(bounds.XMax, bounds.YMax), new Vector2(bounds.XMin, bounds.YMax) };
-            clipper.Begin(quad.Select(p => new ClipVertex(p, new Vector2((p.X - bounds.XMin) / bounds.Width * uvScale.X, 1f - (p.Y - bounds.YMin) / bounds.Height * uvScale.Y))).ToArray());
+            clipper.Begin(quad.Select(p => new ClipVertex(p, new Vector2(phase.X + (p.X - bounds.XMin) / bounds.Width * tiles.X, 1f - phase.Y - (p.Y - bounds.YMin) / bounds.Height * tiles.Y))).ToArray());
             if (renderer.MaskInteraction == SpriteMaskInteraction.VisibleInsideMask)
             {
                 var mask = renderer.SceneObject.Transform.Parent!.Find("Sprite Mask")!.SceneObject.GetComponent<SpriteMask>()!;
