@@ -11,21 +11,24 @@ namespace Pleat.WindowBench;
 /// <summary>
 /// The fold scene's picture drawn with Raylib-cs alone: every paper mesh of the shape and the
 /// background as uploaded meshes, every sprite (sticker pieces already cut to their masks, dashed
-/// lines as one repeating quad each) as textured triangles, through the same camera. Taken once
+/// lines as one repeating quad each) as textured quads, through the same camera, and the play
+/// screen's UI over them (<see cref="PlainFoldUI"/>). Taken once
 /// from the engine's scene, as a hand-written game would have built it: each sprite's corners
 /// laid out in drawing order up front, so that a frame only hands them over.
 /// </summary>
 internal sealed unsafe class PlainFold : IDisposable
 {
     private readonly List<(RlMesh Mesh, Texture2D Texture, RlColor Color, Matrix4x4 World)> _meshes = new();
-    private readonly List<(Texture2D Texture, RlColor Color, Vector3[] Corners, Vector2[] Uv)> _sprites = new();  // corners as triangles
+    private readonly List<(Texture2D Texture, RlColor Color, Vector3[] Corners, Vector2[] Uv)> _sprites = new();  // corners as quads
     private readonly Dictionary<string, Texture2D> _textures = new();
     private readonly Matrix4x4 _projection, _view;
     private readonly RlColor _background;
+    private readonly PlainFoldUI _ui;
     private Raylib_cs.Material _material;
 
-    public PlainFold(Camera camera, string content)
+    public PlainFold(Camera camera, string content, string fontPath)
     {
+        _ui = new PlainFoldUI(content, fontPath);
         _material = Raylib.LoadMaterialDefault();
         _projection = ClipSpace.ToColumnVectors(camera.ProjectionMatrix);
         _view = ClipSpace.ToColumnVectors(camera.WorldToCameraMatrix);
@@ -53,12 +56,14 @@ internal sealed unsafe class PlainFold : IDisposable
         foreach (var renderer in Pleat.Engine.SceneManager.FindAll<SpriteRenderer>())
         {
             if (renderer.Sprite is not { } sprite) continue;
-            var bounds = renderer.DrawMode == SpriteDrawMode.Tiled
-                ? new Rect(-renderer.Size.X * sprite.Pivot.X, -renderer.Size.Y * sprite.Pivot.Y, MathF.Abs(renderer.Size.X), MathF.Abs(renderer.Size.Y))
-                : sprite.LocalBounds;
-            var uvScale = renderer.DrawMode == SpriteDrawMode.Tiled ? new Vector2(bounds.Width / sprite.Size.X, bounds.Height / sprite.Size.Y) : Vector2.One;
+            var tiled = renderer.DrawMode == SpriteDrawMode.Tiled;
+            var size = Vector2.Abs(renderer.Size);
+            var bounds = tiled ? new Rect(-size.X * sprite.Pivot.X, -size.Y * sprite.Pivot.Y, size.X, size.Y) : sprite.LocalBounds;
+            var tiles = tiled ? bounds.Size / sprite.Size : Vector2.One;
+            // Whole tiles sit about the middle, as the engine lays them: the repeat starts part way into one.
+            var phase = tiled ? (new Vector2(MathF.Ceiling(tiles.X), MathF.Ceiling(tiles.Y)) - tiles) / 2f : Vector2.Zero;
             var quad = new[] { new Vector2(bounds.XMin, bounds.YMin), new Vector2(bounds.XMax, bounds.YMin), new Vector2(bounds.XMax, bounds.YMax), new Vector2(bounds.XMin, bounds.YMax) };
-            clipper.Begin(quad.Select(p => new ClipVertex(p, new Vector2((p.X - bounds.XMin) / bounds.Width * uvScale.X, 1f - (p.Y - bounds.YMin) / bounds.Height * uvScale.Y))).ToArray());
+            clipper.Begin(quad.Select(p => new ClipVertex(p, new Vector2(phase.X + (p.X - bounds.XMin) / bounds.Width * tiles.X, 1f - phase.Y - (p.Y - bounds.YMin) / bounds.Height * tiles.Y))).ToArray());
             if (renderer.MaskInteraction == SpriteMaskInteraction.VisibleInsideMask)
             {
                 var mask = renderer.SceneObject.Transform.Parent!.Find("Sprite Mask")!.SceneObject.GetComponent<SpriteMask>()!;
@@ -73,7 +78,9 @@ internal sealed unsafe class PlainFold : IDisposable
             for (var p = 0; p < clipper.PieceCount; p++)
             {
                 var piece = clipper.Piece(p).ToArray();
-                var fan = Enumerable.Range(2, Math.Max(0, piece.Length - 2)).SelectMany(i => new[] { piece[0], piece[i - 1], piece[i] }).ToArray();
+                // The backend textures quads only: the fan of triangles as quads, each two of them, the last one folded when odd.
+                var fan = Enumerable.Range(0, Math.Max(0, piece.Length - 1) / 2)
+                    .SelectMany(q => new[] { piece[0], piece[2 * q + 1], piece[2 * q + 2], piece[Math.Min(2 * q + 3, piece.Length - 1)] }).ToArray();
                 _sprites.Add((Load(sprite.Texture), color, fan.Select(v => Vector3.Transform(new Vector3(v.Position, 0f), world)).ToArray(), fan.Select(v => v.Uv).ToArray()));
             }
         }
@@ -100,7 +107,7 @@ internal sealed unsafe class PlainFold : IDisposable
         foreach (var (texture, color, corners, uv) in _sprites)
         {
             Rlgl.SetTexture(texture.Id);
-            Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.Begin(DrawMode.Quads);
             Rlgl.Color4ub(color.R, color.G, color.B, color.A);
             for (var k = 0; k < corners.Length; k++)
             {
@@ -114,12 +121,14 @@ internal sealed unsafe class PlainFold : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableDepthTest();
+        _ui.Draw();
     }
 
     public void Dispose()
     {
         foreach (var t in _textures.Values) Raylib.UnloadTexture(t);
         foreach (var m in _meshes) Raylib.UnloadMesh(m.Mesh);
+        _ui.Dispose();
     }
 
     private static RlMesh Upload(EngineMesh mesh, Vector2 uvScale)
@@ -149,5 +158,5 @@ internal sealed unsafe class PlainFold : IDisposable
         return gpu;
     }
 
-    private static RlColor ToRaylib(Pleat.Engine.Color c) => new((byte)(Math.Clamp(c.R, 0f, 1f) * 255), (byte)(Math.Clamp(c.G, 0f, 1f) * 255), (byte)(Math.Clamp(c.B, 0f, 1f) * 255), (byte)(Math.Clamp(c.A, 0f, 1f) * 255));
+    internal static RlColor ToRaylib(Pleat.Engine.Color c) => new((byte)(Math.Clamp(c.R, 0f, 1f) * 255), (byte)(Math.Clamp(c.G, 0f, 1f) * 255), (byte)(Math.Clamp(c.B, 0f, 1f) * 255), (byte)(Math.Clamp(c.A, 0f, 1f) * 255));
 }

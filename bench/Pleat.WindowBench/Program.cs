@@ -11,7 +11,9 @@ using Pleat.WindowBench;
 //                engine allocates per frame once running; the whole frame and its CPU side
 //                (building and submitting, without the driver's drawing and the swap)
 //   fold         the same for the game scene with a level started: the play screen over the
-//                paper shape laid out flat (the plain loop draws the paper, not the screen's UI)
+//                paper shape laid out flat, the plain loop drawing the paper, its sprites and the
+//                screen's UI (panels, buttons, icons, texts) as taken from the engine's layout
+//   fold-pictures  one frame of each side of fold at each size, saved as PNG files to compare by eye
 //   banner       the game scene with the house banner shown against the same frame without it, in
 //                alternating blocks ("engine" is the frame with the banner, "plain" the one without)
 //   headless     bytes allocated per frame by the demonstration and the fold scene on the headless host
@@ -32,6 +34,8 @@ switch (mode)
         return Compare(Arg(1, 16), Arg(2, 300), sizes);
     case "fold":
         return CompareFold(Arg(1, 16), Arg(2, 300), sizes);
+    case "fold-pictures":
+        return FoldPictures(sizes);
     case "banner":
         return CompareBanner(Arg(1, 16), Arg(2, 300), sizes);
     case "headless":
@@ -41,7 +45,7 @@ switch (mode)
     case "boot":
         return Boot(Arg(1, 5));
     default:
-        Console.Error.WriteLine($"unknown mode \"{mode}\": compare, fold, banner, headless, first-frame or boot");
+        Console.Error.WriteLine($"unknown mode \"{mode}\": compare, fold, fold-pictures, banner, headless, first-frame or boot");
         return 2;
 }
 
@@ -58,16 +62,52 @@ static int Compare(int blocks, int frames, (int Width, int Height)[] sizes)
 
 static int CompareFold(int blocks, int frames, (int Width, int Height)[] sizes)
 {
+    var (host, plain) = OpenFold();
+    using (host)
+    using (plain)
+    {
+        return AtSizes(sizes, new FrameParts(() => host.BuildFrame(Delta, null, false), host.PresentFrame),
+            new FrameParts(plain.BuildFrame, Raylib_cs.Raylib.EndDrawing), blocks, frames);
+    }
+}
+
+// One frame of each side at each size, saved in the working folder to be compared by eye.
+static int FoldPictures((int Width, int Height)[] sizes)
+{
+    var (host, plain) = OpenFold();
+    using (host)
+    using (plain)
+    {
+        foreach (var (width, height) in sizes)
+        {
+            Raylib_cs.Raylib.SetWindowSize(width, height);
+            foreach (var (name, frame) in new[] { ("engine", new FrameParts(() => host.BuildFrame(Delta, null, false), host.PresentFrame)), ("plain", new FrameParts(plain.BuildFrame, Raylib_cs.Raylib.EndDrawing)) })
+            {
+                for (var i = 0; i < 3; i++) Show(frame);
+                frame.Build();
+                Raylib_cs.Rlgl.DrawRenderBatchActive();
+                var file = $"fold-{name}-{width}x{height}.png";
+                Raylib_cs.Raylib.TakeScreenshot(file);
+                frame.Present();
+                Console.WriteLine($"saved {file}");
+            }
+        }
+    }
+    return 0;
+}
+
+// The game scene with a level started, and the same picture for Raylib-cs alone taken from it.
+static (DesktopHost Host, PlainFold Plain) OpenFold()
+{
     var data = Path.Combine(Path.GetTempPath(), "pleat-bench-" + Guid.NewGuid().ToString("N"));
     var run = new DesktopRun { VSync = false };
-    using var host = DesktopHost.Open(new HostOptions { Scenes = [Pleat.Game.Scenes.GameScene.Builder], DataFolder = data, Seed = 1 }, run);
+    var host = DesktopHost.Open(new HostOptions { Scenes = [Pleat.Game.Scenes.GameScene.Builder], DataFolder = data, Seed = 1 }, run);
     for (var i = 0; i < 10; i++) host.ShowFrame(Delta);
     // As the menu's start area does: the play screen replaces the loading bar, then settles.
     OrigamiLevel.Instance!.TryStartLevel(new Movra.Core.Services.LevelProcessor.StartData(ProjectConstants.LevelStartType.Start));
     for (var i = 0; i < 60; i++) host.ShowFrame(Delta);
-    using var plain = new PlainFold(Pleat.Engine.Rendering.Camera.Main!, Application.ContentPath);
-    return AtSizes(sizes, new FrameParts(() => host.BuildFrame(Delta, null, false), host.PresentFrame),
-        new FrameParts(plain.BuildFrame, Raylib_cs.Raylib.EndDrawing), blocks, frames);
+    var fontPath = Pleat.Engine.Desktop.Text.SystemFonts.Candidates("EN")[0];
+    return (host, new PlainFold(Pleat.Engine.Rendering.Camera.Main!, Application.ContentPath, fontPath));
 }
 
 static int CompareBanner(int blocks, int frames, (int Width, int Height)[] sizes)
