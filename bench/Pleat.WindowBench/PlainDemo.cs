@@ -5,15 +5,16 @@ namespace Pleat.WindowBench;
 
 /// <summary>
 /// The demonstration scene's picture drawn with Raylib-cs alone: the same two meshes and
-/// textures, the half sticker, the dashed line's tiles, the fold line, forty particles,
-/// the panel, button, toggle and slider, and the same texts in a system font.
+/// textures, the half sticker, the dashed line's tiles, the fold line, forty particles, and
+/// the scene's UI over them (title, panel, texts, button, toggle and slider) taken from the
+/// engine's layout and zoomed to the window (<see cref="PlainUI"/>), as the engine scales it.
 /// </summary>
 internal sealed unsafe class PlainDemo : IDisposable
 {
-    private readonly Texture2D _cubePaper, _cardPaper, _sticker, _dash, _panel, _button, _coin, _check, _circle;
+    private readonly Texture2D _cubePaper, _cardPaper, _sticker, _dash, _circle;
     private readonly Mesh _cube, _card;
     private Material _material;
-    private readonly Font _font;
+    private readonly PlainUI _ui;
     private float _angle;
 
     public PlainDemo(string content, string fontPath)
@@ -23,16 +24,11 @@ internal sealed unsafe class PlainDemo : IDisposable
         _cardPaper = Load("art/paper/upper_2");
         _sticker = Load("art/stickers/sticker_01");
         _dash = Load("art/dashed_line");
-        _panel = Load("art/ui/panel");
-        _button = Load("art/ui/button");
-        _coin = Load("art/ui/coin");
-        _check = Load("art/ui/check");
         _circle = Load("art/ui/circle");
         _cube = Raylib.GenMeshCube(2f, 2f, 2f);
         _card = Raylib.GenMeshPlane(5.6f, 3.3f, 1, 1);
         _material = Raylib.LoadMaterialDefault();
-        var codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(0x400, 0x60)).ToArray();
-        _font = Raylib.LoadFontEx(fontPath, 64, codepoints, codepoints.Length);
+        _ui = new PlainUI(content, fontPath);
     }
 
     /// <summary>Everything of a frame up to the swap; <see cref="Raylib.EndDrawing"/> ends it.</summary>
@@ -61,28 +57,15 @@ internal sealed unsafe class PlainDemo : IDisposable
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
 
-        var slice = new NPatchInfo { Source = new Rectangle(0, 0, 96, 96), Left = 32, Top = 32, Right = 32, Bottom = 32, Layout = NPatchLayout.NinePatch };
-        Raylib.DrawTextureNPatch(_panel, slice, new Rectangle(20, 730, 500, 215), Vector2.Zero, 0f, new Color(247, 242, 229, 255));
-        Raylib.DrawTextEx(_font, "Пример: ", new Vector2(140, 745), 26f, 0f, Color.DarkGray);
-        Raylib.DrawTextEx(_font, "fold", new Vector2(250, 745), 26f, 0f, Color.DarkGray);
-        Raylib.DrawTextEx(_font, "120", new Vector2(310, 745), 26f, 0f, Color.Orange);
-        Raylib.DrawTexturePro(_coin, new Rectangle(0, 0, 64, 64), new Rectangle(375, 747, 26, 26), Vector2.Zero, 0f, Color.White);
-        Raylib.DrawTextureNPatch(_button, slice, new Rectangle(50, 800, 200, 60), Vector2.Zero, 0f, Color.SkyBlue);
-        Raylib.DrawTextEx(_font, "Fold", new Vector2(120, 815), 28f, 0f, Color.White);
-        Raylib.DrawTextureNPatch(_button, slice, new Rectangle(295, 805, 50, 50), Vector2.Zero, 0f, Color.LightGray);
-        Raylib.DrawTexturePro(_check, new Rectangle(0, 0, 64, 64), new Rectangle(300, 810, 40, 40), Vector2.Zero, 0f, Color.Green);
-        Raylib.DrawTextEx(_font, "Sound", new Vector2(355, 815), 25f, 0f, Color.DarkGray);
-        Raylib.DrawTextureNPatch(_button, slice, new Rectangle(60, 885, 420, 20), Vector2.Zero, 0f, Color.LightGray);
-        Raylib.DrawTextureNPatch(_button, slice, new Rectangle(60, 885, 252, 20), Vector2.Zero, 0f, Color.Orange);
-        Raylib.DrawTexturePro(_circle, new Rectangle(0, 0, 64, 64), new Rectangle(295, 880, 35, 30), Vector2.Zero, 0f, Color.White);
+        _ui.Draw();
     }
 
     public void Dispose()
     {
-        foreach (var t in new[] { _cubePaper, _cardPaper, _sticker, _dash, _panel, _button, _coin, _check, _circle }) Raylib.UnloadTexture(t);
+        foreach (var t in new[] { _cubePaper, _cardPaper, _sticker, _dash, _circle }) Raylib.UnloadTexture(t);
         Raylib.UnloadMesh(_cube);
         Raylib.UnloadMesh(_card);
-        Raylib.UnloadFont(_font);
+        _ui.Dispose();
     }
 
     private void DrawMesh(Mesh mesh, Texture2D texture, Matrix4x4 world)

@@ -12,7 +12,7 @@ namespace Pleat.WindowBench;
 /// The fold scene's picture drawn with Raylib-cs alone: every paper mesh of the shape and the
 /// background as uploaded meshes, every sprite (sticker pieces already cut to their masks, dashed
 /// lines as one repeating quad each) as textured quads, through the same camera, and the play
-/// screen's UI over them (<see cref="PlainFoldUI"/>). Taken once
+/// screen's UI over them (<see cref="PlainUI"/>). Taken once
 /// from the engine's scene, as a hand-written game would have built it: each sprite's corners
 /// laid out in drawing order up front, so that a frame only hands them over.
 /// </summary>
@@ -23,12 +23,12 @@ internal sealed unsafe class PlainFold : IDisposable
     private readonly Dictionary<string, Texture2D> _textures = new();
     private readonly Matrix4x4 _projection, _view;
     private readonly RlColor _background;
-    private readonly PlainFoldUI _ui;
+    private readonly PlainUI _ui;
     private Raylib_cs.Material _material;
 
     public PlainFold(Camera camera, string content, string fontPath)
     {
-        _ui = new PlainFoldUI(content, fontPath);
+        _ui = new PlainUI(content, fontPath);
         _material = Raylib.LoadMaterialDefault();
         _projection = ClipSpace.ToColumnVectors(camera.ProjectionMatrix);
         _view = ClipSpace.ToColumnVectors(camera.WorldToCameraMatrix);

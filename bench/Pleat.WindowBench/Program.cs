@@ -7,13 +7,15 @@ using Pleat.WindowBench;
 
 // Window benchmarks, run under a real or virtual display (xvfb-run -a):
 //   compare      the demonstration scene through the engine against the same picture drawn
-//                with Raylib-cs alone, in alternating blocks in one window, and the bytes the
-//                engine allocates per frame once running; the whole frame and its CPU side
-//                (building and submitting, without the driver's drawing and the swap)
+//                with Raylib-cs alone (its UI as taken from the engine's layout), in alternating
+//                blocks in one window, and the bytes the engine allocates per frame once running;
+//                the whole frame and its CPU side (building and submitting, without the driver's
+//                drawing and the swap)
 //   fold         the same for the game scene with a level started: the play screen over the
 //                paper shape laid out flat, the plain loop drawing the paper, its sprites and the
 //                screen's UI (panels, buttons, icons, texts) as taken from the engine's layout
-//   fold-pictures  one frame of each side of fold at each size, saved as PNG files to compare by eye
+//   pictures     one frame of each side of compare and of fold at each size, saved as PNG files
+//                to compare by eye
 //   banner       the game scene with the house banner shown against the same frame without it, in
 //                alternating blocks ("engine" is the frame with the banner, "plain" the one without)
 //   headless     bytes allocated per frame by the demonstration and the fold scene on the headless host
@@ -34,8 +36,8 @@ switch (mode)
         return Compare(Arg(1, 16), Arg(2, 300), sizes);
     case "fold":
         return CompareFold(Arg(1, 16), Arg(2, 300), sizes);
-    case "fold-pictures":
-        return FoldPictures(sizes);
+    case "pictures":
+        return Pictures(sizes);
     case "banner":
         return CompareBanner(Arg(1, 16), Arg(2, 300), sizes);
     case "headless":
@@ -45,19 +47,19 @@ switch (mode)
     case "boot":
         return Boot(Arg(1, 5));
     default:
-        Console.Error.WriteLine($"unknown mode \"{mode}\": compare, fold, fold-pictures, banner, headless, first-frame or boot");
+        Console.Error.WriteLine($"unknown mode \"{mode}\": compare, fold, pictures, banner, headless, first-frame or boot");
         return 2;
 }
 
 static int Compare(int blocks, int frames, (int Width, int Height)[] sizes)
 {
-    var data = Path.Combine(Path.GetTempPath(), "pleat-bench-" + Guid.NewGuid().ToString("N"));
-    var run = new DesktopRun { VSync = false };
-    using var host = DesktopHost.Open(new HostOptions { Scenes = [DemoScene.Builder], DataFolder = data, Seed = 1 }, run);
-    var fontPath = Pleat.Engine.Desktop.Text.SystemFonts.Candidates("EN")[0];
-    using var plain = new PlainDemo(Application.ContentPath, fontPath);
-    return AtSizes(sizes, new FrameParts(() => host.BuildFrame(Delta, null, false), host.PresentFrame),
-        new FrameParts(() => plain.BuildFrame(Delta), Raylib_cs.Raylib.EndDrawing), blocks, frames);
+    var (host, plain) = OpenDemo();
+    using (host)
+    using (plain)
+    {
+        return AtSizes(sizes, new FrameParts(() => host.BuildFrame(Delta, null, false), host.PresentFrame),
+            new FrameParts(() => plain.BuildFrame(Delta), Raylib_cs.Raylib.EndDrawing), blocks, frames);
+    }
 }
 
 static int CompareFold(int blocks, int frames, (int Width, int Height)[] sizes)
@@ -71,29 +73,52 @@ static int CompareFold(int blocks, int frames, (int Width, int Height)[] sizes)
     }
 }
 
-// One frame of each side at each size, saved in the working folder to be compared by eye.
-static int FoldPictures((int Width, int Height)[] sizes)
+// One frame of each side of both comparisons at each size, saved in the working folder to be compared by eye.
+static int Pictures((int Width, int Height)[] sizes)
 {
-    var (host, plain) = OpenFold();
-    using (host)
-    using (plain)
+    var (demoHost, demo) = OpenDemo();
+    using (demoHost)
+    using (demo)
     {
-        foreach (var (width, height) in sizes)
-        {
-            Raylib_cs.Raylib.SetWindowSize(width, height);
-            foreach (var (name, frame) in new[] { ("engine", new FrameParts(() => host.BuildFrame(Delta, null, false), host.PresentFrame)), ("plain", new FrameParts(plain.BuildFrame, Raylib_cs.Raylib.EndDrawing)) })
-            {
-                for (var i = 0; i < 3; i++) Show(frame);
-                frame.Build();
-                Raylib_cs.Rlgl.DrawRenderBatchActive();
-                var file = $"fold-{name}-{width}x{height}.png";
-                Raylib_cs.Raylib.TakeScreenshot(file);
-                frame.Present();
-                Console.WriteLine($"saved {file}");
-            }
-        }
+        SavePictures("demo", sizes, new FrameParts(() => demoHost.BuildFrame(Delta, null, false), demoHost.PresentFrame),
+            new FrameParts(() => demo.BuildFrame(Delta), Raylib_cs.Raylib.EndDrawing));
+    }
+    var (foldHost, fold) = OpenFold();
+    using (foldHost)
+    using (fold)
+    {
+        SavePictures("fold", sizes, new FrameParts(() => foldHost.BuildFrame(Delta, null, false), foldHost.PresentFrame),
+            new FrameParts(fold.BuildFrame, Raylib_cs.Raylib.EndDrawing));
     }
     return 0;
+}
+
+static void SavePictures(string scene, (int Width, int Height)[] sizes, FrameParts engine, FrameParts plain)
+{
+    foreach (var (width, height) in sizes)
+    {
+        Raylib_cs.Raylib.SetWindowSize(width, height);
+        foreach (var (name, frame) in new[] { ("engine", engine), ("plain", plain) })
+        {
+            for (var i = 0; i < 3; i++) Show(frame);
+            frame.Build();
+            Raylib_cs.Rlgl.DrawRenderBatchActive();
+            var file = $"{scene}-{name}-{width}x{height}.png";
+            Raylib_cs.Raylib.TakeScreenshot(file);
+            frame.Present();
+            Console.WriteLine($"saved {file}");
+        }
+    }
+}
+
+// The demonstration scene laid out, and the same picture for Raylib-cs alone, its UI taken from the engine's.
+static (DesktopHost Host, PlainDemo Plain) OpenDemo()
+{
+    var data = Path.Combine(Path.GetTempPath(), "pleat-bench-" + Guid.NewGuid().ToString("N"));
+    var host = DesktopHost.Open(new HostOptions { Scenes = [DemoScene.Builder], DataFolder = data, Seed = 1 }, new DesktopRun { VSync = false });
+    for (var i = 0; i < 10; i++) host.ShowFrame(Delta);
+    var fontPath = Pleat.Engine.Desktop.Text.SystemFonts.Candidates("EN")[0];
+    return (host, new PlainDemo(Application.ContentPath, fontPath));
 }
 
 // The game scene with a level started, and the same picture for Raylib-cs alone taken from it.

@@ -12,12 +12,12 @@ using Transform = Pleat.Engine.Transform;
 namespace Pleat.WindowBench;
 
 /// <summary>
-/// The play screen's UI drawn with Raylib-cs alone, as a hand-written game lays out its screen
+/// A scene's UI drawn with Raylib-cs alone, as a hand-written game lays out its screen
 /// at a design size and zooms it to the window: every on-screen image (simple, or nine-sliced
 /// in one call) and every laid-out line of text, taken once from the engine's layout in drawing
 /// order and kept in the canvases' units, so that a frame only issues the draw calls.
 /// </summary>
-internal sealed unsafe class PlainFoldUI : IDisposable
+internal sealed unsafe class PlainUI : IDisposable
 {
     private enum Kind { Picture, Slices, Fill, Line }
 
@@ -29,11 +29,12 @@ internal sealed unsafe class PlainFoldUI : IDisposable
     private readonly Vector2 _units;  // the design size, in layout units
     private readonly Font _font;
 
-    public PlainFoldUI(string content, string fontPath)
+    public PlainUI(string content, string fontPath)
     {
         var file = FontFile.Read(fontPath);
         // The printable characters first: the backend looks each one up in order.
-        var codepoints = Enumerable.Range(0x20, 0x5F).Concat(Enumerable.Range(0xA0, 0x60)).Concat("–—‘’“”„…•€₽№".Select(c => (int)c)).ToArray();
+        var codepoints = Enumerable.Range(0x20, 0x5F).Concat(Enumerable.Range(0xA0, 0x60)).Concat(Enumerable.Range(0x400, 0x60))
+            .Concat("–—‘’“”„…•€₽№".Select(c => (int)c)).ToArray();
         _font = Raylib.LoadFontEx(fontPath, 64, codepoints, codepoints.Length);
         Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
         var screen = Screen.Current;
