@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Pleat.Engine.Rendering;
 using RlMesh = Raylib_cs.Mesh;
 using Raylib_cs;
@@ -25,21 +27,21 @@ internal sealed unsafe class GpuMeshes : IDisposable
 
     public RlMesh Get(Mesh mesh)
     {
-        if (_meshes.TryGetValue(mesh, out var entry))
+        // Found and updated in place: one look-up per draw once uploaded.
+        ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(_meshes, mesh);
+        if (Unsafe.IsNullRef(ref entry))
         {
-            if (entry.Version != mesh.Version)
-            {
-                Raylib.UnloadMesh(entry.Gpu);
-                entry.Gpu = Upload(mesh);
-                entry.Version = mesh.Version;
-            }
+            var gpu = Upload(mesh);
+            _meshes[mesh] = new Entry { Gpu = gpu, Version = mesh.Version, LastUsed = _frame };
+            return gpu;
         }
-        else
+        if (entry.Version != mesh.Version)
         {
-            entry = new Entry { Gpu = Upload(mesh), Version = mesh.Version };
+            Raylib.UnloadMesh(entry.Gpu);
+            entry.Gpu = Upload(mesh);
+            entry.Version = mesh.Version;
         }
         entry.LastUsed = _frame;
-        _meshes[mesh] = entry;
         return entry.Gpu;
     }
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Texture = Pleat.Engine.Rendering.Texture;
 using RenderTexture = Pleat.Engine.Rendering.RenderTexture;
@@ -47,26 +49,27 @@ internal sealed unsafe class GpuTextures : IDisposable
     {
         if (texture is null) return White;
         if (texture is RenderTexture target) return GetTarget(target).Texture;
-        if (_textures.TryGetValue(texture, out var entry))
+        // Found and updated in place: one look-up per draw once uploaded.
+        ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(_textures, texture);
+        if (Unsafe.IsNullRef(ref entry))
         {
-            if (entry.Version != texture.Version)
-            {
-                Raylib.UnloadTexture(entry.Gpu);
-                entry.Gpu = Upload(texture);
-                entry.Version = texture.Version;
-            }
-            if (entry.Wrap != texture.Wrap || entry.Filter != texture.Filter)
-            {
-                Sample(entry.Gpu, texture);
-                (entry.Wrap, entry.Filter) = (texture.Wrap, texture.Filter);
-            }
-            entry.LastUsed = _frame;
-            _textures[texture] = entry;
-            return entry.Gpu;
+            var gpu = Upload(texture);
+            _textures[texture] = new Entry { Gpu = gpu, Version = texture.Version, Wrap = texture.Wrap, Filter = texture.Filter, LastUsed = _frame };
+            return gpu;
         }
-        var gpu = Upload(texture);
-        _textures[texture] = new Entry { Gpu = gpu, Version = texture.Version, Wrap = texture.Wrap, Filter = texture.Filter, LastUsed = _frame };
-        return gpu;
+        if (entry.Version != texture.Version)
+        {
+            Raylib.UnloadTexture(entry.Gpu);
+            entry.Gpu = Upload(texture);
+            entry.Version = texture.Version;
+        }
+        if (entry.Wrap != texture.Wrap || entry.Filter != texture.Filter)
+        {
+            Sample(entry.Gpu, texture);
+            (entry.Wrap, entry.Filter) = (texture.Wrap, texture.Filter);
+        }
+        entry.LastUsed = _frame;
+        return entry.Gpu;
     }
 
     public RenderTexture2D GetTarget(RenderTexture texture)

@@ -29,7 +29,6 @@ internal sealed unsafe class SceneDrawer : IDisposable
     {
         _textures = textures;
         _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shaders.Mesh;
     }
 
     /// <summary>Draws every enabled camera; clears the screen to black when there is none for it.</summary>
@@ -134,7 +133,9 @@ internal sealed unsafe class SceneDrawer : IDisposable
         var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
         map->Texture = _textures.Get(texture);
         map->Color = ToRaylib(material.Color);
-        _shaders.SetMeshUniforms(
+        var shader = _shaders.For(material.Kind);
+        _material.Shader = shader.Shader;
+        shader.SetUniforms(
             texture is null ? Vector2.One : material.MainTextureScale,
             texture is null ? Vector2.Zero : material.MainTextureOffset,
             material.Kind);

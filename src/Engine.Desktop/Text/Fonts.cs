@@ -23,6 +23,9 @@ internal sealed unsafe class Fonts : IFontMetrics, IDisposable
     private readonly Dictionary<int, (int Face, int Glyph)> _glyphs = new();
     private readonly HashSet<int> _requested = new();
     private readonly HashSet<int> _missing = new();
+    // Drawing facts by character: most text is in the first scripts (Latin, Greek, Cyrillic),
+    // which an array holds at once; the rest, such as Chinese, in a dictionary.
+    private readonly GlyphDraw?[] _nearDraws = new GlyphDraw?[0x800];
     private readonly Dictionary<int, GlyphDraw> _draws = new();
     private Font _fallback;
     // The language's own script is missing: its one warning stands for every character left out.
@@ -124,16 +127,19 @@ internal sealed unsafe class Fonts : IFontMetrics, IDisposable
     /// </summary>
     public GlyphDraw DrawOf(int codepoint)
     {
-        if (_draws.TryGetValue(codepoint, out var draw)) return draw;
+        var near = (uint)codepoint < (uint)_nearDraws.Length;
+        if (near && _nearDraws[codepoint] is { } known) return known;
+        if (!near && _draws.TryGetValue(codepoint, out var far)) return far;
         if (codepoint >= 0x20) Request(codepoint);
         var drawn = TryGlyph(codepoint, out var atlas, out var glyph, out var source, out var pixelsPerEm) && source.Width > 0;
         var texture = atlas.Texture;
-        draw = drawn
+        var draw = drawn
             ? new GlyphDraw(true, texture, source, source.X / texture.Width, source.Y / texture.Height,
                 (source.X + source.Width) / texture.Width, (source.Y + source.Height) / texture.Height,
                 glyph.OffsetX, glyph.OffsetY, pixelsPerEm, Advance(codepoint, 1f))
             : new GlyphDraw { AdvanceEms = Advance(codepoint, 1f) };
-        _draws[codepoint] = draw;
+        if (near) _nearDraws[codepoint] = draw;
+        else _draws[codepoint] = draw;
         return draw;
     }
 
@@ -202,6 +208,7 @@ internal sealed unsafe class Fonts : IFontMetrics, IDisposable
     private void Rebuild()
     {
         _stale = false;
+        Array.Clear(_nearDraws);
         _draws.Clear();
         for (var f = 0; f < _faces.Count; f++)
         {

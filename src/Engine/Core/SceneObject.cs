@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Pleat.Engine;
 
 /// <summary>A named node of the scene tree that carries components. Its first component is always its transform.</summary>
@@ -98,12 +100,29 @@ public sealed class SceneObject : EngineObject
 
     public T? GetComponent<T>() where T : class
     {
+        // A sealed type is matched by its exact type, which costs far less than the general
+        // type test in code shared by every component type; the renderers and the contact
+        // pass look up their sorting group and rigid body this way every frame.
+        if (SealedType<T>.Is)
+        {
+            for (var i = 0; i < Components.Count; i++)
+            {
+                var c = Components[i];
+                if (!c.IsDestroyed && c.GetType() == typeof(T)) return Unsafe.As<T>(c);
+            }
+            return null;
+        }
         for (var i = 0; i < Components.Count; i++)
         {
             var c = Components[i];
             if (!c.IsDestroyed && c is T match) return match;
         }
         return null;
+    }
+
+    private static class SealedType<T>
+    {
+        public static readonly bool Is = typeof(T).IsSealed;
     }
 
     public Component? GetComponent(Type type)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Pleat.Engine.Rendering;
 
@@ -13,11 +14,12 @@ public sealed class RenderList
     /// <summary>Beyond this a tiled sprite is drawn stretched instead.</summary>
     public const int MaxTilesPerSprite = 4096;
 
-    private static readonly Comparison<RenderBatch> BackToFront = (a, b) => a.Key.CompareTo(b.Key);
-
     private readonly PolygonClipper _clipper = new();
     private RenderVertex[] _vertices = new RenderVertex[1024];
     private int _vertexCount;
+    private SortKey[] _keys = new SortKey[64];
+    private int[] _order = new int[64];
+    private RenderBatch[] _unsorted = new RenderBatch[64];
     private Vector2[] _masks = new Vector2[16];
     private int _maskCount;
     private SortingGroup?[] _maskGroups = new SortingGroup?[4];
@@ -62,7 +64,36 @@ public sealed class RenderList
             if ((camera.CullingMask & (1 << renderer.SceneObject.Layer)) == 0) continue;
             renderer.Emit(this, camera);
         }
-        Batches.Sort(BackToFront);
+        SortBackToFront();
+    }
+
+    /// <summary>
+    /// Sorts the keys alone, with their places alongside, and then lays the batches out in that
+    /// order: the batches are large and hold references, so moving them about in the sort itself
+    /// costs several times more. Every renderer has its own sequence number, so no two keys tie.
+    /// </summary>
+    private void SortBackToFront()
+    {
+        var count = Batches.Count;
+        if (count < 2) return;
+        if (_keys.Length < count)
+        {
+            var size = Math.Max(count, _keys.Length * 2);
+            _keys = new SortKey[size];
+            _order = new int[size];
+            _unsorted = new RenderBatch[size];
+        }
+        var batches = CollectionsMarshal.AsSpan(Batches);
+        for (var i = 0; i < count; i++)
+        {
+            _keys[i] = batches[i].Key;
+            _order[i] = i;
+        }
+        Array.Sort(_keys, _order, 0, count);
+        batches.CopyTo(_unsorted);
+        for (var i = 0; i < count; i++) batches[i] = _unsorted[_order[i]];
+        // Let go of last frame's renderers and materials.
+        Array.Clear(_unsorted, 0, count);
     }
 
     internal void AddMesh(MeshDraw draw) => Meshes.Add(draw);

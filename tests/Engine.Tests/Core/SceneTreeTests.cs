@@ -51,6 +51,26 @@ public sealed class SceneTreeTests
         Assert.Contains(o, SceneManager.ActiveScene.Roots);
     }
 
+    [Fact]
+    public void A_component_is_found_by_its_own_type_a_type_it_derives_from_or_an_interface_first_in_order_and_never_once_destroyed()
+    {
+        var o = new SceneObject("o");
+        var first = o.AddComponent<MarkerA>();
+        var second = o.AddComponent<MarkerA>();
+        var b = o.AddComponent<MarkerB>();
+        Assert.Same(first, o.GetComponent<MarkerA>());
+        Assert.Same(b, o.GetComponent<MarkerB>());
+        Assert.Same(o.Transform, o.GetComponent<Component>());
+        Assert.Same(first, o.GetComponent<IMarker>());
+        EngineObject.DestroyImmediate(first);
+        Assert.Same(second, o.GetComponent<MarkerA>());
+        Assert.Same(second, o.GetComponent<IMarker>());
+        EngineObject.DestroyImmediate(second);
+        Assert.True(o.GetComponent<MarkerA>() is null);
+        Assert.Same(b, o.GetComponent<IMarker>());
+        Assert.True(o.GetComponent<Plain>() is null);
+    }
+
     [Theory]
     // parent active, child active → child active self, child in hierarchy
     [InlineData(true, true, true, true)]

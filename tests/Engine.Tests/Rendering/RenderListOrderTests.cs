@@ -76,6 +76,25 @@ public sealed class RenderListOrderTests
     }
 
     [Fact]
+    public void Many_batches_come_out_far_to_near_each_with_its_own_triangles_frame_after_frame()
+    {
+        var f = new RenderFixture(orthographic: false);
+        // Shuffled heights: created in an order unlike the drawing order.
+        var heights = Enumerable.Range(0, 150).Select(i => i * 37 % 150 * 0.01f).ToArray();
+        foreach (var h in heights) RenderFixture.FlatSprite($"{h:0.00}", new Vector3(0f, h, 0f));
+        var expected = heights.OrderBy(h => h).Select(h => $"{h:0.00}").ToArray();
+
+        for (var frame = 0; frame < 2; frame++)
+        {
+            var list = f.Build();
+            Assert.Equal(expected, list.Batches.Select(b => b.Source.SceneObject.Name));
+            // Each batch still points at the corners its own sprite laid down.
+            Assert.All(list.Batches, b => Assert.All(list.VerticesOf(b).ToArray(), v => Assert.Equal(b.Source.Transform.Position.Y, v.Position.Y, 4)));
+            f.Host.Step();
+        }
+    }
+
+    [Fact]
     public void A_sorting_group_sorts_its_members_as_one_unit()
     {
         var f = new RenderFixture();
