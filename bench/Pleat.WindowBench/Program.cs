@@ -155,6 +155,10 @@ static int AtSizes((int Width, int Height)[] sizes, FrameParts engine, FramePart
     foreach (var (width, height) in sizes)
     {
         Raylib_cs.Raylib.SetWindowSize(width, height);
+        // The pointer rests over the middle of the window at every size, as a player's does
+        // while looking at the sheet: the engine handles it as in play, the plain loop ignores it.
+        // Left where it happens to be, it lay over the window at one size and off it at another.
+        Raylib_cs.Raylib.SetMousePosition(width / 2, height / 2);
         Blocks(engine, plain, blocks, frames);
     }
     return 0;
