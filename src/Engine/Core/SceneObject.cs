@@ -100,8 +100,8 @@ public sealed class SceneObject : EngineObject
 
     public T? GetComponent<T>() where T : class
     {
-        // A sealed type is matched by its exact type, which costs far less than the general
-        // type test in code shared by every component type; the renderers and the contact
+        // A sealed type is matched by its exact type, which is cheaper than the general type
+        // test in code shared by every component type; the renderers and the contact
         // pass look up their sorting group and rigid body this way every frame.
         if (SealedType<T>.Is)
         {

@@ -70,7 +70,7 @@ public sealed class RenderList
     /// <summary>
     /// Sorts the keys alone, with their places alongside, and then lays the batches out in that
     /// order: the batches are large and hold references, so moving them about in the sort itself
-    /// costs several times more. Every renderer has its own sequence number, so no two keys tie.
+    /// costs more. Every renderer has its own sequence number, so no two keys tie.
     /// </summary>
     private void SortBackToFront()
     {
@@ -92,7 +92,7 @@ public sealed class RenderList
         Array.Sort(_keys, _order, 0, count);
         batches.CopyTo(_unsorted);
         for (var i = 0; i < count; i++) batches[i] = _unsorted[_order[i]];
-        // Let go of last frame's renderers and materials.
+        // The scratch copy keeps no renderers or materials alive between frames.
         Array.Clear(_unsorted, 0, count);
     }
 
