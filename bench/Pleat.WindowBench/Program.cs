@@ -57,7 +57,7 @@ static int Compare(int blocks, int frames, (int Width, int Height)[] sizes)
     using (host)
     using (plain)
     {
-        return AtSizes(sizes, new FrameParts(() => host.BuildFrame(Delta, null, false), host.PresentFrame),
+        return AtSizes(sizes, EngineFrame(host),
             new FrameParts(() => plain.BuildFrame(Delta), Raylib_cs.Raylib.EndDrawing), blocks, frames);
     }
 }
@@ -68,7 +68,7 @@ static int CompareFold(int blocks, int frames, (int Width, int Height)[] sizes)
     using (host)
     using (plain)
     {
-        return AtSizes(sizes, new FrameParts(() => host.BuildFrame(Delta, null, false), host.PresentFrame),
+        return AtSizes(sizes, EngineFrame(host),
             new FrameParts(plain.BuildFrame, Raylib_cs.Raylib.EndDrawing), blocks, frames);
     }
 }
@@ -80,14 +80,14 @@ static int Pictures((int Width, int Height)[] sizes)
     using (demoHost)
     using (demo)
     {
-        SavePictures("demo", sizes, new FrameParts(() => demoHost.BuildFrame(Delta, null, false), demoHost.PresentFrame),
+        SavePictures("demo", sizes, EngineFrame(demoHost),
             new FrameParts(() => demo.BuildFrame(Delta), Raylib_cs.Raylib.EndDrawing));
     }
     var (foldHost, fold) = OpenFold();
     using (foldHost)
     using (fold)
     {
-        SavePictures("fold", sizes, new FrameParts(() => foldHost.BuildFrame(Delta, null, false), foldHost.PresentFrame),
+        SavePictures("fold", sizes, EngineFrame(foldHost),
             new FrameParts(fold.BuildFrame, Raylib_cs.Raylib.EndDrawing));
     }
     return 0;
@@ -114,20 +114,27 @@ static void SavePictures(string scene, (int Width, int Height)[] sizes, FramePar
 // The demonstration scene laid out, and the same picture for Raylib-cs alone, its UI taken from the engine's.
 static (DesktopHost Host, PlainDemo Plain) OpenDemo()
 {
-    var data = Path.Combine(Path.GetTempPath(), "pleat-bench-" + Guid.NewGuid().ToString("N"));
-    var host = DesktopHost.Open(new HostOptions { Scenes = [DemoScene.Builder], DataFolder = data, Seed = 1 }, new DesktopRun { VSync = false });
-    for (var i = 0; i < 10; i++) host.ShowFrame(Delta);
+    var host = OpenHost(DemoScene.Builder);
     var fontPath = Pleat.Engine.Desktop.Text.SystemFonts.Candidates("EN")[0];
     return (host, new PlainDemo(Application.ContentPath, fontPath));
 }
 
+// A window on the scene with a fresh data folder and a fixed seed, its first frames shown.
+static DesktopHost OpenHost(Pleat.Engine.SceneBuilder scene)
+{
+    var data = Path.Combine(Path.GetTempPath(), "pleat-bench-" + Guid.NewGuid().ToString("N"));
+    var host = DesktopHost.Open(new HostOptions { Scenes = [scene], DataFolder = data, Seed = 1 }, new DesktopRun { VSync = false });
+    for (var i = 0; i < 10; i++) host.ShowFrame(Delta);
+    return host;
+}
+
+// What the engine builds of a frame, and the driver finishing and showing it.
+static FrameParts EngineFrame(DesktopHost host) => new(() => host.BuildFrame(Delta, null, false), host.PresentFrame);
+
 // The game scene with a level started, and the same picture for Raylib-cs alone taken from it.
 static (DesktopHost Host, PlainFold Plain) OpenFold()
 {
-    var data = Path.Combine(Path.GetTempPath(), "pleat-bench-" + Guid.NewGuid().ToString("N"));
-    var run = new DesktopRun { VSync = false };
-    var host = DesktopHost.Open(new HostOptions { Scenes = [Pleat.Game.Scenes.GameScene.Builder], DataFolder = data, Seed = 1 }, run);
-    for (var i = 0; i < 10; i++) host.ShowFrame(Delta);
+    var host = OpenHost(Pleat.Game.Scenes.GameScene.Builder);
     // As the menu's start area does: the play screen replaces the loading bar, then settles.
     OrigamiLevel.Instance!.TryStartLevel(new Movra.Core.Services.LevelProcessor.StartData(ProjectConstants.LevelStartType.Start));
     for (var i = 0; i < 60; i++) host.ShowFrame(Delta);
@@ -137,13 +144,10 @@ static (DesktopHost Host, PlainFold Plain) OpenFold()
 
 static int CompareBanner(int blocks, int frames, (int Width, int Height)[] sizes)
 {
-    var data = Path.Combine(Path.GetTempPath(), "pleat-bench-" + Guid.NewGuid().ToString("N"));
-    var run = new DesktopRun { VSync = false };
-    using var host = DesktopHost.Open(new HostOptions { Scenes = [Pleat.Game.Scenes.GameScene.Builder], DataFolder = data, Seed = 1 }, run);
+    using var host = OpenHost(Pleat.Game.Scenes.GameScene.Builder);
     var network = new Pleat.Sdk.Advertising.HouseAdNetwork(new Pleat.Sdk.Advertising.HouseAdSettings { LoadDelaySeconds = 0f });
     var banner = network.CreateBanner(Pleat.Sdk.Advertising.HouseAdUnits.Banner);
     banner.LoadAd(new Pleat.Sdk.Advertising.AdRequest());
-    for (var i = 0; i < 10; i++) host.ShowFrame(Delta);
     Console.WriteLine("engine = the frame with the banner, plain = the same frame without it");
     return AtSizes(sizes,
         new FrameParts(() => { banner.Show(); host.BuildFrame(Delta, null, false); }, host.PresentFrame),
