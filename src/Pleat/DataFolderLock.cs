@@ -42,7 +42,10 @@ public sealed class DataFolderLock : IDisposable
             Directory.CreateDirectory(full);
             held = new FileStream(Path.Combine(full, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             // The lock file may be left from a run when the folder could still be written; saves need new files.
-            new FileStream(Path.Combine(full, ProbeName), FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose).Dispose();
+            // What is in the probe's place (a crash's leftover, or a link to another file) is removed, not written through.
+            var probe = Path.Combine(full, ProbeName);
+            File.Delete(probe);
+            new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose).Dispose();
             return (new DataFolderLock(full, held), null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

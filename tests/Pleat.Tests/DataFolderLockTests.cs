@@ -24,6 +24,22 @@ public sealed class DataFolderLockTests
         Assert.Equal(new[] { DataFolderLock.FileName }, Directory.GetFiles(folder).Select(Path.GetFileName));
     }
 
+    [Fact]
+    public void A_link_in_the_probes_place_is_removed_and_what_it_points_at_is_untouched()
+    {
+        var folder = NewFolder();
+        Directory.CreateDirectory(folder);
+        var victim = Path.Combine(NewFolder() + "-victim.txt");
+        File.WriteAllText(victim, "precious");
+        File.CreateSymbolicLink(Path.Combine(folder, "pleat.lock.probe"), victim);
+
+        using var held = DataFolderLock.Acquire(folder).Lock;
+
+        Assert.NotNull(held);
+        Assert.Equal("precious", File.ReadAllText(victim));
+        Assert.Equal(new[] { DataFolderLock.FileName }, Directory.GetFiles(folder).Select(Path.GetFileName));
+    }
+
     public static TheoryData<string, string> Unusable()
     {
         var root = NewFolder();
