@@ -55,7 +55,31 @@ public sealed class DataFolderLockTests
         };
         // Not even the super-user may create files there.
         if (OperatingSystem.IsLinux()) data.Add("/proc", "the data folder /proc cannot be used: it cannot be");
+        var lockIsFolder = Path.Combine(root, "lock-is-folder");
+        Directory.CreateDirectory(Path.Combine(lockIsFolder, DataFolderLock.FileName));
+        data.Add(lockIsFolder, $"the data folder {lockIsFolder} cannot be used: its lock file {Path.Combine(lockIsFolder, DataFolderLock.FileName)} is a folder");
+        if (UnreadableLock(Path.Combine(root, "lock-unreadable")) is { } unreadable)
+            data.Add(unreadable, $"the data folder {unreadable} cannot be used: its lock file {Path.Combine(unreadable, DataFolderLock.FileName)} cannot be read and written (permission denied)");
         return data;
+    }
+
+    // A folder whose lock file its owner may not open; none where the permissions do not bind (the super-user, Windows).
+    private static string? UnreadableLock(string folder)
+    {
+        if (OperatingSystem.IsWindows()) return null;
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, DataFolderLock.FileName);
+        File.WriteAllText(path, "");
+        File.SetUnixFileMode(path, UnixFileMode.None);
+        try
+        {
+            File.OpenRead(path).Dispose();
+            return null;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return folder;
+        }
     }
 
     [Theory]
