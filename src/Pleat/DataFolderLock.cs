@@ -36,13 +36,17 @@ public sealed class DataFolderLock : IDisposable
         string Unusable(string reason) => $"the data folder {full} cannot be used: {reason}";
 
         if (FileInTheWay(full) is { } file) return (null, Unusable(file == full ? "it is a file" : $"{file} is a file"));
+        var lockPath = Path.Combine(full, FileName);
         FileStream? held = null;
         try
         {
             Directory.CreateDirectory(full);
-            held = new FileStream(Path.Combine(full, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            held = new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             // The lock file may be left from a run when the folder could still be written; saves need new files.
-            new FileStream(Path.Combine(full, ProbeName), FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose).Dispose();
+            // What is in the probe's place (a crash's leftover, or a link to another file) is removed, not written through.
+            var probe = Path.Combine(full, ProbeName);
+            File.Delete(probe);
+            new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose).Dispose();
             return (new DataFolderLock(full, held), null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -51,6 +55,7 @@ public sealed class DataFolderLock : IDisposable
             return (null, e switch
             {
                 PathTooLongException => Unusable("the path is too long"),
+                _ when held is null && LockFileProblem(lockPath, e) is { } problem => Unusable($"its lock file {lockPath} {problem}"),
                 UnauthorizedAccessException => Unusable("it cannot be written (permission denied)"),
                 _ when held is null && IsHeldElsewhere(e) => $"the data folder {full} is in use by another running game",
                 _ => Unusable($"it cannot be created or written ({e.Message})"),
@@ -70,6 +75,12 @@ public sealed class DataFolderLock : IDisposable
         }
         return null;
     }
+
+    // When the lock file itself is what cannot be opened, though the folder may well be writable.
+    private static string? LockFileProblem(string lockPath, Exception e) =>
+        Directory.Exists(lockPath) ? "is a folder"
+        : e is UnauthorizedAccessException && File.Exists(lockPath) ? "cannot be read and written (permission denied)"
+        : null;
 
     // A sharing violation: ERROR_SHARING_VIOLATION on Windows, EWOULDBLOCK from the file lock elsewhere.
     private static bool IsHeldElsewhere(Exception e) => e.GetType() == typeof(IOException) && (e.HResult & 0xFFFF) is 32 or 11 or 35;

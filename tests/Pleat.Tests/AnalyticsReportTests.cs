@@ -31,6 +31,21 @@ public sealed class AnalyticsReportTests : IDisposable
     }
 
     [Fact]
+    public void A_line_whose_strings_are_no_text_is_left_out_and_counted()
+    {
+        var path = Path.Combine(_folder, DesktopAnalytics.FileName);
+        File.WriteAllLines(path, [
+            new AnalyticsEvent(DateTime.UtcNow, 1, "Level_0_Start").ToJsonLine(),
+            """{"time": "2026-01-02T03:04:05.000Z", "session": 1, "name": "Level_0_\ud800Win"}""",
+        ]);
+
+        var (code, output, errors) = Print();
+
+        Assert.Equal((0, ""), (code, errors));
+        Assert.Contains("1 events in 1 sessions (1 unreadable lines left out).\n", output);
+    }
+
+    [Fact]
     public void Without_an_events_file_one_line_says_so()
     {
         var (code, output, _) = Print();

@@ -24,6 +24,22 @@ public sealed class DataFolderLockTests
         Assert.Equal(new[] { DataFolderLock.FileName }, Directory.GetFiles(folder).Select(Path.GetFileName));
     }
 
+    [Fact]
+    public void A_link_in_the_probes_place_is_removed_and_what_it_points_at_is_untouched()
+    {
+        var folder = NewFolder();
+        Directory.CreateDirectory(folder);
+        var victim = Path.Combine(NewFolder() + "-victim.txt");
+        File.WriteAllText(victim, "precious");
+        File.CreateSymbolicLink(Path.Combine(folder, "pleat.lock.probe"), victim);
+
+        using var held = DataFolderLock.Acquire(folder).Lock;
+
+        Assert.NotNull(held);
+        Assert.Equal("precious", File.ReadAllText(victim));
+        Assert.Equal(new[] { DataFolderLock.FileName }, Directory.GetFiles(folder).Select(Path.GetFileName));
+    }
+
     public static TheoryData<string, string> Unusable()
     {
         var root = NewFolder();
@@ -39,7 +55,31 @@ public sealed class DataFolderLockTests
         };
         // Not even the super-user may create files there.
         if (OperatingSystem.IsLinux()) data.Add("/proc", "the data folder /proc cannot be used: it cannot be");
+        var lockIsFolder = Path.Combine(root, "lock-is-folder");
+        Directory.CreateDirectory(Path.Combine(lockIsFolder, DataFolderLock.FileName));
+        data.Add(lockIsFolder, $"the data folder {lockIsFolder} cannot be used: its lock file {Path.Combine(lockIsFolder, DataFolderLock.FileName)} is a folder");
+        if (UnreadableLock(Path.Combine(root, "lock-unreadable")) is { } unreadable)
+            data.Add(unreadable, $"the data folder {unreadable} cannot be used: its lock file {Path.Combine(unreadable, DataFolderLock.FileName)} cannot be read and written (permission denied)");
         return data;
+    }
+
+    // A folder whose lock file its owner may not open; none where the permissions do not bind (the super-user, Windows).
+    private static string? UnreadableLock(string folder)
+    {
+        if (OperatingSystem.IsWindows()) return null;
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, DataFolderLock.FileName);
+        File.WriteAllText(path, "");
+        File.SetUnixFileMode(path, UnixFileMode.None);
+        try
+        {
+            File.OpenRead(path).Dispose();
+            return null;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return folder;
+        }
     }
 
     [Theory]

@@ -15,12 +15,15 @@ public static class AtomicFile
     /// <summary>
     /// Writes the bytes to "&lt;path&gt;.tmp", then replaces the target with it, so a crash of the
     /// game never leaves half a file. The flush to disk also guards against a power cut, at a
-    /// cost of milliseconds: too much for files saved at every small change.
+    /// cost of milliseconds: too much for files saved at every small change. Whatever is in the
+    /// temporary file's place (left by a crash, or a link to another file) is removed, never
+    /// written through.
     /// </summary>
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, bool flushToDisk = true)
     {
         var temporary = path + ".tmp";
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        File.Delete(temporary);
+        using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
         {
             stream.Write(bytes);
             stream.Flush(flushToDisk);

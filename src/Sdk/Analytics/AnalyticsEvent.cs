@@ -12,7 +12,7 @@ public sealed record AnalyticsEvent(DateTime Time, int Session, string Name)
     public string ToJsonLine() => string.Create(CultureInfo.InvariantCulture,
         $"{{\"time\": \"{Time.ToUniversalTime().ToString(TimeFormat, CultureInfo.InvariantCulture)}\", \"session\": {Session}, \"name\": \"{JsonEncodedText.Encode(Name)}\"}}");
 
-    /// <summary>The event of a stored line; none for a line that is cut short or not one of ours.</summary>
+    /// <summary>The event of a stored line; none for a line that is cut short, holds no text where text belongs, or is not one of ours.</summary>
     public static AnalyticsEvent? TryParse(string line)
     {
         if (string.IsNullOrWhiteSpace(line)) return null;
@@ -28,8 +28,9 @@ public sealed record AnalyticsEvent(DateTime Time, int Session, string Name)
                 return null;
             return new AnalyticsEvent(at, number, name.GetString()!);
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
+            // InvalidOperationException: a string that is no text, such as a lone surrogate.
             return null;
         }
     }

@@ -11,8 +11,7 @@ namespace Pleat.Sdk.Analytics;
 /// </summary>
 internal sealed class EventFile : IDisposable
 {
-    // Enough of the file's end to find the last whole line in.
-    private const int TailBytes = 16 * 1024;
+    private const int ReadBufferBytes = 64 * 1024;
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
     private FileStream? _stream;
@@ -41,7 +40,7 @@ internal sealed class EventFile : IDisposable
         _stream = null;
     }
 
-    // A new folder starts a new session of its file: one more than the last line's.
+    // A new folder starts a new session of its file.
     private void Open(string folder)
     {
         Dispose();
@@ -51,7 +50,7 @@ internal sealed class EventFile : IDisposable
         {
             var stream = new FileStream(_path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read, bufferSize: 0);
             _stream = stream;
-            _session = LastSession(stream) + 1;
+            _session = NextSession(stream);
             if (stream.Length > 0 && !EndsWithLineBreak(stream)) stream.WriteByte((byte)'\n');
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -67,18 +66,21 @@ internal sealed class EventFile : IDisposable
         Log.Error($"Analytics: events cannot be written to {_path} ({e.Message}); this session's events are dropped.");
     }
 
-    private static int LastSession(FileStream stream)
+    // One more than the highest session of any whole line, so a damaged or edited line never
+    // sets the count back; the last session the file can number goes on being used.
+    private int NextSession(FileStream stream)
     {
-        var start = Math.Max(0, stream.Length - TailBytes);
-        var tail = new byte[stream.Length - start];
-        stream.Seek(start, SeekOrigin.Begin);
-        stream.ReadExactly(tail);
-        var lines = Utf8.GetString(tail).Split('\n');
-        for (var i = lines.Length - 1; i >= 0; i--)
+        stream.Seek(0, SeekOrigin.Begin);
+        using var reader = new StreamReader(stream, Utf8, detectEncodingFromByteOrderMarks: false, ReadBufferBytes, leaveOpen: true);
+        int highest = 0, unreadable = 0;
+        while (reader.ReadLine() is { } line)
         {
-            if (AnalyticsEvent.TryParse(lines[i]) is { } last) return last.Session;
+            if (string.IsNullOrWhiteSpace(line)) continue;
+            if (AnalyticsEvent.TryParse(line) is { } e) highest = Math.Max(highest, e.Session);
+            else unreadable++;
         }
-        return 0;
+        if (unreadable > 0) Log.Warning($"Analytics: {unreadable} lines of {_path} are no event (cut short or damaged); they are left as they are and not counted.");
+        return highest == int.MaxValue ? highest : highest + 1;
     }
 
     // Leaves the stream at its end, where the next line goes.

@@ -35,7 +35,7 @@ public sealed class DesktopRemoteConfig : IRemoteConfig
         var path = Path.Combine(Application.PersistentDataPath, FileName);
         try
         {
-            _fetched = File.Exists(path) ? Values(File.ReadAllText(path)) : new Dictionary<string, string>(StringComparer.Ordinal);
+            _fetched = File.Exists(path) ? Values(File.ReadAllText(path), path) : new Dictionary<string, string>(StringComparer.Ordinal);
             Info = Info with { LastFetchStatus = LastFetchStatus.Success, LastFetchFailureReason = FetchFailureReason.Invalid, FetchTime = DateTime.UtcNow };
             return Task.CompletedTask;
         }
@@ -70,14 +70,26 @@ public sealed class DesktopRemoteConfig : IRemoteConfig
         return Task.FromException(e);
     }
 
-    // Strings as they are; numbers, booleans, objects and arrays as their JSON text.
-    private static Dictionary<string, string> Values(string json)
+    // Strings as they are; numbers, booleans, objects and arrays as their JSON text. A key or
+    // string that is no text (a lone surrogate) leaves out its entry; the others still count.
+    private static Dictionary<string, string> Values(string json, string path)
     {
         using var document = JsonDocument.Parse(json);
         if (document.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("it holds no JSON object of keys and values");
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        var unreadable = 0;
         foreach (var property in document.RootElement.EnumerateObject())
-            values[property.Name] = property.Value.ValueKind == JsonValueKind.String ? property.Value.GetString()! : property.Value.GetRawText();
+        {
+            try
+            {
+                values[property.Name] = property.Value.ValueKind == JsonValueKind.String ? property.Value.GetString()! : property.Value.GetRawText();
+            }
+            catch (InvalidOperationException)
+            {
+                unreadable++;
+            }
+        }
+        if (unreadable > 0) Log.Warning($"Remote config: {unreadable} entries of {path} hold a key or string that is no text; they are left out.");
         return values;
     }
 

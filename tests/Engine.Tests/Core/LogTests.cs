@@ -131,25 +131,54 @@ public sealed class LogTests
     public void The_console_sink_writes_messages_to_standard_output_and_the_rest_to_standard_error()
     {
         HeadlessHost.Create().Start();
-        var (oldOut, oldError) = (Console.Out, Console.Error);
         var output = new StringWriter();
         var error = new StringWriter();
-        Console.SetOut(output);
-        Console.SetError(error);
-        try
+        using (var sink = new ConsoleLogSink(output, error))
         {
-            var sink = new ConsoleLogSink();
             sink.Write(new LogEntry(LogLevel.Message, "hello", null, 0f));
             sink.Write(new LogEntry(LogLevel.Warning, "careful", null, 0f));
             sink.Write(new LogEntry(LogLevel.Error, "broken", new SceneObject("paper"), 0f));
         }
-        finally
-        {
-            Console.SetOut(oldOut);
-            Console.SetError(oldError);
-        }
         Assert.Equal("[message] hello", output.ToString().Trim());
         Assert.Equal(new[] { "[warning] careful", "[error] broken (paper)" }, error.ToString().Trim().Split(Environment.NewLine));
+    }
+
+    /// <summary>A console that nobody reads: a write waits until the test lets it go.</summary>
+    private sealed class StalledWriter : StringWriter
+    {
+        public readonly ManualResetEventSlim Entered = new();
+        public readonly ManualResetEventSlim Released = new();
+
+        public override void WriteLine(string? value)
+        {
+            Entered.Set();
+            Released.Wait();
+            base.WriteLine(value);
+        }
+    }
+
+    [Fact]
+    public async Task A_console_that_takes_no_lines_never_holds_the_game_up_and_the_lines_dropped_meanwhile_are_counted()
+    {
+        var output = new StalledWriter();
+        var error = new StringWriter();
+        var sink = new ConsoleLogSink(output, error);
+        sink.Write(new LogEntry(LogLevel.Message, "line 0", null, 0f));
+        Assert.True(output.Entered.Wait(TimeSpan.FromSeconds(10)));
+
+        // The writer thread is stuck on line 0: the queue fills, then lines are dropped.
+        var logging = Task.Run(() =>
+        {
+            for (var i = 1; i <= ConsoleLogSink.Capacity + 25; i++) sink.Write(new LogEntry(LogLevel.Message, $"line {i}", null, 0f));
+        });
+        // A guard against a hang, not a speed target: a sink that waits on the console never gets here.
+        await logging.WaitAsync(TimeSpan.FromSeconds(30));
+        output.Released.Set();
+        sink.Dispose();
+
+        var expected = Enumerable.Range(0, ConsoleLogSink.Capacity + 1).Select(i => $"[message] line {i}");
+        Assert.Equal(expected, output.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal("[warning] 25 log lines dropped", error.ToString().Trim());
     }
 
     [Theory]

@@ -107,6 +107,27 @@ public sealed class InternetConnectionMonitorTests : IDisposable
     }
 
     [Fact]
+    public void Where_the_system_refuses_pings_the_monitor_goes_by_the_interfaces_and_says_so_once()
+    {
+        var up = true;
+        Network.Device = new DesktopNetworkStatus(_ => throw new PlatformNotSupportedException("The system's ping utility could not be found."), () => up);
+        var (host, monitor) = Start(periodic: true);
+        var observer = new Observer();
+        monitor.Subscribe(observer);
+        var heard = new List<ConnectionState>();
+
+        monitor.ForceConnectionCheck(heard.Add);
+        Assert.True(host.RunUntil(() => heard.Count > 0, 100));
+        Assert.Equal([ConnectionState.Connected], heard);
+        up = false;
+        Assert.True(host.RunUntil(() => monitor.ConnectionState == ConnectionState.Disconnected, 2000));
+
+        Assert.Equal(1, observer.Calls);
+        Assert.Empty(_log.Errors);
+        Assert.Contains("judged by the network interfaces", Assert.Single(_log.Warnings));
+    }
+
+    [Fact]
     public void A_second_monitor_destroys_itself()
     {
         var (host, monitor) = Start();

@@ -47,6 +47,67 @@ public sealed class DesktopAnalyticsTests
         Assert.Equal(new AnalyticsEvent(AnalyticsEvent.TryParse(lines[2])!.Time, 5, "Level_0_Win"), AnalyticsEvent.TryParse(lines[2]));
     }
 
+    private static string Stored(int session, string name = "Level_0_Start") =>
+        new AnalyticsEvent(new DateTime(2026, 1, 2, 3, 4, 5, DateTimeKind.Utc), session, name).ToJsonLine();
+
+    // Lines the game never wrote: strings that are no text (lone surrogates), wrong shapes, cut short.
+    public static TheoryData<string> BadLines => new()
+    {
+        """{"time": "2026-01-02T03:04:05.000Z", "session": 9, "name": "Level_\ud800_Start"}""",
+        """{"time": "2026-01-02T03:04:05.000Z", "session": 9, "name": "\udc00"}""",
+        """{"time": "2026-01-02T03:04:\ud800Z", "session": 9, "name": "Level_0_Start"}""",
+        """{"time": "2026-01-02T03:04:05.000Z", "session": 9.5, "name": "Level_0_Start"}""",
+        """{"time": "2026-01-02T03:04:05.000Z", "session": 99999999999, "name": "Level_0_Start"}""",
+        """{"time": "yesterday", "session": 9, "name": "Level_0_Start"}""",
+        """[9, "Level_0_Start"]""",
+        """{"time": "2026-01-02T03:0""",
+    };
+
+    [Theory]
+    [MemberData(nameof(BadLines))]
+    public void A_line_that_is_no_event_is_passed_over_with_one_log_line_and_the_session_goes_on(string bad)
+    {
+        GameServices.NewHost();
+        File.WriteAllText(EventsPath, Stored(3) + "\n" + bad + "\n" + Stored(4) + "\n");
+        Assert.Null(AnalyticsEvent.TryParse(bad));
+        using var log = new LogCapture();
+
+        using (var analytics = new DesktopAnalytics())
+        {
+            analytics.LogEvent("Level_0_Win");
+            analytics.LogEvent("Level_1_Start");
+        }
+
+        var written = Lines()[3..].Select(l => AnalyticsEvent.TryParse(l)!).ToList();
+        Assert.Equal(new[] { ("Level_0_Win", 5), ("Level_1_Start", 5) }, written.Select(e => (e.Name, e.Session)));
+        Assert.Contains("1 lines", Assert.Single(log.All));
+    }
+
+    public static TheoryData<string[], int> Sessions => new()
+    {
+        // The last line is longer than any tail worth reading.
+        { [Stored(6), Stored(8, new string('x', 40_000))], 9 },
+        // A line of an earlier, damaged run numbered lower than the ones before it.
+        { [Stored(12), Stored(0), Stored(0)], 13 },
+        { [Stored(int.MaxValue - 1)], int.MaxValue },
+        { [Stored(int.MaxValue)], int.MaxValue },
+        // Numbers that once wrapped past the largest.
+        { [Stored(int.MaxValue), Stored(int.MinValue), Stored(int.MinValue + 1)], int.MaxValue },
+        { [Stored(-4)], 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Sessions))]
+    public void The_next_session_is_one_more_than_the_highest_whole_line_and_stops_at_the_largest_number(string[] stored, int next)
+    {
+        GameServices.NewHost();
+        File.WriteAllText(EventsPath, string.Join("\n", stored) + "\n");
+
+        using (var analytics = new DesktopAnalytics()) analytics.LogEvent("Level_0_Win");
+
+        Assert.Equal(next, AnalyticsEvent.TryParse(Lines()[^1])!.Session);
+    }
+
     [Fact]
     public void Switched_off_nothing_is_written_and_switched_on_again_at_run_time_events_are()
     {

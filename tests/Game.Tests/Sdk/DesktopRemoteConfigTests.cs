@@ -71,6 +71,27 @@ public sealed class DesktopRemoteConfigTests
         Assert.Equal(1, config.GetValue("number").LongValue);
     }
 
+    // Keys and strings that are no text: lone surrogates, written as JSON escapes.
+    [Theory]
+    [InlineData("""{"text": "\ud800", "number": 7}""")]
+    [InlineData("""{"text": "a\udc00b", "number": 7}""")]
+    [InlineData("""{"\ud800": "x", "number": 7}""")]
+    public async Task An_entry_that_is_no_text_is_left_out_with_one_log_line_and_the_others_count(string text)
+    {
+        GameServices.NewHost();
+        var config = WithDefaults();
+        File.WriteAllText(RemotePath, text);
+        using var log = new LogCapture();
+
+        Assert.True(config.FetchAsync(TimeSpan.Zero).IsCompletedSuccessfully);
+        await config.ActivateAsync();
+
+        Assert.Equal(7, config.GetValue("number").LongValue);
+        Assert.Equal(new ConfigValue("local", ValueSource.Default), config.GetValue("text"));
+        Assert.Contains("1 entries", Assert.Single(log.All));
+        Assert.True(File.Exists(RemotePath));
+    }
+
     [Theory]
     [InlineData("true", true, 0)]
     [InlineData(" YES ", true, 0)]
