@@ -26,13 +26,15 @@ public sealed class DesktopHost : Host, IDisposable
     private readonly Fonts _fonts;
     private readonly UIDrawer _ui;
     private readonly RaylibAudioDevice? _audio;
+    private readonly FinalSave _finalSave;
     private WindowSettings _windowed;
+    private double _nextWindowLook;
     private bool _disposed;
     private readonly bool _paced;
     private int _appliedFrameRate = int.MinValue;
     private CursorShape _cursor;
 
-    private DesktopHost(HostOptions options, DesktopRun run, WindowSettings settings) : base(options)
+    private DesktopHost(HostOptions options, DesktopRun run, WindowSettings settings, string? windowFolder) : base(options)
     {
         // Finding and reading the font files takes a while (fontconfig runs a few times), as does opening the window: the two overlap.
         var fonts = Task.Run(() => Fonts.Find(options.Language));
@@ -46,6 +48,8 @@ public sealed class DesktopHost : Host, IDisposable
         ShowAt(placed);
         _paced = run.VSync && run.FixedDelta is null;
         _windowed = placed with { Fullscreen = false };
+        _finalSave = new FinalSave(this, windowFolder) { Window = placed };
+        DisplayLoss.OnLoss(_finalSave.Run);
 
         _batch = new ImmediateBatch();
         _textures = new GpuTextures();
@@ -65,9 +69,10 @@ public sealed class DesktopHost : Host, IDisposable
     public static DesktopHost Open(HostOptions options, DesktopRun run)
     {
         if (DisplayProbe.Problem() is { } problem) throw new WindowUnavailableException(problem);
+        if (!run.RemembersWindow) return new DesktopHost(options, run, WindowSettings.Default, windowFolder: null);
         var dataFolder = Path.GetFullPath(options.DataFolder ?? Application.PersistentDataPath);
         Directory.CreateDirectory(dataFolder);
-        return new DesktopHost(options, run, WindowSettings.Load(dataFolder));
+        return new DesktopHost(options, run, WindowSettings.Load(dataFolder), dataFolder);
     }
 
     /// <summary>Runs frames until the window closes, the game quits or the frame budget is spent. Returns the exit code.</summary>
@@ -112,20 +117,33 @@ public sealed class DesktopHost : Host, IDisposable
     {
         Raylib.EndDrawing();
         _textures.EndFrame();
+        LookAtWindow();
     }
 
     public void Dispose()
     {
         if (_disposed) return;
         _disposed = true;
-        Shutdown();
-        CurrentSettings().Save(Application.PersistentDataPath);
+        _finalSave.Window = CurrentSettings();
+        _finalSave.Run();
         _scene.Dispose();
         _fonts.Dispose();
         _textures.Dispose();
         _batch.Dispose();
         _audio?.Dispose();
         Raylib.CloseWindow();
+    }
+
+    /// <summary>
+    /// Keeps the window's settings for a final save after the display is lost: at once when the
+    /// size changed, else once a second (its place is a round trip to the display).
+    /// </summary>
+    private void LookAtWindow()
+    {
+        var now = Raylib.GetTime();
+        if (!Raylib.IsWindowResized() && now < _nextWindowLook) return;
+        _nextWindowLook = now + 1.0;
+        _finalSave.Window = CurrentSettings();
     }
 
     private void ShowCursor()

@@ -14,4 +14,7 @@ public sealed record DesktopRun
 
     /// <summary>Wait for the display's refresh between frames (and, in real-time runs, never draw faster than it).</summary>
     public bool VSync { get; init; } = true;
+
+    /// <summary>Open at the size and place saved in the data folder and save them there at the end; a refused start leaves the folder alone.</summary>
+    public bool RemembersWindow { get; init; } = true;
 }

@@ -32,25 +32,23 @@ if (GameScenes.Check(options) is { } sceneError)
     return 2;
 }
 
-var (dataFolder, problem) = DataFolderLock.Acquire(options.DataDir ?? Application.DefaultDataFolder());
-if (dataFolder is null)
-{
-    Console.Error.WriteLine($"pleat: {problem}");
-    return 1;
-}
-using var heldFolder = dataFolder;
-var choices = DesktopChoices.Load(dataFolder.Folder);
-using var analytics = new DesktopAnalytics(options.AnalyticsStatus) { Enabled = choices.AnalyticsEnabled };
-Analytics.Device = analytics;
+var wantedFolder = options.DataDir ?? Application.DefaultDataFolder();
+var (dataFolder, problem) = DataFolderLock.Acquire(wantedFolder);
+// Read only, also when the folder is refused: the choices say the language the refusal speaks.
+var choices = DesktopChoices.Load(dataFolder?.Folder ?? wantedFolder);
 // The language: --lang, else the player's choice in the settings, else the system's.
 PlayerChoices.SystemLanguage = DeviceLanguage.Current();
-var chosenLanguage = PlayerChoices.LanguageOf(choices);
+var language = options.Language ?? PlayerChoices.LanguageOf(choices);
+if (dataFolder is null) return StartRefusal.Refuse(problem!, options, language);
+using var heldFolder = dataFolder;
+using var analytics = new DesktopAnalytics(options.AnalyticsStatus) { Enabled = choices.AnalyticsEnabled };
+Analytics.Device = analytics;
 var hostOptions = new HostOptions
 {
     Scenes = GameScenes.For(options),
     DataFolder = dataFolder.Folder,
     Seed = options.Seed,
-    Language = options.Language ?? chosenLanguage,
+    Language = language,
 };
 var logPath = Path.Combine(dataFolder.Folder, "log.txt");
 OverlayTexts.Lookup = key => LexTools.LexLocalizationManager.Instance.GetLocalText(key);
@@ -61,6 +59,9 @@ AdNetwork.Device = options.Ads switch
     { } mode => new HouseAdNetwork(HouseAdSettings.ForMode(mode)!),
     null => new HouseAdNetwork(new HouseAdSettings()),
 };
+// The log outlives the host, so the lines of its shutdown (the final save) reach the file too.
+using var log = new FileLogSink(logPath);
+Log.AddSink(log);
 
 if (options.Headless)
 {
@@ -68,8 +69,6 @@ if (options.Headless)
     var headless = new HeadlessHost(hostOptions);
     if (options.FixedDelta is { } dt) headless.FixedDelta = dt;
     if (options.Autoplay) headless.InputOverride = GameScenes.Bot(options, window: false);
-    using var headlessLog = new FileLogSink(logPath);
-    Log.AddSink(headlessLog);
     using var headlessSignals = new QuitSignals();
     for (var frame = 0; !headless.QuitRequested && (options.Frames is not { } frames || frame < frames); frame++) headless.Step();
     headless.Shutdown();
@@ -84,12 +83,12 @@ try
 }
 catch (WindowUnavailableException e)
 {
-    Console.Error.WriteLine($"pleat: cannot open the window: {e.Message}");
+    // A player who started the game from a desktop menu finds the line in the log.
+    var line = $"pleat: cannot open the window: {e.Message}";
+    Console.Error.WriteLine(line);
+    log.Write(new LogEntry(LogLevel.Error, line, null, 0f));
     return 1;
 }
-// The log outlives the window, so the lines of its shutdown (the final save) reach the file too.
-using var log = new FileLogSink(logPath);
-Log.AddSink(log);
 using var signals = new QuitSignals();
 using (window)
 {
