@@ -97,6 +97,56 @@ public sealed class RewardedInterAdPopupTests
     }
 
     [Fact]
+    public void A_second_request_while_the_first_runs_builds_no_popup_and_runs_none_of_its_callbacks()
+    {
+        using var world = Ready(1);
+        world.Ads.globalConfig.timeBetweenAds = 0f;
+        var calls = new List<string>();
+        world.Ads.ShowRewardedInterstitialAd(_ => calls.Add("first earned"), () => calls.Add("first cancelled"), () => calls.Add("first unavailable"));
+        world.Host.Step(5);
+        world.Ads.ShowRewardedInterstitialAd(_ => calls.Add("second earned"), () => calls.Add("second cancelled"), () => calls.Add("second unavailable"));
+        Assert.Single(SceneManager.FindAll<RewardedInterAdPopup>());
+
+        Assert.True(world.Host.RunUntil(() => world.AdNet.Shown.Count == 1, 200));
+        world.Ads.ShowRewardedInterstitialAd(_ => calls.Add("third earned"), null, () => calls.Add("third unavailable"));
+        world.Host.Step(200);
+        var ad = Assert.Single(world.AdNet.Shown);
+        ad.Open();
+        ad.EarnReward();
+        ad.Close();
+        Assert.Equal(["first earned"], calls);
+
+        // Once the ad has closed (and the player has tapped twice, as pacing asks), the next request
+        // is taken: none is loaded yet, then the fresh one shows.
+        world.TapTwice();
+        world.Ads.ShowRewardedInterstitialAd(null, null, () => calls.Add("fourth unavailable"));
+        world.AdNet.Fill(HouseAdUnits.RewardedInterstitial);
+        world.Ads.ShowRewardedInterstitialAd(null, null, null);
+        Assert.True(world.Host.RunUntil(() => world.AdNet.Shown.Count == 2, 200));
+        Assert.Equal(["first earned", "fourth unavailable"], calls);
+    }
+
+    [Fact]
+    public void An_ad_that_fails_to_show_hands_back_time_and_sound_and_the_next_request_gets_a_fresh_one()
+    {
+        using var world = Ready(0);
+        world.Ads.ShowRewardedInterstitialAd(null, null, null);
+        Assert.True(world.Host.RunUntil(() => world.AdNet.Shown.Count == 1, 40));
+        Assert.True(world.Ads.IsShowing);
+        Assert.Equal((0f, 0f), (Time.TimeScale, Pleat.Engine.Audio.AudioSettings.MasterVolume));
+
+        world.AdNet.Shown[0].FailToPresent();
+
+        Assert.False(world.Ads.IsShowing);
+        Assert.Equal((1f, 1f), (Time.TimeScale, Pleat.Engine.Audio.AudioSettings.MasterVolume));
+        Assert.Equal(2, world.AdNet.Requested.Count(u => u == HouseAdUnits.RewardedInterstitial));
+        world.AdNet.Fill(HouseAdUnits.RewardedInterstitial);
+        world.Ads.ShowRewardedInterstitialAd(null, null, null);
+        Assert.True(world.Host.RunUntil(() => world.AdNet.Shown.Count == 2, 40));
+        Assert.NotSame(world.AdNet.Shown[0], world.AdNet.Shown[1]);
+    }
+
+    [Fact]
     public void Without_a_loaded_ad_only_the_not_available_callback_runs_and_pacing_applies()
     {
         using var world = new AdsWorld();
