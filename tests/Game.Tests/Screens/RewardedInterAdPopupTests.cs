@@ -1,4 +1,5 @@
 using Ads;
+using Ads.Configs;
 using Pleat.Engine;
 using Pleat.Game.Screens;
 using Pleat.Game.Tests.Ads;
@@ -10,14 +11,16 @@ namespace Pleat.Game.Tests.Screens;
 /// <summary>The rewarded interstitial's intro: it counts down in game time, then the ad shows; cancelling shows none.</summary>
 public sealed class RewardedInterAdPopupTests
 {
-    private static AdsWorld Ready(int seconds)
+    private static readonly RewardedInterstitialAdsConfig.TextLocalizationKeys Keys = new() { titleKey = "reward_ad_title", contentKey = "reward_ad_content", cancelKey = "reward_ad_cancel", counterKey = "reward_ad_counter" };
+
+    private static AdsWorld Ready(int seconds, RewardedInterstitialAdsConfig.TextLocalizationKeys? keys = null)
     {
         var world = new AdsWorld(ads =>
         {
             new SceneObject("EventSystem").AddComponent<Pleat.Engine.UI.EventSystem>();
             ads.rewardedInterstitialAdsConfig.popupTimeToShow = seconds;
             ads.rewardedInterstitialAdsConfig.popupTemplate = RewardedInterAdPopupTemplate.Build();
-            ads.rewardedInterstitialAdsConfig.popupLocalizationKeys = new() { titleKey = "reward_ad_title", contentKey = "reward_ad_content", cancelKey = "reward_ad_cancel", counterKey = "reward_ad_counter" };
+            ads.rewardedInterstitialAdsConfig.popupLocalizationKeys = keys ?? Keys;
         });
         world.Initialized();
         world.AdNet.Fill();
@@ -50,6 +53,21 @@ public sealed class RewardedInterAdPopupTests
         Assert.Equal(["earned 1"], calls);
         Assert.False(world.Ads.IsShowing);
         Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void A_configuration_that_leaves_a_key_out_still_opens_the_popup_with_that_text_empty_and_one_error()
+    {
+        using var world = Ready(1, Keys with { counterKey = null! });
+        var errors = world.Log.Errors.Count;
+
+        world.Ads.ShowRewardedInterstitialAd(null, null, null);
+        world.Host.Step(2);
+        Assert.Equal("Bonus", Popup!._titleText!.Content);
+        Assert.Equal(" 1...", Popup._counterText!.Content);
+        Assert.True(world.Host.RunUntil(() => world.AdNet.Shown.Count == 1, 200), "the popup's flow stalled");
+
+        Assert.Equal(["Не найден ключ локализации: []"], world.Log.Errors.Skip(errors));
     }
 
     [Fact]
