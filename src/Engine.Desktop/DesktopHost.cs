@@ -107,6 +107,8 @@ public sealed class DesktopHost : Host, IDisposable
         SyncScreen();
         PaceFrames();
         Raylib.BeginDrawing();
+        // The window's focus is the desktop's foreground: leaving it for another window is going to the background.
+        SetFocused(Raylib.IsWindowFocused());
         Step(delta);
         ShowCursor();
         if (screenshotPath is not null && (finalFrame || QuitRequested)) SaveScreenshot(screenshotPath);

@@ -52,8 +52,8 @@ public sealed class AudioSource : Component
         }
     }
 
-    /// <summary>The volume that reaches the device: the source's volume under the master volume, 0 when muted.</summary>
-    public float OutputVolume => _mute ? 0f : _volume * World.Current.Audio.MasterVolume;
+    /// <summary>The volume that reaches the device: the source's volume under the master and device volumes, 0 when muted.</summary>
+    public float OutputVolume => _mute ? 0f : _volume * World.Current.Audio.OutputScale;
 
     public bool IsPlaying { get; private set; }
 

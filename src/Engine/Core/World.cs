@@ -61,6 +61,14 @@ internal sealed class World
     /// <summary>Called in the drawing phase of every frame.</summary>
     public Action? Draw { get; set; }
 
+    /// <summary>Whether the window has the input focus, as its host last said; a change is announced with the next frame's input.</summary>
+    public bool Focused { get; set; } = true;
+
+    /// <summary>The focus as last announced through <see cref="FocusChanged"/>.</summary>
+    public bool AnnouncedFocus { get; private set; } = true;
+
+    public event Action<bool>? FocusChanged;
+
     public void Register(Component c)
     {
         var callbacks = c.Callbacks;
@@ -97,6 +105,7 @@ internal sealed class World
         {
             Clock.BeginFrame(realDelta);
             Input.Poll(input);
+            AnnounceFocus();
             MainThread.Pump();
 
             while (Clock.TryBeginFixedStep())
@@ -124,6 +133,14 @@ internal sealed class World
             Scenes.InFrame = false;
         }
         Scenes.EndOfFrame();
+    }
+
+    private void AnnounceFocus()
+    {
+        if (Focused == AnnouncedFocus) return;
+        AnnouncedFocus = Focused;
+        try { FocusChanged?.Invoke(Focused); }
+        catch (Exception e) { Log.Exception(e); }
     }
 
     private void RunStarts()

@@ -21,6 +21,16 @@ public static class Application
 
     public static void Quit() => _quitRequested = true;
 
+    /// <summary>Whether the game's window has the input focus; a run without a window keeps it unless its host says otherwise.</summary>
+    public static bool IsFocused => World.Current.AnnouncedFocus;
+
+    /// <summary>Raised at the start of a frame when the window has gained (true) or lost (false) the focus since the last.</summary>
+    public static event Action<bool>? FocusChanged
+    {
+        add => World.Current.FocusChanged += value;
+        remove => World.Current.FocusChanged -= value;
+    }
+
     /// <summary>Raised once when the host shuts the game down, before the scenes are unloaded.</summary>
     public static event Action? Quitting;
 

@@ -46,6 +46,12 @@ public abstract class Host
         set => _world.Draw = value;
     }
 
+    /// <summary>
+    /// The backend's word on the input focus: lost when the player turns to another window, back
+    /// on return. The game hears of a change at the start of the next frame.
+    /// </summary>
+    public void SetFocused(bool focused) => _world.Focused = focused;
+
     /// <summary>Loads the first scene. Called by the first <see cref="Step"/> when not called before.</summary>
     public void Start()
     {

@@ -55,6 +55,9 @@ public sealed class AdmobController : Component, IDisableAdsListener, IServiceHo
     public bool IsBannerInitialized => _isBannerInitialized;
     public bool IsWaitInitialized { get; private set; }
 
+    /// <summary>True while an initialisation request runs: from the connectivity check through consent to the network's start.</summary>
+    public bool IsInitializing => _initialProcess;
+
     public float AdBannerHeight => _bannerController?.AdBannerHeight ?? bannerConfig.defaultBannerDpi;
 
     /// <summary>The format controllers, once initialisation created them; the developer panel drives them directly.</summary>

@@ -100,7 +100,7 @@ public class LexTextSource : Component
     }
 
     /// <summary>The text of the key made of <paramref name="key"/> and then <paramref name="moreKeys"/>; empty, with one error line, when there is none.</summary>
-    public string GetLocalText(string key, params string[] moreKeys)
+    public string GetLocalText(string? key, params string[] moreKeys)
     {
         Init(false);
         var lookup = moreKeys.Length == 0 ? new Key(key) : new Key(moreKeys.Prepend(key));
@@ -144,9 +144,10 @@ public class LexTextSource : Component
     {
         private readonly List<string> _allKeys;
 
-        public Key(string key) => _allKeys = new List<string> { key };
+        // A part left out (a configuration without the key, say) is an empty part: it matches no entry and prints as one.
+        public Key(string? key) => _allKeys = new List<string> { key ?? string.Empty };
 
-        public Key(IEnumerable<string> keys) => _allKeys = keys.ToList();
+        public Key(IEnumerable<string?> keys) => _allKeys = keys.Select(k => k ?? string.Empty).ToList();
 
         public IReadOnlyList<string> AllKeys => _allKeys;
 

@@ -1,11 +1,13 @@
 using Pleat.Engine;
+using Pleat.Engine.Tweening;
 
 namespace Pleat.Sdk.Advertising;
 
 /// <summary>
 /// The local ad network: serves this game's own house ads from the units of <see cref="HouseAdUnits"/>,
 /// filling or failing by its settings after its load delay, and draws them in the game window.
-/// Answers arrive on the main thread even when the delay elapses on another thread.
+/// Its delays run on the game's unscaled clock, so a run on fixed frames sees them as a window does;
+/// the window's focus is the game's foreground.
 /// </summary>
 public sealed class HouseAdNetwork(HouseAdSettings settings) : IAdNetwork
 {
@@ -20,10 +22,14 @@ public sealed class HouseAdNetwork(HouseAdSettings settings) : IAdNetwork
 
     public IReadOnlyList<string> TestDeviceIds => _testDeviceIds;
 
-    // The desktop window has no foreground notices of its own, so nothing is ever raised.
-    public event Action<AppState>? AppStateChanged { add { } remove { } }
+    public event Action<AppState>? AppStateChanged;
 
-    public void Initialize(Action onInitialized) => Deliver(0f, onInitialized);
+    /// <summary>From now on the window's focus is told as the app's state: lost is the background, back is the foreground.</summary>
+    public void Initialize(Action onInitialized)
+    {
+        Application.FocusChanged += OnFocusChanged;
+        Deliver(0f, onInitialized);
+    }
 
     public void SetTestDeviceIds(IReadOnlyList<string> deviceIds) => _testDeviceIds = deviceIds.ToList();
 
@@ -65,14 +71,10 @@ public sealed class HouseAdNetwork(HouseAdSettings settings) : IAdNetwork
 
     internal void SetState(string unitId, string state) => _unitStates[unitId] = state;
 
-    /// <summary>Runs the action on the main thread after the delay, never inside the call that asked.</summary>
-    internal static async void Deliver(float delaySeconds, Action action)
-    {
-        var toMainThread = MainThread.Yield();
-        if (delaySeconds > 0f) await Task.Delay(TimeSpan.FromSeconds(delaySeconds)).ConfigureAwait(false);
-        await toMainThread;
-        action();
-    }
+    /// <summary>Runs the action in a frame after the delay, in unscaled seconds (an ad stops the game's time), never inside the call that asked.</summary>
+    internal static void Deliver(float delaySeconds, Action action) => Tweens.DelayedCall(delaySeconds, action, realTime: true);
+
+    private void OnFocusChanged(bool focused) => AppStateChanged?.Invoke(focused ? AppState.Foreground : AppState.Background);
 
     private static AdError? Refusal(string unitId, AdFormat format)
     {

@@ -3,7 +3,7 @@ namespace Pleat.Sdk.Advertising;
 /// <summary>How the house network behaves: how long loads take, how often they fill or fail, how its ads play.</summary>
 public sealed record HouseAdSettings
 {
-    /// <summary>Seconds from a load request to its answer, in real time.</summary>
+    /// <summary>Seconds from a load request to its answer, on the game's unscaled clock.</summary>
     public float LoadDelaySeconds { get; init; } = 0.5f;
 
     /// <summary>The share of loads (0 to 1) that fill; the rest answer "No fill.".</summary>

@@ -77,6 +77,26 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
+    public void The_device_volume_multiplies_with_the_master_volume_and_outlasts_its_silence()
+    {
+        HeadlessHost.Create().Start();
+        var device = new RecordingDevice();
+        AudioSettings.Device = device;
+        var source = new SceneObject("s").AddComponent<AudioSource>();
+        source.Clip = new AudioClip("win", 2f);
+        source.Play();
+        AudioSettings.DeviceVolume = 0.5f;
+        AudioSettings.MasterVolume = 0f;
+        AudioSettings.MasterVolume = 1f;
+        AudioSettings.DeviceVolume = -1f;
+        Assert.Equal(new[] { "play win 1 1", "refresh 0.5 1", "refresh 0 1", "refresh 0.5 1", "refresh 0 1" }, device.Calls);
+        Assert.Equal(0f, AudioSettings.DeviceVolume);
+
+        HeadlessHost.Create();
+        Assert.Equal(1f, AudioSettings.DeviceVolume);
+    }
+
+    [Fact]
     public void Deactivating_or_destroying_a_source_stops_it_and_a_new_host_starts_at_full_volume_and_silent()
     {
         var (host, source) = Playing(5f);

@@ -1,7 +1,9 @@
 using Ads;
 using InternetConnectionMonitoring;
 using InternetConnectionMonitoring.Scripts.Gui;
+using Movra.Core.Services.NativeVolume;
 using Pleat.Engine;
+using Pleat.Engine.Storage;
 using Pleat.Engine.UI;
 using Pleat.Game.Autoplay;
 using Pleat.Game.Scenes;
@@ -33,13 +35,15 @@ public sealed class AdsScenarioTests : IDisposable
     private static GameWorld Boot(string adsMode) =>
         Boot(new HouseAdNetwork(HouseAdSettings.ForMode(adsMode)! with { RewardedCountdownSeconds = 1f }));
 
-    private static GameWorld Boot(IAdNetwork adNetwork)
+    /// <summary>The shipped scenes on that ad network, from the desktop choices an earlier session stored, if any.</summary>
+    private static GameWorld Boot(IAdNetwork adNetwork, DesktopChoices? stored = null)
     {
         Network.Device = new FakeNetworkStatus();
         ConsentService.Device = new FakeConsent { ConsentStatus = ConsentStatus.NotRequired };
         AdNetwork.Device = adNetwork;
         AdsStaticData.StartNewRun();
         var host = HeadlessHost.Create(BootScene.Builder, GameScene.Builder);
+        stored?.Save(Application.PersistentDataPath);
         Assert.True(host.RunUntil(() => SceneManager.ActiveScene.BuildIndex == 1, Frames.Loading), "the boot did not reach the game");
         Assert.True(AdmobController.Instance!.IsInitialized);
         return GameWorld.On(host);
@@ -288,6 +292,40 @@ public sealed class AdsScenarioTests : IDisposable
         world.Host.Press(Key.Escape);
         world.Host.Step(Frames.Transition);
         Assert.IsType<QuitPopup>(Assert.Single(popups.OpenedPopups));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_players_sound_volume_is_applied_at_start_and_is_what_an_ad_hands_back_whether_it_closes_or_fails_to_show(bool closes)
+    {
+        var network = new FakeAdNetwork { FillAtOnce = true };
+        var world = Boot(network, new DesktopChoices { SoundVolume = 0.3f });
+        world.Host.Step(3);
+        var volume = Movra.Core.Services.ServiceLocator.Instance!.GetService<SystemVolumeControllService>();
+        var music = SceneManager.FindFirst<MusicPlayer>()!.Source!;
+        var heard = 0.3f * new DesktopChoices().MusicVolume;
+        Assert.Equal(0.3f, volume.GetSystemVolume());
+        Assert.Equal(heard, music.OutputVolume, 4);
+
+        AdmobController.Instance!.ShowRewardedInterstitialAd(null, null, null);
+        Assert.True(world.Host.RunUntil(() => AdmobController.Instance.IsShowing, Frames.Loading), "the rewarded interstitial did not show");
+        Assert.Equal(0f, music.OutputVolume);
+        var ad = network.Shown.Last(a => a.UnitId == HouseAdUnits.RewardedInterstitial);
+        if (closes)
+        {
+            ad.Open();
+            ad.Close();
+        }
+        else ad.FailToPresent();
+
+        Assert.False(AdmobController.Instance.IsShowing);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(heard, music.OutputVolume, 4);
+        Assert.Equal(0.3f, volume.GetSystemVolume());
+        Assert.Equal(0.3f, DesktopChoices.Load(Application.PersistentDataPath).SoundVolume);
+        world.Popups.OpenPopup(new SettingsPopup.Args());
+        Assert.Equal(0.3f, world.WaitFor<SettingsPopup>(Frames.Transition).soundVolumeSlider!.Value);
     }
 
     [Fact]

@@ -111,6 +111,27 @@ public sealed class BootTests
         Assert.Empty(world.AdNet.Requested);
     }
 
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void Started_offline_the_boot_goes_on_without_ads_as_soon_as_the_connectivity_check_says_so(bool fakeLoading)
+    {
+        using var boot = new Boot(new BootstrapperConfig
+        {
+            _skipBootstrapperScene = false,
+            _initializeAdsWithFakeLoading = fakeLoading,
+            _initializeWaitInFakeLoading = true,
+        });
+        var world = boot.World;
+        world.Net.Reachability = Pleat.Sdk.Connectivity.NetworkReachability.NotReachable;
+
+        // About the bar's own second, well short of the eight-second time limit.
+        Assert.True(world.Host.RunUntil(() => boot.InGame, 120), "the boot waited for advertising although it is offline");
+
+        Assert.Equal(1, world.Logged("advertising found no connection; the game goes on without ads"));
+        Assert.False(world.Ads.IsInitialized);
+        Assert.Empty(world.AdNet.Requested);
+    }
+
     private static Boot WithTimeLimit(bool fakeLoading) => new(new BootstrapperConfig
     {
         _skipBootstrapperScene = false,

@@ -50,6 +50,18 @@ public sealed class LexTextSourceTests
     }
 
     [Fact]
+    public void A_key_left_out_reads_empty_with_one_error_in_the_shared_dictionary_as_in_any()
+    {
+        DictionaryHost.Start(ThreeLanguages);
+        using var log = new LogCapture();
+
+        Assert.Equal("", LexLocalizationManager.Instance.GetLocalText(null));
+        Assert.Equal("", DictionaryHost.Source().GetLocalText(null, "more"));
+
+        Assert.Equal([Missing + "[]", Missing + "[], more"], log.Errors);
+    }
+
+    [Fact]
     public void The_first_of_duplicate_entries_wins_and_each_duplicate_is_reported_once()
     {
         DictionaryHost.Start("""<t><a EN="first" /><b EN="b" /><a EN="second" /><a EN="third" /></t>""");

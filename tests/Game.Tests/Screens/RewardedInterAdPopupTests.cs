@@ -1,4 +1,5 @@
 using Ads;
+using Ads.Configs;
 using Pleat.Engine;
 using Pleat.Game.Screens;
 using Pleat.Game.Tests.Ads;
@@ -10,14 +11,16 @@ namespace Pleat.Game.Tests.Screens;
 /// <summary>The rewarded interstitial's intro: it counts down in game time, then the ad shows; cancelling shows none.</summary>
 public sealed class RewardedInterAdPopupTests
 {
-    private static AdsWorld Ready(int seconds)
+    private static readonly RewardedInterstitialAdsConfig.TextLocalizationKeys Keys = new() { titleKey = "reward_ad_title", contentKey = "reward_ad_content", cancelKey = "reward_ad_cancel", counterKey = "reward_ad_counter" };
+
+    private static AdsWorld Ready(int seconds, RewardedInterstitialAdsConfig.TextLocalizationKeys? keys = null)
     {
         var world = new AdsWorld(ads =>
         {
             new SceneObject("EventSystem").AddComponent<Pleat.Engine.UI.EventSystem>();
             ads.rewardedInterstitialAdsConfig.popupTimeToShow = seconds;
             ads.rewardedInterstitialAdsConfig.popupTemplate = RewardedInterAdPopupTemplate.Build();
-            ads.rewardedInterstitialAdsConfig.popupLocalizationKeys = new() { titleKey = "reward_ad_title", contentKey = "reward_ad_content", cancelKey = "reward_ad_cancel", counterKey = "reward_ad_counter" };
+            ads.rewardedInterstitialAdsConfig.popupLocalizationKeys = keys ?? Keys;
         });
         world.Initialized();
         world.AdNet.Fill();
@@ -50,6 +53,21 @@ public sealed class RewardedInterAdPopupTests
         Assert.Equal(["earned 1"], calls);
         Assert.False(world.Ads.IsShowing);
         Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void A_configuration_that_leaves_a_key_out_still_opens_the_popup_with_that_text_empty_and_one_error()
+    {
+        using var world = Ready(1, Keys with { counterKey = null! });
+        var errors = world.Log.Errors.Count;
+
+        world.Ads.ShowRewardedInterstitialAd(null, null, null);
+        world.Host.Step(2);
+        Assert.Equal("Bonus", Popup!._titleText!.Content);
+        Assert.Equal(" 1...", Popup._counterText!.Content);
+        Assert.True(world.Host.RunUntil(() => world.AdNet.Shown.Count == 1, 200), "the popup's flow stalled");
+
+        Assert.Equal(["Не найден ключ локализации: []"], world.Log.Errors.Skip(errors));
     }
 
     [Fact]
@@ -94,6 +112,56 @@ public sealed class RewardedInterAdPopupTests
         Assert.Equal(counter, popup._counterText.Content);
         Assert.Empty(world.AdNet.Shown);
         Time.TimeScale = 1f;
+    }
+
+    [Fact]
+    public void A_second_request_while_the_first_runs_builds_no_popup_and_runs_none_of_its_callbacks()
+    {
+        using var world = Ready(1);
+        world.Ads.globalConfig.timeBetweenAds = 0f;
+        var calls = new List<string>();
+        world.Ads.ShowRewardedInterstitialAd(_ => calls.Add("first earned"), () => calls.Add("first cancelled"), () => calls.Add("first unavailable"));
+        world.Host.Step(5);
+        world.Ads.ShowRewardedInterstitialAd(_ => calls.Add("second earned"), () => calls.Add("second cancelled"), () => calls.Add("second unavailable"));
+        Assert.Single(SceneManager.FindAll<RewardedInterAdPopup>());
+
+        Assert.True(world.Host.RunUntil(() => world.AdNet.Shown.Count == 1, 200));
+        world.Ads.ShowRewardedInterstitialAd(_ => calls.Add("third earned"), null, () => calls.Add("third unavailable"));
+        world.Host.Step(200);
+        var ad = Assert.Single(world.AdNet.Shown);
+        ad.Open();
+        ad.EarnReward();
+        ad.Close();
+        Assert.Equal(["first earned"], calls);
+
+        // Once the ad has closed (and the player has tapped twice, as pacing asks), the next request
+        // is taken: none is loaded yet, then the fresh one shows.
+        world.TapTwice();
+        world.Ads.ShowRewardedInterstitialAd(null, null, () => calls.Add("fourth unavailable"));
+        world.AdNet.Fill(HouseAdUnits.RewardedInterstitial);
+        world.Ads.ShowRewardedInterstitialAd(null, null, null);
+        Assert.True(world.Host.RunUntil(() => world.AdNet.Shown.Count == 2, 200));
+        Assert.Equal(["first earned", "fourth unavailable"], calls);
+    }
+
+    [Fact]
+    public void An_ad_that_fails_to_show_hands_back_time_and_sound_and_the_next_request_gets_a_fresh_one()
+    {
+        using var world = Ready(0);
+        world.Ads.ShowRewardedInterstitialAd(null, null, null);
+        Assert.True(world.Host.RunUntil(() => world.AdNet.Shown.Count == 1, 40));
+        Assert.True(world.Ads.IsShowing);
+        Assert.Equal((0f, 0f), (Time.TimeScale, Pleat.Engine.Audio.AudioSettings.MasterVolume));
+
+        world.AdNet.Shown[0].FailToPresent();
+
+        Assert.False(world.Ads.IsShowing);
+        Assert.Equal((1f, 1f), (Time.TimeScale, Pleat.Engine.Audio.AudioSettings.MasterVolume));
+        Assert.Equal(2, world.AdNet.Requested.Count(u => u == HouseAdUnits.RewardedInterstitial));
+        world.AdNet.Fill(HouseAdUnits.RewardedInterstitial);
+        world.Ads.ShowRewardedInterstitialAd(null, null, null);
+        Assert.True(world.Host.RunUntil(() => world.AdNet.Shown.Count == 2, 40));
+        Assert.NotSame(world.AdNet.Shown[0], world.AdNet.Shown[1]);
     }
 
     [Fact]

@@ -142,7 +142,7 @@ public sealed class SettingsPopupTests : IDisposable
         Assert.Equal(0.25f, stored.SoundVolume);
         Assert.Equal(0.5f, stored.MusicVolume);
         Assert.False(stored.AnalyticsEnabled);
-        Assert.Equal(0.25f, AudioSettings.MasterVolume);
+        Assert.Equal(0.25f, AudioSettings.DeviceVolume);
         Assert.True(Screen.Current.FullscreenRequest);
         Assert.Equal(before, GameServicesJson(data));
     }

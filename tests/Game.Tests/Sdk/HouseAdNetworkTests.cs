@@ -21,14 +21,7 @@ public sealed class HouseAdNetworkTests
         (IRewardedAd? ad, AdError? error, int thread)? answer = null;
         network.LoadRewarded(unit, new AdRequest(), (ad, error) => answer = (ad, error, Environment.CurrentManagedThreadId));
         Assert.Null(answer);
-        // A delayed answer comes back from another thread after real time passes, so frames wait for it.
-        var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (answer is null && waited.Elapsed < TimeSpan.FromSeconds(5))
-        {
-            host.Step();
-            Thread.Sleep(1);
-        }
-        Assert.NotNull(answer);
+        Assert.True(host.RunUntil(() => answer is not null, 60), "the load was not answered");
         return answer!.Value;
     }
 
@@ -62,6 +55,60 @@ public sealed class HouseAdNetworkTests
         {
             Assert.Null(answer.ad);
             Assert.Contains(error, answer.error!.Message);
+        }
+    }
+
+    [Fact]
+    public void A_slow_load_answers_after_its_delay_in_frames_of_the_games_unscaled_clock_as_a_window_would()
+    {
+        var host = Host();
+        host.FixedDelta = 0.1f;
+        var network = new HouseAdNetwork(HouseAdSettings.ForMode("slow")!);
+        IFullScreenAd? loaded = null;
+        network.LoadInterstitial(HouseAdUnits.Interstitial, new AdRequest(), (ad, _) => loaded = ad);
+        // An ad over the game stops its time; the network's clock runs on.
+        Time.TimeScale = 0f;
+
+        host.Step(39);
+        Assert.Null(loaded);
+        host.Step(2);
+        Assert.NotNull(loaded);
+        Assert.Equal("loaded", network.UnitStates[HouseAdUnits.Interstitial]);
+        Time.TimeScale = 1f;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_window_regaining_the_focus_is_the_return_to_the_foreground_and_brings_the_app_open_ad_if_configured(bool showOnReturn)
+    {
+        var host = Host();
+        var network = new HouseAdNetwork(new HouseAdSettings { LoadDelaySeconds = 0f });
+        var states = new List<AppState>();
+        network.AppStateChanged += states.Add;
+        var shipped = AdNetwork.Device;
+        AdNetwork.Device = network;
+        try
+        {
+            network.Initialize(() => { });
+            var showing = new List<bool>();
+            _ = new global::Ads.Controllers.AdmobAppOpenAds(HouseAdUnits.AppOpen, new global::Ads.Configs.AppOpenAdsConfig { showOnAppStateChange = showOnReturn },
+                () => new AdRequest(), () => { }, () => true, () => false, showing.Add);
+            host.Step(2);
+
+            host.SetFocused(false);
+            host.Step();
+            Assert.Null(HouseAdOverlay.FullScreen);
+            host.SetFocused(true);
+            host.Step(2);
+
+            Assert.Equal([AppState.Background, AppState.Foreground], states);
+            Assert.Equal(showOnReturn, HouseAdOverlay.FullScreen is not null);
+            Assert.Equal(showOnReturn ? [true] : [], showing);
+        }
+        finally
+        {
+            AdNetwork.Device = shipped;
         }
     }
 

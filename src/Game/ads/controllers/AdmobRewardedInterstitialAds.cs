@@ -6,7 +6,10 @@ using Pleat.Sdk.Advertising;
 
 namespace Ads.Controllers;
 
-/// <summary>A rewarded interstitial shown after an intro popup that counts down and can be cancelled; paced like a forced ad.</summary>
+/// <summary>
+/// A rewarded interstitial shown after an intro popup that counts down and can be cancelled; paced
+/// like a forced ad. One request at a time: from its popup until its ad closes or fails to show.
+/// </summary>
 public sealed class AdmobRewardedInterstitialAds : IInternetConnectionObserver
 {
     private readonly string _rewardedInterId;
@@ -19,6 +22,8 @@ public sealed class AdmobRewardedInterstitialAds : IInternetConnectionObserver
     private readonly IServiceHost _serviceHost;
     private readonly IAdNetwork _network;
     private IRewardedAd? _rewardedInterstitialAd;
+    private RewardedInterAdPopup? _popup;
+    private bool _adShowing;
 
     public AdmobRewardedInterstitialAds(string rewardedInterId, RewardedInterstitialAdsConfig config, IServiceHost serviceHost, Func<AdRequest> getAdRequest, Action anyVideoShown, Func<bool> isEnabled, Func<bool> isAdBlocked, Action<bool> setShowingState)
     {
@@ -39,9 +44,12 @@ public sealed class AdmobRewardedInterstitialAds : IInternetConnectionObserver
         LoadAd();
     }
 
+    /// <summary>True from a request's popup until its ad has closed or failed to show; a request meanwhile is dropped.</summary>
+    public bool IsRequested => _popup || _adShowing;
+
     public void ShowRewardedInterstitialAd(Action<Reward>? userEarnedReward, Action? userCanceledAd, Action? adNotAvailable)
     {
-        if (!_isEnabled() || _isAdBlocked()) return;
+        if (IsRequested || !_isEnabled() || _isAdBlocked()) return;
         if (_rewardedInterstitialAd is not { } ad)
         {
             adNotAvailable?.Invoke();
@@ -52,10 +60,11 @@ public sealed class AdmobRewardedInterstitialAds : IInternetConnectionObserver
             Log.Error("Admob Rewarded Interstitial Ad: no intro popup template is set.");
             return;
         }
-        _serviceHost.Instantiate(template)
+        _popup = _serviceHost.Instantiate(template)
             .Init(_config.PopupLocalizationKeys, _config.PopupTimeToShow)
             .OnTimerComplete(() =>
             {
+                _adShowing = true;
                 _setShowingState(true);
                 ad.Show(reward => userEarnedReward?.Invoke(reward));
             })
@@ -81,14 +90,25 @@ public sealed class AdmobRewardedInterstitialAds : IInternetConnectionObserver
                 return;
             }
             _rewardedInterstitialAd = ad;
-            ad.OnAdFullScreenContentFailed += e => Log.Message("Rewarded interstitial ad has failed to present: " + e.Message);
+            ad.OnAdFullScreenContentFailed += OnFailedToPresent;
             ad.OnAdFullScreenContentOpened += () => Log.Message("Rewarded interstitial ad did present.");
             ad.OnAdFullScreenContentClosed += OnDismissed;
         });
     }
 
+    // Time and sound were taken as the countdown ended; an ad that never came up hands them back, and the next one loads.
+    private void OnFailedToPresent(AdError error)
+    {
+        Log.Message("Rewarded interstitial ad has failed to present: " + error.Message);
+        if (!_adShowing) return;
+        _adShowing = false;
+        _setShowingState(false);
+        LoadAd();
+    }
+
     private void OnDismissed()
     {
+        _adShowing = false;
         LoadAd();
         _anyVideoShown();
         _setShowingState(false);

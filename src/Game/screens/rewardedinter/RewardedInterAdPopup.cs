@@ -33,11 +33,12 @@ public sealed class RewardedInterAdPopup : Component
         var texts = LexLocalizationManager.Instance;
         _titleText!.Content = texts.GetLocalText(localizationKeys.titleKey);
         _contentText!.Content = texts.GetLocalText(localizationKeys.contentKey);
-        _counterText!.Content = Counter(texts.GetLocalText(localizationKeys.counterKey), timeToShow);
+        var counterWord = texts.GetLocalText(localizationKeys.counterKey);
+        _counterText!.Content = Counter(counterWord, timeToShow);
         if (_cancelButton!.Transform.GetComponentInChildren<Text>() is { } caption) caption.Content = texts.GetLocalText(localizationKeys.cancelKey);
         _cancelButton.OnClick.AddListener(Cancel);
         StartRoutine(MatchFontSizes());
-        Open(localizationKeys.counterKey, timeToShow);
+        Open(counterWord, timeToShow);
         return this;
     }
 
@@ -53,17 +54,16 @@ public sealed class RewardedInterAdPopup : Component
         return this;
     }
 
-    private void Open(string counterKey, int timeToShow)
+    private void Open(string counterWord, int timeToShow)
     {
         Tweens.Kill(this);
         _canvasGroup!.TweenAlpha(1f, 0.25f).SetTarget(this);
         _popupBase!.TweenAnchoredPositionY(_defaultBaseY, 0.25f).SetEase(Ease.OutBack).SetTarget(this)
-            .OnComplete(() => StartRoutine(CountDown(counterKey, timeToShow)));
+            .OnComplete(() => StartRoutine(CountDown(counterWord, timeToShow)));
     }
 
-    private IEnumerator CountDown(string counterKey, int timeToShow)
+    private IEnumerator CountDown(string word, int timeToShow)
     {
-        var word = LexLocalizationManager.Instance.GetLocalText(counterKey);
         for (var n = timeToShow; n > 0; n--)
         {
             _counterText!.Content = Counter(word, n);
