@@ -1,7 +1,6 @@
 using Pleat;
 using Pleat.Engine;
 using Pleat.Engine.Desktop;
-using Pleat.Engine.Storage;
 using Pleat.Game.Platform;
 using Pleat.Game.Autoplay;
 using Pleat.Sdk.Advertising;
@@ -39,7 +38,7 @@ if (dataFolder is null)
     return 1;
 }
 using var heldFolder = dataFolder;
-var choices = DesktopChoices.Load(dataFolder.Folder);
+var choices = PlayerChoices.Load(dataFolder.Folder);
 using var analytics = new DesktopAnalytics(options.AnalyticsStatus) { Enabled = choices.AnalyticsEnabled };
 Analytics.Device = analytics;
 // The language: --lang, else the player's choice in the settings, else the system's.
