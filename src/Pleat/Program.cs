@@ -1,7 +1,6 @@
 using Pleat;
 using Pleat.Engine;
 using Pleat.Engine.Desktop;
-using Pleat.Engine.Storage;
 using Pleat.Game.Platform;
 using Pleat.Game.Autoplay;
 using Pleat.Sdk.Advertising;
@@ -34,8 +33,8 @@ if (GameScenes.Check(options) is { } sceneError)
 
 var wantedFolder = options.DataDir ?? Application.DefaultDataFolder();
 var (dataFolder, problem) = DataFolderLock.Acquire(wantedFolder);
-// Read only, also when the folder is refused: the choices say the language the refusal speaks.
-var choices = DesktopChoices.Load(dataFolder?.Folder ?? wantedFolder);
+// Also when the folder is refused: the choices say the language the refusal speaks.
+var choices = PlayerChoices.Load(dataFolder?.Folder ?? wantedFolder);
 // The language: --lang, else the player's choice in the settings, else the system's.
 PlayerChoices.SystemLanguage = DeviceLanguage.Current();
 var language = options.Language ?? PlayerChoices.LanguageOf(choices);

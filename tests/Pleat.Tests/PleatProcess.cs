@@ -22,7 +22,7 @@ internal sealed partial class PleatProcess : IDisposable
         start.ArgumentList.Add("--headless");
         foreach (var arg in args) start.ArgumentList.Add(arg);
         _process = new Process { StartInfo = start };
-        // The game's first line, the description of the system, says that its first scene has started.
+        // The description of the system is the game scene's first line: the game has started.
         _process.OutputDataReceived += (_, line) => { if (line.Data?.Contains("System: ") == true) _started.TrySetResult(); };
         _process.ErrorDataReceived += (_, line) => { if (line.Data is { } text) lock (_errors) _errors.Add(text); };
         _process.Start();
@@ -42,9 +42,12 @@ internal sealed partial class PleatProcess : IDisposable
         File.WriteAllText(Path.Combine(dataFolder, Pleat.Sdk.Consent.DesktopConsent.FileName),
             new Pleat.Sdk.Consent.StoredConsent(true, true, DateTimeOffset.Now).ToJson());
         var game = new PleatProcess(["--data-dir", dataFolder]);
-        Assert.True(game._started.Task.Wait(Patience), "the game did not start");
+        Assert.True(game.ReachedGameScene(), "the game did not start");
         return game;
     }
+
+    /// <summary>Waits until the game scene has started; false when it did not within the patience.</summary>
+    public bool ReachedGameScene() => _started.Task.Wait(Patience);
 
     public IReadOnlyList<string> Errors
     {

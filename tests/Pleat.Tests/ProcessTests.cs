@@ -68,4 +68,22 @@ public sealed class ProcessTests
         Assert.Equal(0, game.Exit());
         Assert.True(File.GetLastWriteTimeUtc(save) > savedAtStart, "the final save was not written");
     }
+
+    [Fact]
+    public void A_first_start_with_consent_json_a_folder_reaches_the_game_with_one_line_about_it()
+    {
+        var folder = NewFolder();
+        var consent = Path.Combine(folder, Pleat.Sdk.Consent.DesktopConsent.FileName);
+        Directory.CreateDirectory(consent);
+
+        // The bot answers the consent form, as a player would.
+        using var game = PleatProcess.Start("--data-dir", folder, "--autoplay", "--fixed-dt", "0.0166", "--frames", "600");
+
+        Assert.True(game.ReachedGameScene(), "the boot did not go on to the game");
+        Assert.Equal(0, game.Exit());
+        var log = File.ReadAllLines(Path.Combine(folder, "log.txt"));
+        Assert.Single(log, l => l.Contains("Consent: "));
+        Assert.DoesNotContain(log, l => l.Contains("Exception"));
+        Assert.True(Directory.Exists(consent));
+    }
 }

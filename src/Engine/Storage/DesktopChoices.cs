@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 
 namespace Pleat.Engine.Storage;
@@ -18,30 +19,25 @@ public sealed record DesktopChoices
 
     public float SoundVolume { get; init; } = 1f;
 
+    /// <summary>On for a new player; from a stored file, on only where the file says so.</summary>
     public bool AnalyticsEnabled { get; init; } = true;
 
     private static readonly JsonSerializerOptions Format = new() { WriteIndented = true };
 
-    /// <summary>The saved choices; the defaults when there are none, with one warning when the file is broken.</summary>
+    /// <summary>
+    /// The saved choices; the defaults when there are none. A file that cannot be read whole gives
+    /// every field that reads well, the defaults for the rest (usage statistics off, as the player
+    /// may have switched them off), and one warning; its original is copied aside and what was
+    /// read takes its place, so the next start reads it whole.
+    /// </summary>
     public static DesktopChoices Load(string folder)
     {
         var path = Path.Combine(folder, FileName);
-        if (!File.Exists(path)) return new DesktopChoices();
-        try
-        {
-            var saved = JsonSerializer.Deserialize<DesktopChoices>(File.ReadAllText(path)) ?? new DesktopChoices();
-            return saved with
-            {
-                Language = saved.Language ?? string.Empty,
-                MusicVolume = Volume(saved.MusicVolume),
-                SoundVolume = Volume(saved.SoundVolume),
-            };
-        }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Player choices in {path} cannot be read ({e.Message}); using the defaults.");
-            return new DesktopChoices();
-        }
+        if (!File.Exists(path) && !Directory.Exists(path)) return new DesktopChoices();
+        var problems = new List<string>();
+        var choices = Read(path, problems);
+        if (problems.Count > 0) Repair(path, choices, problems);
+        return choices;
     }
 
     /// <summary>Writes through a temporary file; a failed write is one warning.</summary>
@@ -50,7 +46,7 @@ public sealed record DesktopChoices
         var path = Path.Combine(folder, FileName);
         try
         {
-            AtomicFile.WriteAllText(path, JsonSerializer.Serialize(this, Format), flushToDisk: false);
+            Write(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -58,5 +54,102 @@ public sealed record DesktopChoices
         }
     }
 
-    private static float Volume(float value) => float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+    private void Write(string path) => AtomicFile.WriteAllText(path, JsonSerializer.Serialize(this, Format), flushToDisk: false);
+
+    private static DesktopChoices Read(string path, List<string> problems)
+    {
+        var choices = new DesktopChoices { AnalyticsEnabled = false };
+        if (Directory.Exists(path))
+        {
+            problems.Add("it is a folder");
+            return choices;
+        }
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problems.Add($"it cannot be opened: {e.Message}");
+            return choices;
+        }
+        foreach (var (name, value) in WholeFields(text, problems)) choices = With(choices, name, value, problems);
+        return choices;
+    }
+
+    /// <summary>The fields of the stored object as far as it reads.</summary>
+    private static List<(string Name, JsonElement Value)> WholeFields(string text, List<string> problems)
+    {
+        var fields = new List<(string, JsonElement)>();
+        var bytes = Encoding.UTF8.GetBytes(text);
+        var reader = new Utf8JsonReader(bytes);
+        try
+        {
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+            {
+                problems.Add("it holds no JSON object");
+                return fields;
+            }
+            reader.Read();
+            while (reader.TokenType == JsonTokenType.PropertyName)
+            {
+                var name = reader.GetString()!;
+                reader.Read();
+                var value = JsonElement.ParseValue(ref reader);
+                // Only a number cut short reads as another value: it counts once the text goes on after it.
+                if (value.ValueKind != JsonValueKind.Number || reader.BytesConsumed < bytes.Length) fields.Add((name, value));
+                reader.Read();
+            }
+            reader.Read();
+        }
+        catch (JsonException e)
+        {
+            problems.Add($"it is not whole JSON ({e.Message})");
+        }
+        return fields;
+    }
+
+    // Names the game does not know are left out without a word: a later version may have written them.
+    private static DesktopChoices With(DesktopChoices choices, string name, JsonElement value, List<string> problems)
+    {
+        switch (name)
+        {
+            case nameof(Language) when value.ValueKind == JsonValueKind.String:
+                return choices with { Language = value.GetString()! };
+            case nameof(MusicVolume) when Number(value) is { } music:
+                return choices with { MusicVolume = Volume(music) };
+            case nameof(SoundVolume) when Number(value) is { } sound:
+                return choices with { SoundVolume = Volume(sound) };
+            case nameof(AnalyticsEnabled) when value.ValueKind is JsonValueKind.True or JsonValueKind.False:
+                return choices with { AnalyticsEnabled = value.GetBoolean() };
+            case nameof(Language) or nameof(MusicVolume) or nameof(SoundVolume) or nameof(AnalyticsEnabled):
+                problems.Add($"{name} is {value.GetRawText()}");
+                return choices;
+            default:
+                return choices;
+        }
+    }
+
+    private static float? Number(JsonElement value) =>
+        value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out var number) && float.IsFinite(number) ? number : null;
+
+    private static float Volume(float value) => Math.Clamp(value, 0f, 1f);
+
+    // As the save keeps a file it could only partly read: the original is copied aside first.
+    private static void Repair(string path, DesktopChoices choices, List<string> problems)
+    {
+        string outcome;
+        try
+        {
+            var aside = AtomicFile.CopyAside(path, stamp => $"{path}.corrupt-{stamp}");
+            choices.Write(path);
+            outcome = $"the original was copied to {Path.GetFileName(aside)}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            outcome = $"the file is left as it is ({e.Message})";
+        }
+        Log.Warning($"Player choices in {path} cannot all be read ({string.Join("; ", problems)}); what reads well is kept, the rest is the default, with usage statistics off; {outcome}.");
+    }
 }

@@ -1,10 +1,13 @@
 using Pleat.Engine;
+using Pleat.Sdk.Consent;
 
 namespace Pleat.Sdk.Analytics;
 
 /// <summary>
 /// Analytics that stays on this computer: every event becomes one line of the events file in
-/// the data folder. The dependency status is a setting, Available unless a run says otherwise.
+/// the data folder, while both the player's switch and their consent allow it: as on a phone,
+/// the SDK asks the consent service itself. The dependency status is a setting, Available unless
+/// a run says otherwise.
 /// </summary>
 public sealed class DesktopAnalytics(DependencyStatus status = DependencyStatus.Available) : IAnalyticsSdk, IDisposable
 {
@@ -18,7 +21,7 @@ public sealed class DesktopAnalytics(DependencyStatus status = DependencyStatus.
 
     public void LogEvent(string name)
     {
-        if (!Enabled) return;
+        if (!Enabled || !ConsentService.Device.CanMeasure()) return;
         if (status != DependencyStatus.Available) throw new AnalyticsUnavailableException(status);
         _events.Append(Application.PersistentDataPath, name);
     }

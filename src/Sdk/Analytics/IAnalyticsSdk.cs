@@ -3,7 +3,7 @@ namespace Pleat.Sdk.Analytics;
 /// <summary>The analytics SDK as the game calls it: a dependency check and events by bare name.</summary>
 public interface IAnalyticsSdk
 {
-    /// <summary>The player's choice: switched off, events are dropped without a word.</summary>
+    /// <summary>The player's switch in the settings: off, events are dropped without a word, as they are without the player's consent.</summary>
     bool Enabled { get; set; }
 
     /// <summary>Checks, and where it can fixes, what the SDK needs; completes with the outcome.</summary>

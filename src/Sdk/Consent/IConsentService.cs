@@ -12,6 +12,12 @@ public interface IConsentService
     bool CanRequestAds();
     void ShowPrivacyOptionsForm(Action<FormError?> onDismissed);
 
+    /// <summary>
+    /// Whether the player's answer allows measuring how the game is played: false once they refused
+    /// it, and while an earlier answer cannot be read; the analytics SDK asks before every event.
+    /// </summary>
+    bool CanMeasure();
+
     /// <summary>Forgets the stored consent.</summary>
     void Reset();
 }

@@ -9,6 +9,7 @@ using Pleat.Game.Autoplay;
 using Pleat.Game.Scenes;
 using Pleat.Game.Tests.Support;
 using Pleat.Sdk.Advertising;
+using Pleat.Sdk.Analytics;
 using Pleat.Sdk.Connectivity;
 using Pleat.Sdk.Consent;
 using Movra.Core.Tools;
@@ -348,5 +349,38 @@ public sealed class AdsScenarioTests : IDisposable
     {
         Canvas.ForceUpdateCanvases();
         return ((RectTransform)button.Transform).ScreenRect.YMin;
+    }
+
+    [Theory]
+    [InlineData(ConsentOverlay.AcceptName, true, true)]
+    [InlineData(ConsentOverlay.RejectName, true, false)]
+    [InlineData(ConsentOverlay.AcceptName, false, false)]
+    public void Level_events_reach_the_events_file_only_when_the_consent_form_and_the_settings_switch_both_allow(string answer, bool switchOn, bool written)
+    {
+        var shippedAnalytics = Pleat.Sdk.Analytics.Analytics.Device;
+        using var analytics = new DesktopAnalytics { Enabled = switchOn };
+        Pleat.Sdk.Analytics.Analytics.Device = analytics;
+        try
+        {
+            Network.Device = new FakeNetworkStatus();
+            ConsentService.Device = new DesktopConsent();
+            AdNetwork.Device = new FakeAdNetwork();
+            AdsStaticData.StartNewRun();
+            var host = HeadlessHost.Create(BootScene.Builder, GameScene.Builder);
+            Assert.True(host.RunUntil(() => ConsentOverlay.Open is not null, Frames.Loading), "no consent form");
+            host.Click((RectTransform)ConsentOverlay.Open!.Find("Sheet/Choices/" + answer)!);
+            Assert.True(host.RunUntil(() => SceneManager.ActiveScene.BuildIndex == 1, Frames.Loading), "the boot did not reach the game");
+
+            var world = GameWorld.On(host);
+            world.StartLevel();
+            world.Skip(world.Win());
+
+            var events = Path.Combine(Application.PersistentDataPath, DesktopAnalytics.FileName);
+            Assert.Equal(written ? ["Level_0_Start", "Level_0_Win"] : [], File.Exists(events) ? File.ReadAllLines(events).Select(l => AnalyticsEvent.TryParse(l)!.Name) : []);
+        }
+        finally
+        {
+            Pleat.Sdk.Analytics.Analytics.Device = shippedAnalytics;
+        }
     }
 }

@@ -2,6 +2,8 @@ using Ads;
 using Ads.Configs;
 using Ads.Scripts;
 using Pleat.Engine;
+using Pleat.Engine.UI;
+using Pleat.Game.Tests.Support;
 using Pleat.Sdk.Consent;
 
 namespace Pleat.Game.Tests.Ads;
@@ -175,5 +177,24 @@ public sealed class BootTests
         Assert.True(world.Host.RunUntil(() => boot.InGame, 90));
         Assert.Equal(1, world.Logged("the game goes on without ads"));
         Assert.False(world.Ads.IsInitialized);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_consent_that_cannot_be_read_or_stored_costs_one_line_and_the_boot_goes_on_with_the_answer(bool storeIsAFolder)
+    {
+        using var boot = WithTimeLimit(fakeLoading: true);
+        var world = boot.World;
+        ConsentService.Device = storeIsAFolder ? new DesktopConsent() : new DesktopConsent((_, _) => throw new IOException("No space left on device"));
+        if (storeIsAFolder) Directory.CreateDirectory(Path.Combine(Application.PersistentDataPath, DesktopConsent.FileName));
+
+        Assert.True(world.Host.RunUntil(() => ConsentOverlay.Open is not null, 120), "no consent form");
+        world.Host.Click((RectTransform)ConsentOverlay.Open!.Find("Sheet/Choices/" + ConsentOverlay.AcceptName)!);
+
+        Assert.True(world.Host.RunUntil(() => boot.InGame, 120), "the boot did not go on");
+        Assert.True(world.Ads.IsInitialized);
+        Assert.Single(world.Log.Errors, e => e.StartsWith("Consent: "));
+        Assert.DoesNotContain(world.Log.Errors, e => e.Contains("Exception"));
     }
 }

@@ -193,18 +193,23 @@ public sealed class SettingsPopupTests : IDisposable
     }
 
     [Fact]
-    public void Broken_choices_read_as_the_defaults_with_one_warning()
+    public void Choices_that_cannot_be_read_are_warned_about_once_however_often_the_settings_open_and_usage_statistics_show_off()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "pleat-test-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, DesktopChoices.FileName), "{ not json");
+        var host = GameServices.HostIn("EN", GameScene.Builder);
+        // A folder in the file's place cannot be mended: only reading the choices once keeps it to one warning.
+        Directory.CreateDirectory(Path.Combine(Application.PersistentDataPath, DesktopChoices.FileName));
         using var log = new LogCapture();
+        host.Step(3);
 
-        Assert.Equal(new DesktopChoices(), DesktopChoices.Load(folder));
-        Assert.Single(log.Warnings);
-        File.WriteAllText(Path.Combine(folder, DesktopChoices.FileName), """{"Language":"DE","SoundVolume":7,"MusicVolume":-1}""");
-        var clamped = DesktopChoices.Load(folder);
-        Assert.Equal(("DE", 1f, 0f), (clamped.Language, clamped.SoundVolume, clamped.MusicVolume));
+        for (var opening = 0; opening < 2; opening++)
+        {
+            var popup = Open(host);
+            Assert.False(popup.analyticsToggle!.IsOn);
+            host.Click((RectTransform)popup.closeButton!.Transform);
+            Assert.True(host.RunUntil(() => popup.Closed, Frames.Transition));
+        }
+
+        Assert.Single(log.Warnings, w => w.Contains(DesktopChoices.FileName));
     }
 
     [Fact]

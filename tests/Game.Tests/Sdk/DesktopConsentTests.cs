@@ -61,23 +61,57 @@ public sealed class DesktopConsentTests
     }
 
     [Theory]
-    [InlineData(new[] { ConsentOverlay.AcceptName }, true)]
-    [InlineData(new[] { ConsentOverlay.RejectName }, false)]
-    [InlineData(new[] { ConsentOverlay.ManageName, ConsentOverlay.AdsToggleName, ConsentOverlay.ConfirmName }, true)]
-    public void In_the_EEA_the_answer_is_stored_and_survives_a_restart(string[] buttons, bool personalised)
+    [InlineData(new[] { ConsentOverlay.AcceptName }, true, true)]
+    [InlineData(new[] { ConsentOverlay.RejectName }, false, false)]
+    [InlineData(new[] { ConsentOverlay.ManageName, ConsentOverlay.AdsToggleName, ConsentOverlay.ConfirmName }, true, false)]
+    [InlineData(new[] { ConsentOverlay.ManageName, ConsentOverlay.MeasurementToggleName, ConsentOverlay.ConfirmName }, false, true)]
+    public void In_the_EEA_the_answer_is_stored_and_survives_a_restart(string[] buttons, bool personalised, bool measurement)
     {
         var (host, consent) = Start();
         Update(host, consent, InEea);
         Assert.Equal(ConsentStatus.Required, consent.ConsentStatus);
         Assert.False(consent.CanRequestAds());
+        Assert.True(consent.CanMeasure());
 
         Answer(host, consent, buttons);
+        Assert.Equal(measurement, consent.CanMeasure());
 
         var restarted = new DesktopConsent();
         Update(host, restarted, InEea);
         Assert.Equal(ConsentStatus.Obtained, restarted.ConsentStatus);
         Assert.True(restarted.CanRequestAds());
+        Assert.Equal(measurement, restarted.CanMeasure());
         Assert.Equal(personalised, StoredConsent.Parse(File.ReadAllText(StorePath))!.PersonalisedAds);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_consent_that_cannot_be_read_or_stored_costs_one_line_and_the_answer_holds_for_the_session(bool storeIsAFolder)
+    {
+        var (host, _) = Start();
+        var consent = storeIsAFolder ? new DesktopConsent() : new DesktopConsent((_, _) => throw new IOException("No space left on device"));
+        if (storeIsAFolder) Directory.CreateDirectory(StorePath);
+        using var log = new LogCapture();
+
+        Update(host, consent, InEea);
+        Assert.Equal(ConsentStatus.Required, consent.ConsentStatus);
+        // What cannot be read may have been a refusal.
+        Assert.Equal(!storeIsAFolder, consent.CanMeasure());
+        Answer(host, consent, ConsentOverlay.RejectName);
+
+        Assert.Equal(ConsentStatus.Obtained, consent.ConsentStatus);
+        Assert.True(consent.CanRequestAds());
+        Assert.False(consent.CanMeasure());
+        var line = Assert.Single(log.Errors);
+        Assert.Contains(storeIsAFolder ? "it is a folder" : "No space left on device", line);
+        Assert.Contains("this session only", line);
+        Assert.Equal(storeIsAFolder, Directory.Exists(StorePath));
+        Assert.Empty(Directory.GetFiles(Application.PersistentDataPath, DesktopConsent.FileName + "*"));
+
+        var next = new DesktopConsent();
+        Update(host, next, InEea);
+        Assert.Equal(ConsentStatus.Required, next.ConsentStatus);
     }
 
     [Fact]
@@ -106,6 +140,7 @@ public sealed class DesktopConsentTests
 
         Assert.Equal(ConsentStatus.Required, consent.ConsentStatus);
         Assert.False(consent.CanRequestAds());
+        Assert.False(consent.CanMeasure());
         Assert.False(File.Exists(StorePath));
         Assert.Single(Directory.GetFiles(Application.PersistentDataPath, DesktopConsent.FileName + ".corrupt-*"));
         Assert.Single(log.Errors);

@@ -15,6 +15,9 @@ public sealed class FakeConsent : IConsentService
     public Action<FormError?>? OpenForm { get; private set; }
     public int Resets { get; private set; }
 
+    /// <summary>What the player's answer allows of usage measurement.</summary>
+    public bool Measurement { get; set; } = true;
+
     public void Update(ConsentRequestParameters parameters, Action<FormError?> onUpdated)
     {
         Parameters = parameters;
@@ -33,6 +36,8 @@ public sealed class FakeConsent : IConsentService
     public bool CanRequestAds() => ConsentStatus is ConsentStatus.Obtained or ConsentStatus.NotRequired;
 
     public void ShowPrivacyOptionsForm(Action<FormError?> onDismissed) => OpenForm = onDismissed;
+
+    public bool CanMeasure() => Measurement;
 
     public void Reset() => Resets++;
 

@@ -22,10 +22,13 @@ public static class PlayerChoices
     /// <summary>The choices of this data folder as last read or stored: what the music follows every frame without reading the file.</summary>
     public static DesktopChoices Current => _current is { } held && held.Folder == Application.PersistentDataPath ? held.Choices : Load();
 
-    public static DesktopChoices Load()
+    public static DesktopChoices Load() => Load(Application.PersistentDataPath);
+
+    /// <summary>Reads the choices of <paramref name="folder"/>, once a session: they stay <see cref="Current"/> there.</summary>
+    public static DesktopChoices Load(string folder)
     {
-        var choices = DesktopChoices.Load(Application.PersistentDataPath);
-        _current = (Application.PersistentDataPath, choices);
+        var choices = DesktopChoices.Load(folder);
+        _current = (folder, choices);
         return choices;
     }
 

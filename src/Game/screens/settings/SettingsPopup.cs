@@ -130,7 +130,7 @@ public class SettingsPopup : UIPopup
 
     private void ShowDesktopChoices()
     {
-        _choices = PlayerChoices.Load();
+        _choices = PlayerChoices.Current;
         soundVolumeSlider?.SetValueWithoutNotify(_volumeService?.GetSystemVolume() ?? _choices.SoundVolume);
         musicVolumeSlider?.SetValueWithoutNotify(_choices.MusicVolume);
         fullscreenToggle?.SetIsOnWithoutNotify(Screen.Current.Fullscreen);
