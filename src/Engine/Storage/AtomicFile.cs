@@ -23,12 +23,21 @@ public static class AtomicFile
     {
         var temporary = path + ".tmp";
         File.Delete(temporary);
-        using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+        try
         {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk);
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk);
+            }
+            File.Move(temporary, path, overwrite: true);
         }
-        File.Move(temporary, path, overwrite: true);
+        catch
+        {
+            // A write that failed (a full disk, a folder in the file's place) leaves no half file behind.
+            File.Delete(temporary);
+            throw;
+        }
     }
 
     /// <summary>

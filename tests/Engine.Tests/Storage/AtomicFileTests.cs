@@ -42,4 +42,16 @@ public sealed class AtomicFileTests : IDisposable
         Assert.Equal("new", File.ReadAllText(save));
         Assert.Equal(new[] { "save.json" }, Directory.GetFiles(_folder).Select(Path.GetFileName));
     }
+
+    [Fact]
+    public void A_write_that_fails_leaves_no_temporary_file_behind()
+    {
+        var save = Path.Combine(_folder, "save.json");
+        Directory.CreateDirectory(save);
+
+        Assert.ThrowsAny<IOException>(() => AtomicFile.WriteAllText(save, "new"));
+
+        Assert.False(File.Exists(save + ".tmp"));
+        Assert.True(Directory.Exists(save));
+    }
 }
