@@ -34,7 +34,7 @@ internal static class GameScenes
         if (options.Scene is { } name) return [Developer[name]];
         GameScene.ShowFrameRate = options.ShowFrameRate;
         GameScene.DeveloperKeys = options.Developer;
-        return [BootScene.Builder, GameScene.Builder];
+        return [BootScene.Builder, GameScene.With(ToolkitServices.AddTo)];
     }
 
     /// <summary>A one-line error when --scene names no developer scene, else none.</summary>

@@ -3,7 +3,6 @@ using Database;
 using Movra.Core.Services;
 using Movra.Core.Services.NativeVolume;
 using Movra.Core.Services.UI;
-using Movra.Core.Tools.TopDownControl;
 using Movra.Core.Tools;
 using Pleat.Engine;
 using Pleat.Engine.Assets;
@@ -23,7 +22,14 @@ public static class GameScene
     /// <summary>The base name of the save file in the data folder.</summary>
     public const string ProfileName = "player";
 
-    public static SceneBuilder Builder { get; } = new(SceneName, Build, Prepare);
+    public static SceneBuilder Builder { get; } = With(moreServices: null);
+
+    /// <summary>
+    /// The game scene whose container also binds what <paramref name="moreServices"/> adds, after the
+    /// game's own services: whoever composes the game (the executable) brings services the game does not know.
+    /// </summary>
+    public static SceneBuilder With(Action<ServiceContainerBuilder>? moreServices) =>
+        new(SceneName, scene => Build(scene, moreServices), Prepare);
 
     private const string CatalogueAsset = "Database/Levels";
     private const string DefaultProfileAsset = "DefaultProfile";
@@ -59,20 +65,21 @@ public static class GameScene
         Resources.Preload<TimeScaleServiceConfig>(TimeScaleServiceConfig.AssetName);
     }
 
-    private static void Build(Scene scene)
+    private static void Build(Scene scene, Action<ServiceContainerBuilder>? moreServices)
     {
-        BuildServices();
+        BuildServices(moreServices);
         foreach (var step in BuildSteps) step(scene);
     }
 
     /// <summary>
     /// Creates the container with one service per child, in the order of the game's service
-    /// table with the data service first, and starts it before anything else of the scene exists.
+    /// table with the data service first, then <paramref name="moreServices"/>, and starts it before
+    /// anything else of the scene exists.
     /// </summary>
-    public static ServiceLocator BuildServices()
+    public static ServiceLocator BuildServices(Action<ServiceContainerBuilder>? moreServices = null)
     {
         var catalogue = Resources.Load<Levels>(CatalogueAsset);
-        return new ServiceContainerBuilder()
+        var services = new ServiceContainerBuilder()
         .Add<DataService>(s =>
         {
             s.ProfileName = ProfileName;
@@ -96,10 +103,9 @@ public static class GameScene
         {
             GameUI.Configure(s, mapSlots: catalogue?.Locations.Max(l => l.levels.Length) ?? 0);
             s.developerKeys = DeveloperKeys;
-        })
-        // Bound for the toolkit's sake; the game gives it no control area, so it stays idle.
-        .Add<PointerTopDownControlService>()
-        .Start();
+        });
+        moreServices?.Invoke(services);
+        return services.Start();
     }
 
     /// <summary>

@@ -24,7 +24,6 @@ public sealed class GameSceneTests
         {
             typeof(DataService), typeof(CurrencyService), typeof(ItemHolderService), typeof(OrigamiLevelService),
             typeof(LevelManagerTemplateService), typeof(SoundService), typeof(TimeScaleService), typeof(SystemVolumeControllService), typeof(global::Ads.AdmobAdsService), typeof(UIService),
-            typeof(Movra.Core.Tools.TopDownControl.PointerTopDownControlService),
         }, services);
 
         var locator = ServiceLocator.Instance!;

@@ -5,6 +5,7 @@ using Pleat.Engine;
 using Pleat.Engine.Physics;
 using Pleat.Engine.Rendering;
 using Pleat.Game.Scenes;
+using Pleat.Game.Scenes.Toolkit;
 using Pleat.Game.Tests.Support;
 
 namespace Pleat.Game.Tests.Toolkit;
@@ -151,7 +152,7 @@ public sealed class PointerTopDownControlServiceTests
     [Fact]
     public void The_game_scene_binds_the_service_idle_without_a_control_area()
     {
-        var host = HeadlessHost.Create(GameScene.Builder);
+        var host = HeadlessHost.Create(GameScene.With(ToolkitServices.AddTo));
         host.Start();
         host.Step(3);
         var service = Movra.Core.Services.ServiceLocator.Instance!.GetService<PointerTopDownControlService>();
