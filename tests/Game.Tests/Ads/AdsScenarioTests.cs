@@ -33,17 +33,7 @@ public sealed class AdsScenarioTests : IDisposable
     private static GameWorld Boot(string adsMode) =>
         Boot(new HouseAdNetwork(HouseAdSettings.ForMode(adsMode)! with { RewardedCountdownSeconds = 1f }));
 
-    private static GameWorld Boot(IAdNetwork adNetwork)
-    {
-        Network.Device = new FakeNetworkStatus();
-        ConsentService.Device = new FakeConsent { ConsentStatus = ConsentStatus.NotRequired };
-        AdNetwork.Device = adNetwork;
-        AdsStaticData.StartNewRun();
-        var host = HeadlessHost.Create(BootScene.Builder, GameScene.Builder);
-        Assert.True(host.RunUntil(() => SceneManager.ActiveScene.BuildIndex == 1, Frames.Loading), "the boot did not reach the game");
-        Assert.True(AdmobController.Instance!.IsInitialized);
-        return GameWorld.On(host);
-    }
+    private static GameWorld Boot(IAdNetwork adNetwork) => GameWorld.Boot(adNetwork);
 
     /// <summary>Runs until the condition holds, closing ads as a player does once they can be closed.</summary>
     private static void ThroughAds(GameWorld world, Func<bool> condition, int frames, string what) =>

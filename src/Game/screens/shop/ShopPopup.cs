@@ -117,7 +117,7 @@ public class ShopPopup : UIPopup
             () =>
             {
                 Spin(() => _dataService?.Save());
-                if (!Closed && openByAdsButton && CoinBurst.SpawnAt(coinParts, (RectTransform)openByAdsButton!.Transform) is { } burst) Destroy(burst, 1f);
+                if (openByAdsButton && CoinBurst.SpawnAt(coinParts, (RectTransform)openByAdsButton!.Transform) is { } burst) Destroy(burst, 1f);
             },
             OnAdFailed,
             OnAdSkipped);
@@ -140,9 +140,7 @@ public class ShopPopup : UIPopup
         _prize = walk[^1];
         _itemService.UnlockItem(ItemType.Background, _prize.Name);
         pay();
-        // A video can end after the shop was closed under it: then there is nothing to show.
-        if (Closed || IsDestroyed) SettlePrize();
-        else PlayRoulette(walk);
+        PlayRoulette(walk);
     }
 
     /// <summary>Every highlight drawn at once, never twice running on one background; the last one wins.</summary>
