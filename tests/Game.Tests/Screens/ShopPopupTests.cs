@@ -8,26 +8,12 @@ using Pleat.Game.Scenes;
 using Pleat.Game.Screens;
 using Pleat.Game.Tests.Support;
 using Pleat.Sdk.Advertising;
-using Pleat.Sdk.Connectivity;
-using Pleat.Sdk.Consent;
 using ProjectConstants;
 
 namespace Pleat.Game.Tests.Screens;
 
-public sealed class ShopPopupTests : IDisposable
+public sealed class ShopPopupTests
 {
-    private readonly INetworkStatus _network = Network.Device;
-    private readonly IAdNetwork? _ads = AdNetwork.Device;
-    private readonly IConsentService _consent = ConsentService.Device;
-
-    public void Dispose()
-    {
-        Network.Device = _network;
-        AdNetwork.Device = _ads;
-        ConsentService.Device = _consent;
-        AdsStaticData.StartNewRun();
-    }
-
     private sealed class Shop
     {
         public required HeadlessHost Host;
@@ -354,6 +340,7 @@ public sealed class ShopPopupTests : IDisposable
     [Fact]
     public void A_video_watched_to_the_end_wins_its_background_in_one_save_even_when_the_shop_is_closed_during_the_spin()
     {
+        using var devices = new DeviceSlots();
         var network = new FakeAdNetwork();
         var world = GameWorld.Boot(network);
         world.StartLevel();

@@ -53,7 +53,7 @@ internal sealed class GameWorld
 
     /// <summary>
     /// The shipped boot and game scenes on <paramref name="adNetwork"/>, with a connection and no consent
-    /// needed, once the game scene runs. It replaces the device slots: the test puts them back.
+    /// needed, once the game scene runs. It replaces the device slots: the test puts them back (<see cref="DeviceSlots"/>).
     /// </summary>
     public static GameWorld Boot(IAdNetwork adNetwork)
     {
