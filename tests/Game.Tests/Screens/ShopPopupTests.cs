@@ -158,6 +158,9 @@ public sealed class ShopPopupTests
 
         shop.Host.Click((RectTransform)second.Transform);
         Assert.True(second.IsSelected());
+        // Stored at once, not at the next save of anything.
+        var stored = JsonDocument.Parse(Decoded(ServiceLocator.Instance!.GetService<DataService>().SavePath)).RootElement;
+        Assert.Equal(second.Item.Name, StoredCurrent(stored));
         shop.Host.Step(3);
         Assert.InRange(second.selectedPanel!.Alpha, 0.05f, 0.95f);
         Assert.InRange(first.selectedPanel.Alpha, 0.05f, 0.95f);
