@@ -14,8 +14,9 @@ namespace Pleat.Game.Autoplay;
 /// A player that taps like a person, through the whole loop of screens: it clicks the menu's play
 /// button, folds flaps (reading which step each allows, sometimes choosing a wrong one), buys hints
 /// with the hint button when it can pay, now and then restarts the level from the top panel, now
-/// and then visits the shop (spinning its roulette when the coins are there; once it has seen the
-/// price, it goes whenever the wallet pays a spin and something is left to win) or the settings
+/// and then visits the shop (spinning its roulette when the coins are there; it looks in at its first
+/// level to see the price, and then goes whenever the wallet pays a spin and something is left to
+/// win) or the settings
 /// (flipping the vibration switch and back), and leaves the win popup by its skip button, after
 /// asking for the multiplier's video now and then. Whatever else comes up it answers as a player
 /// would: the connecting popup is tried again once, then closed; the quit prompt is told no.
@@ -160,7 +161,7 @@ public sealed class AutoplayBot : IInputSource
             _visitChecked = shape;
             _visitClicks = 0;
             var roll = _visits.NextSingle();
-            var visit = SpinPaid() || roll < ShopChance ? panel.shopButton : roll < ShopChance + SettingsChance ? panel.settingsButton : null;
+            var visit = _spinPrice is null || SpinPaid() || roll < ShopChance ? panel.shopButton : roll < ShopChance + SettingsChance ? panel.settingsButton : null;
             if (visit is { IsActiveAndEnabled: true })
             {
                 Click(visit, pointerEvents);
