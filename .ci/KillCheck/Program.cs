@@ -41,7 +41,7 @@ for (var kill = 1; kill <= kills && failures.Count == 0; kill++)
         RedirectStandardOutput = true,
         RedirectStandardError = true,
     };
-    foreach (var arg in new[] { pleat, "--headless", "--autoplay", "--autoplay-mistakes", "0", "--ads", "fill", "--seed", (seed + kill).ToString(CultureInfo.InvariantCulture),
+    foreach (var arg in new[] { pleat, "--headless", "--autoplay", "--autoplay-shopper", "--autoplay-mistakes", "0", "--ads", "fill", "--seed", (seed + kill).ToString(CultureInfo.InvariantCulture),
                  "--fixed-dt", "0.0166", "--frames", "100000000", "--data-dir", dataDir })
         start.ArgumentList.Add(arg);
     using (var game = Process.Start(start)!)

@@ -14,9 +14,9 @@ namespace Pleat.Game.Autoplay;
 /// A player that taps like a person, through the whole loop of screens: it clicks the menu's play
 /// button, folds flaps (reading which step each allows, sometimes choosing a wrong one), buys hints
 /// with the hint button when it can pay, now and then restarts the level from the top panel, now
-/// and then visits the shop (spinning its roulette when the coins are there; it looks in at its first
-/// level to see the price, and then goes whenever the wallet pays a spin and something is left to
-/// win) or the settings
+/// and then visits the shop (spinning its roulette when the coins are there; once it has seen the
+/// price, it goes whenever the wallet pays a spin and something is left to win; a shopper looks in
+/// at its first level) or the settings
 /// (flipping the vibration switch and back), and leaves the win popup by its skip button, after
 /// asking for the multiplier's video now and then. Whatever else comes up it answers as a player
 /// would: the connecting popup is tried again once, then closed; the quit prompt is told no.
@@ -54,6 +54,7 @@ public sealed class AutoplayBot : IInputSource
     // Visits draw from their own stream, so they leave the folds a seed plays unchanged.
     private readonly Random _visits;
     private readonly bool _visitScreens;
+    private readonly bool _shopFirst;
     private readonly int _stallFrames;
     private OrigamiShapeController? _watched;
     private int _framesOnShape;
@@ -78,9 +79,11 @@ public sealed class AutoplayBot : IInputSource
     /// <param name="pauseFrames">Frames to rest between taps; 0 plays as fast as the game accepts taps.</param>
     /// <param name="stallFrames">Frames of play on one shape after which the bot reports that it cannot finish the level.</param>
     /// <param name="visitScreens">Whether it looks into the shop and the settings now and then.</param>
-    public AutoplayBot(float mistakes, int pauseFrames, int seed, int stallFrames = DefaultStallFrames, bool visitScreens = true)
+    /// <param name="shopFirst">Whether it looks into the shop at its first level, to learn the price and spin when it can.</param>
+    public AutoplayBot(float mistakes, int pauseFrames, int seed, int stallFrames = DefaultStallFrames, bool visitScreens = true, bool shopFirst = false)
     {
         _visitScreens = visitScreens;
+        _shopFirst = shopFirst;
         _mistakes = Math.Clamp(mistakes, 0f, 1f);
         _pauseFrames = Math.Max(0, pauseFrames);
         _random = new Random(seed);
@@ -161,7 +164,7 @@ public sealed class AutoplayBot : IInputSource
             _visitChecked = shape;
             _visitClicks = 0;
             var roll = _visits.NextSingle();
-            var visit = _spinPrice is null || SpinPaid() || roll < ShopChance ? panel.shopButton : roll < ShopChance + SettingsChance ? panel.settingsButton : null;
+            var visit = (_shopFirst && _spinPrice is null) || SpinPaid() || roll < ShopChance ? panel.shopButton : roll < ShopChance + SettingsChance ? panel.settingsButton : null;
             if (visit is { IsActiveAndEnabled: true })
             {
                 Click(visit, pointerEvents);
