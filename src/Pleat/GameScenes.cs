@@ -26,7 +26,8 @@ internal static class GameScenes
     public static IInputSource Bot(PleatOptions options, bool window) =>
         options.Scene is { } name && name.StartsWith(ToolkitGalleryScene.Name, StringComparison.Ordinal)
             ? new ToolkitGalleryBot(window ? AutoplayBot.WindowPause * 3 : AutoplayBot.HeadlessPause)
-            : new AutoplayBot(options.AutoplayMistakes, window ? AutoplayBot.WindowPause : AutoplayBot.HeadlessPause, options.Seed ?? 1);
+            : new AutoplayBot(options.AutoplayMistakes, window ? AutoplayBot.WindowPause : AutoplayBot.HeadlessPause, options.Seed ?? 1,
+                shopFirst: options.AutoplayShopper);
 
     /// <summary>The scenes to run; --scene has been checked against <see cref="Developer"/>.</summary>
     public static IReadOnlyList<SceneBuilder> For(PleatOptions options)

@@ -17,6 +17,8 @@ public sealed record PleatOptions
     public bool Autoplay { get; init; }
     /// <summary>Chance in [0, 1] that the bot folds a flap out of order.</summary>
     public float AutoplayMistakes { get; init; }
+    /// <summary>The bot looks into the shop at its first level, and so spins from then on whenever it can pay.</summary>
+    public bool AutoplayShopper { get; init; }
     public bool Help { get; init; }
     /// <summary>A developer scene to show instead of the game ("list" names them); none plays the game.</summary>
     public string? Scene { get; init; }
@@ -51,6 +53,7 @@ public sealed record PleatOptions
           --screenshot PATH        save the last frame as PNG (window only)
           --autoplay               a bot plays through the real input path
           --autoplay-mistakes P    chance in [0, 1] that the bot folds out of order
+          --autoplay-shopper       the bot looks into the shop at once, and buys a spin whenever it can pay one
           --scene NAME             show a developer scene instead of the game; --scene list names them
           --demo                   the same as --scene demo: the rendering demonstration
           --ads MODE               the local ad network: fill (every ad at once), fail (every load fails),
@@ -96,6 +99,9 @@ public sealed record PleatOptions
                     break;
                 case "--autoplay":
                     options = options with { Autoplay = true };
+                    break;
+                case "--autoplay-shopper":
+                    options = options with { AutoplayShopper = true };
                     break;
                 case "--analytics-summary":
                     options = options with { AnalyticsSummary = true };

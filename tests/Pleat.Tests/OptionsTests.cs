@@ -8,7 +8,7 @@ public sealed class OptionsTests
     {
         var (options, error) = PleatOptions.Parse([
             "--data-dir", "/tmp/d", "--lang", "ru", "--seed", "-7", "--headless", "--frames", "300", "--fixed-dt", "0.016",
-            "--screenshot", "shot.png", "--autoplay", "--autoplay-mistakes", "0.25", "--demo", "--fps", "--dev", "--ads", "slow", "--offline",
+            "--screenshot", "shot.png", "--autoplay", "--autoplay-mistakes", "0.25", "--autoplay-shopper", "--demo", "--fps", "--dev", "--ads", "slow", "--offline",
             "--analytics-summary", "--analytics-status", "unavailableupdating",
         ]);
 
@@ -16,7 +16,7 @@ public sealed class OptionsTests
         Assert.Equal(new PleatOptions
         {
             DataDir = "/tmp/d", Language = "RU", Seed = -7, Headless = true, Frames = 300, FixedDelta = 0.016f,
-            ScreenshotPath = "shot.png", Autoplay = true, AutoplayMistakes = 0.25f, Scene = "demo", ShowFrameRate = true, Developer = true, Ads = "slow", Offline = true,
+            ScreenshotPath = "shot.png", Autoplay = true, AutoplayMistakes = 0.25f, AutoplayShopper = true, Scene = "demo", ShowFrameRate = true, Developer = true, Ads = "slow", Offline = true,
             AnalyticsSummary = true, AnalyticsStatus = Pleat.Sdk.Analytics.DependencyStatus.UnavailableUpdating,
         }, options);
     }

@@ -1,3 +1,5 @@
+using Pleat.Engine.Rendering.Png;
+
 namespace Pleat.ContentGen;
 
 /// <summary>
@@ -31,7 +33,7 @@ public sealed class AssetWriter(string root)
         {
             try
             {
-                var decoded = PngReader.Decode(File.ReadAllBytes(w.Path));
+                var decoded = PngDecoder.Decode(File.ReadAllBytes(w.Path));
                 if (decoded.Width != w.Width || decoded.Height != w.Height)
                     problems.Add($"{w.Path}: reads back as {decoded.Width}x{decoded.Height}");
                 else if (!decoded.Rgba.AsSpan().SequenceEqual(w.Rgba))
@@ -59,7 +61,7 @@ public sealed class AssetWriter(string root)
         return problems;
     }
 
-    private static IEnumerable<string> RuleFaults(PictureRule rule, PngReader.Decoded picture) => rule switch
+    private static IEnumerable<string> RuleFaults(PictureRule rule, (int Width, int Height, byte[] Rgba) picture) => rule switch
     {
         PictureRule.Tiles => TileCheck.Seams(picture),
         PictureRule.ClearEdges => EdgeCheck.Faults(picture),

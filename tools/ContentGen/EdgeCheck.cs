@@ -3,7 +3,7 @@ namespace Pleat.ContentGen;
 /// <summary>Finds cut-outs that run into the picture's border: every border pixel must be fully transparent.</summary>
 public static class EdgeCheck
 {
-    public static IEnumerable<string> Faults(PngReader.Decoded picture)
+    public static IEnumerable<string> Faults((int Width, int Height, byte[] Rgba) picture)
     {
         int w = picture.Width, h = picture.Height;
         byte Alpha(int x, int y) => picture.Rgba[(y * w + x) * 4 + 3];

@@ -15,7 +15,6 @@ foreach (var (name, picture) in PaperTextures.All())
 
 foreach (var (name, picture) in Stickers.All())
     writer.Png($"art/stickers/{name}.png", picture, PictureRule.ClearEdges);
-writer.Png("art/sticker_placeholder.png", Stickers.Placeholder(), PictureRule.ClearEdges);
 
 var road = Road.Load(args[0]);
 foreach (var (name, picture) in LocationPictures.All(road))

@@ -1,6 +1,6 @@
 namespace Pleat.ContentGen;
 
-/// <summary>The level stickers in file order, and the placeholder shown when one is missing.</summary>
+/// <summary>The level stickers in file order.</summary>
 public static class Stickers
 {
     private static readonly Func<Layer[]>[] Motifs =
@@ -20,18 +20,4 @@ public static class Stickers
 
     public static IEnumerable<(string Name, Canvas Picture)> All() =>
         Motifs.Select((motif, i) => ($"sticker_{i + 1:00}", StickerArt.Render(motif())));
-
-    public static Canvas Placeholder()
-    {
-        var grey = Rgba.Hex("#B8B5BF");
-        var mark = Shape.Union(
-            Shapes.Arc(256, 190, 80, 160, 400, 52),
-            Shapes.Stroke(52, Shapes.Curve((317, 241), (256, 265), (256, 320))),
-            Shapes.Circle(256, 400, 32));
-        return StickerArt.Render(
-        [
-            new(Shapes.RoundedRect(256, 256, 420, 420, 90), Rgba.Hex("#E9E7EE")),
-            new(mark, grey),
-        ]);
-    }
 }

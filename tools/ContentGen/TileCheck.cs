@@ -8,7 +8,7 @@ public static class TileCheck
 {
     private const float Tolerance = 1.6f;
 
-    public static IEnumerable<string> Seams(PngReader.Decoded picture)
+    public static IEnumerable<string> Seams((int Width, int Height, byte[] Rgba) picture)
     {
         int w = picture.Width, h = picture.Height;
         byte[] px = picture.Rgba;

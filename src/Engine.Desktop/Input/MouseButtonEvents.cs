@@ -9,9 +9,10 @@ namespace Pleat.Engine.Desktop;
 /// order and each with the cursor position of its moment. Raylib keeps only the button state
 /// of each poll, so a click whose press and release arrive in one poll (a quick click, a
 /// touchpad tap) leaves no trace there; this hooks the library's mouse-button callback in
-/// front of Raylib's own, which still runs first.
+/// front of Raylib's own, which still runs first. The library calls one callback, so the events
+/// are kept for the one window there is.
 /// </summary>
-internal static unsafe class MouseButtonEvents
+internal sealed unsafe class MouseButtonEvents : IPointerEventSource
 {
     private const string SetCallback = "glfwSetMouseButtonCallback";
     private const int LeftButton = 0;
@@ -32,8 +33,7 @@ internal static unsafe class MouseButtonEvents
         return null;
     }
 
-    /// <summary>Moves the events since the last call into <paramref name="into"/>; positions in window coordinates.</summary>
-    public static void Drain(List<PointerEvent> into)
+    public void Drain(List<PointerEvent> into)
     {
         into.AddRange(Pending);
         Pending.Clear();

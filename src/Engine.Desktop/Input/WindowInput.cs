@@ -10,15 +10,30 @@ namespace Pleat.Engine.Desktop;
 /// </summary>
 internal sealed class WindowInput : IInputSource
 {
-    private readonly bool _buttonEvents;
+    /// <summary>The window's keys the game reads, and the game's key each one is before <see cref="WithModifiers"/>.</summary>
+    private static readonly (KeyboardKey Window, Key Game)[] Keys =
+    [
+        (KeyboardKey.Escape, Key.Escape),
+        (KeyboardKey.Enter, Key.Return),
+        (KeyboardKey.KpEnter, Key.Return),
+        (KeyboardKey.Grave, Key.Backquote),
+        (KeyboardKey.Space, Key.Space),
+        (KeyboardKey.F11, Key.F11),
+        (KeyboardKey.LeftAlt, Key.LeftAlt),
+        (KeyboardKey.RightAlt, Key.RightAlt),
+        (KeyboardKey.H, Key.H),
+        (KeyboardKey.R, Key.R),
+        (KeyboardKey.T, Key.T),
+        (KeyboardKey.A, Key.A),
+        (KeyboardKey.Backspace, Key.Backspace),
+        (KeyboardKey.D, Key.D),
+        (KeyboardKey.N, Key.N),
+    ];
+
+    private readonly IPointerEventSource _pointerEvents;
 
     /// <summary>Made once the window is open: the button events hook into it.</summary>
-    public WindowInput()
-    {
-        var problem = MouseButtonEvents.Install();
-        _buttonEvents = problem is null;
-        if (problem is not null) Log.Warning($"Quick clicks may be missed: the mouse buttons are sampled once a frame, as their events could not be hooked ({problem}).");
-    }
+    public WindowInput() => _pointerEvents = IPointerEventSource.Open(MouseButtonEvents.Install);
 
     public InputSnapshot Read(List<PointerEvent> pointerEvents)
     {
@@ -28,32 +43,17 @@ internal sealed class WindowInput : IInputSource
         snapshot.PointerPosition = ToScreen(mouse, scale);
         snapshot.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         snapshot.PointerPresent = Raylib.IsCursorOnScreen() && mouse.X >= 0 && mouse.Y >= 0 && mouse.X < Raylib.GetScreenWidth() && mouse.Y < Raylib.GetScreenHeight();
-        if (_buttonEvents)
-        {
-            var first = pointerEvents.Count;
-            MouseButtonEvents.Drain(pointerEvents);
-            for (var i = first; i < pointerEvents.Count; i++) pointerEvents[i] = pointerEvents[i] with { Position = ToScreen(pointerEvents[i].Position, scale) };
-        }
+        var first = pointerEvents.Count;
+        _pointerEvents.Drain(pointerEvents);
+        for (var i = first; i < pointerEvents.Count; i++) pointerEvents[i] = pointerEvents[i] with { Position = ToScreen(pointerEvents[i].Position, scale) };
         var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
-        var grave = Raylib.IsKeyDown(KeyboardKey.Grave);
-        // The mouse's back button is the device back key too.
-        snapshot.SetHeld(Key.Escape, Raylib.IsKeyDown(KeyboardKey.Escape) || Raylib.IsMouseButtonDown(MouseButton.Side) || Raylib.IsMouseButtonDown(MouseButton.Back));
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        // Alt+Enter belongs to the window (fullscreen), not to the game.
-        snapshot.SetHeld(Key.Return, !alt && (Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter)));
-        snapshot.SetHeld(Key.Backquote, grave && !shift);
-        snapshot.SetHeld(Key.Tilde, grave && shift);
-        snapshot.SetHeld(Key.Space, Raylib.IsKeyDown(KeyboardKey.Space));
-        snapshot.SetHeld(Key.F11, Raylib.IsKeyDown(KeyboardKey.F11));
-        snapshot.SetHeld(Key.LeftAlt, Raylib.IsKeyDown(KeyboardKey.LeftAlt));
-        snapshot.SetHeld(Key.RightAlt, Raylib.IsKeyDown(KeyboardKey.RightAlt));
-        snapshot.SetHeld(Key.H, Raylib.IsKeyDown(KeyboardKey.H));
-        snapshot.SetHeld(Key.R, Raylib.IsKeyDown(KeyboardKey.R));
-        snapshot.SetHeld(Key.T, Raylib.IsKeyDown(KeyboardKey.T));
-        snapshot.SetHeld(Key.A, Raylib.IsKeyDown(KeyboardKey.A));
-        snapshot.SetHeld(Key.Backspace, Raylib.IsKeyDown(KeyboardKey.Backspace));
-        snapshot.SetHeld(Key.D, Raylib.IsKeyDown(KeyboardKey.D));
-        snapshot.SetHeld(Key.N, Raylib.IsKeyDown(KeyboardKey.N));
+        foreach (var (window, game) in Keys)
+        {
+            if (Raylib.IsKeyDown(window) && WithModifiers(game, shift, alt) is { } key) snapshot.SetHeld(key, true);
+        }
+        // The mouse's back button is the device back key too.
+        if (Raylib.IsMouseButtonDown(MouseButton.Side) || Raylib.IsMouseButtonDown(MouseButton.Back)) snapshot.SetHeld(Key.Escape, true);
         // Presses come queued too: a tap shorter than a frame shows in no sample of the held keys.
         for (var pressed = (KeyboardKey)Raylib.GetKeyPressed(); pressed != KeyboardKey.Null; pressed = (KeyboardKey)Raylib.GetKeyPressed())
         {
@@ -73,23 +73,22 @@ internal sealed class WindowInput : IInputSource
         return text.ToString();
     }
 
-    private static Key? GameKey(KeyboardKey key, bool shift, bool alt) => key switch
+    /// <summary>The game's key for a window key with the modifiers held, or null for a key the game does not read.</summary>
+    internal static Key? GameKey(KeyboardKey window, bool shift, bool alt)
     {
-        KeyboardKey.Escape => Key.Escape,
-        KeyboardKey.Enter or KeyboardKey.KpEnter when !alt => Key.Return,
-        KeyboardKey.Grave => shift ? Key.Tilde : Key.Backquote,
-        KeyboardKey.Space => Key.Space,
-        KeyboardKey.F11 => Key.F11,
-        KeyboardKey.LeftAlt => Key.LeftAlt,
-        KeyboardKey.RightAlt => Key.RightAlt,
-        KeyboardKey.H => Key.H,
-        KeyboardKey.R => Key.R,
-        KeyboardKey.T => Key.T,
-        KeyboardKey.A => Key.A,
-        KeyboardKey.Backspace => Key.Backspace,
-        KeyboardKey.D => Key.D,
-        KeyboardKey.N => Key.N,
-        _ => null,
+        foreach (var (key, game) in Keys)
+        {
+            if (key == window) return WithModifiers(game, shift, alt);
+        }
+        return null;
+    }
+
+    private static Key? WithModifiers(Key key, bool shift, bool alt) => key switch
+    {
+        // Alt+Enter belongs to the window (fullscreen), not to the game.
+        Key.Return when alt => null,
+        Key.Backquote when shift => Key.Tilde,
+        _ => key,
     };
 
     /// <summary>A window point in screen pixels with the origin at the bottom left.</summary>

@@ -42,17 +42,40 @@ internal static class SystemFonts
     /// <summary>fc-match's best file for a pattern and the languages it supports, or null when fontconfig is not there.</summary>
     private static (string File, string Languages)? Match(string pattern)
     {
+        var start = new ProcessStartInfo("fc-match");
+        start.ArgumentList.Add("-f");
+        start.ArgumentList.Add("%{file}\n%{lang}");
+        start.ArgumentList.Add(pattern);
+        if (Output(start, FontconfigLimit) is not { } output) return null;
+        var lines = output.Split('\n', 2, StringSplitOptions.TrimEntries);
+        return lines[0].Length > 0 ? (lines[0], lines.Length > 1 ? lines[1] : string.Empty) : null;
+    }
+
+    // A slow or stuck fontconfig must not hold up the start: past this, the fonts come from the known folders.
+    private static readonly TimeSpan FontconfigLimit = TimeSpan.FromSeconds(2);
+
+    /// <summary>
+    /// What a command prints when it succeeds within <paramref name="limit"/>, else null. The
+    /// limit covers the whole read, and a command still running past it is killed.
+    /// </summary>
+    internal static string? Output(ProcessStartInfo start, TimeSpan limit)
+    {
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        start.UseShellExecute = false;
         try
         {
-            var start = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            start.ArgumentList.Add("-f");
-            start.ArgumentList.Add("%{file}\n%{lang}");
-            start.ArgumentList.Add(pattern);
             using var process = Process.Start(start);
             if (process is null) return null;
-            var lines = process.StandardOutput.ReadToEnd().Split('\n', 2, StringSplitOptions.TrimEntries);
-            process.WaitForExit(2000);
-            return process.ExitCode == 0 && lines[0].Length > 0 ? (lines[0], lines.Length > 1 ? lines[1] : string.Empty) : null;
+            var output = process.StandardOutput.ReadToEndAsync();
+            // Read too, so that a command that writes much there cannot stall on a full pipe.
+            var errors = process.StandardError.ReadToEndAsync();
+            if (!Task.WhenAll(output, errors, process.WaitForExitAsync()).Wait(limit))
+            {
+                process.Kill(entireProcessTree: true);
+                return null;
+            }
+            return process.ExitCode == 0 ? output.Result : null;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Pleat.Engine;
 
 /// <summary>
@@ -26,24 +28,24 @@ public abstract class EngineObject
     /// <summary>Destroys the object at the end of the current frame.</summary>
     public static void Destroy(EngineObject? target)
     {
-        if (IsAlive(target)) target!.RequestDestroy();
+        if (IsAlive(target)) target.RequestDestroy();
     }
 
     /// <summary>Destroys the object at once.</summary>
     public static void DestroyImmediate(EngineObject? target)
     {
-        if (IsAlive(target)) target!.DestroyNow();
+        if (IsAlive(target)) target.DestroyNow();
     }
 
     /// <summary>Destroys the object after a delay in game time.</summary>
     public static void Destroy(EngineObject? target, float delaySeconds)
     {
         if (!IsAlive(target)) return;
-        if (delaySeconds <= 0f) target!.RequestDestroy();
-        else World.Current.ScheduleDestroy(target!, delaySeconds);
+        if (delaySeconds <= 0f) target.RequestDestroy();
+        else World.Current.ScheduleDestroy(target, delaySeconds);
     }
 
-    public static bool IsAlive(EngineObject? o) => o is not null && !o.IsDestroyed;
+    public static bool IsAlive([NotNullWhen(true)] EngineObject? o) => o is not null && !o.IsDestroyed;
 
     private protected abstract void RequestDestroy();
     private protected abstract void DestroyNow();
@@ -58,7 +60,7 @@ public abstract class EngineObject
 
     public static bool operator !=(EngineObject? a, EngineObject? b) => !(a == b);
 
-    public static implicit operator bool(EngineObject? o) => IsAlive(o);
+    public static implicit operator bool([NotNullWhen(true)] EngineObject? o) => IsAlive(o);
 
     public override bool Equals(object? obj) => ReferenceEquals(this, obj);
 

@@ -22,7 +22,7 @@ public sealed class EventSystem : Component
         get
         {
             var current = UISystem.Current.EventSystem;
-            if (current) return current!;
+            if (current) return current;
             return new SceneObject("EventSystem").AddComponent<EventSystem>();
         }
     }
@@ -191,7 +191,7 @@ public sealed class EventSystem : Component
     private static SceneObject? FindHandler<T>(SceneObject? from) where T : class
     {
         if (!from) return null;
-        for (var t = from!.Transform; t is not null; t = t.Parent)
+        for (var t = from.Transform; t is not null; t = t.Parent)
         {
             var o = t.SceneObject;
             if (!o.ActiveInHierarchy) continue;
@@ -206,7 +206,7 @@ public sealed class EventSystem : Component
     /// <summary>Calls every enabled <typeparamref name="T"/> on the object.</summary>
     private void Send<T>(SceneObject? target, Action<T, PointerEventData> call) where T : class
     {
-        if (!target || !target!.ActiveInHierarchy) return;
+        if (!target || !target.ActiveInHierarchy) return;
         for (var i = 0; i < target.ComponentCount; i++)
         {
             if (target.ComponentAt(i) is not T handler || !target.ComponentAt(i).IsActiveAndEnabled) continue;

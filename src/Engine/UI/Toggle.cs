@@ -44,6 +44,6 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
     private void ShowCheckMark()
     {
-        if (_checkMark) _checkMark!.StateTint = Color.White.WithAlpha(_isOn ? 1f : 0f);
+        if (_checkMark) _checkMark.StateTint = Color.White.WithAlpha(_isOn ? 1f : 0f);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using InternetConnectionMonitoring.Scripts.Gui;
 using Movra.Core.Services;
 using Movra.Core.Services.UI;
 using Pleat.Engine;
@@ -13,9 +14,13 @@ namespace Pleat.Game.Autoplay;
 /// A player that taps like a person, through the whole loop of screens: it clicks the menu's play
 /// button, folds flaps (reading which step each allows, sometimes choosing a wrong one), buys hints
 /// with the hint button when it can pay, now and then restarts the level from the top panel, now
-/// and then visits the shop (spinning its roulette when the coins are there) or the settings
+/// and then visits the shop (spinning its roulette when the coins are there; once it has seen the
+/// price, it goes whenever the wallet pays a spin and something is left to win; a shopper looks in
+/// at its first level) or the settings
 /// (flipping the vibration switch and back), and leaves the win popup by its skip button, after
-/// asking for the multiplier's video now and then. In a scene with a hand-built folding paper it plays
+/// asking for the multiplier's video now and then. Whatever else comes up it answers as a player
+/// would: the connecting popup is tried again once, then closed; the quit prompt is told no.
+/// In a scene with a hand-built folding paper it plays
 /// that sheet the same way. Every click lands where the thing shows on screen and goes through the
 /// real input path (event system, screens, play-screen input panel, ray cast). It stands in for the
 /// pointer device and clicks as a quick click does: press and release within one frame.
@@ -49,6 +54,7 @@ public sealed class AutoplayBot : IInputSource
     // Visits draw from their own stream, so they leave the folds a seed plays unchanged.
     private readonly Random _visits;
     private readonly bool _visitScreens;
+    private readonly bool _shopFirst;
     private readonly int _stallFrames;
     private OrigamiShapeController? _watched;
     private int _framesOnShape;
@@ -63,14 +69,21 @@ public sealed class AutoplayBot : IInputSource
     private int _visitClicks;
     private UIObject? _visited;
     private WinPopup? _multiplierChecked;
+    // What the shop showed at the last visit: the price of a spin, and whether one was on offer.
+    private int? _spinPrice;
+    private bool _spinOffered;
+    private ConnectingPopup? _connecting;
+    private bool _retried;
 
     /// <param name="mistakes">Chance of tapping a flap that is wrong at this step (sometimes a buried one).</param>
     /// <param name="pauseFrames">Frames to rest between taps; 0 plays as fast as the game accepts taps.</param>
     /// <param name="stallFrames">Frames of play on one shape after which the bot reports that it cannot finish the level.</param>
     /// <param name="visitScreens">Whether it looks into the shop and the settings now and then.</param>
-    public AutoplayBot(float mistakes, int pauseFrames, int seed, int stallFrames = DefaultStallFrames, bool visitScreens = true)
+    /// <param name="shopFirst">Whether it looks into the shop at its first level, to learn the price and spin when it can.</param>
+    public AutoplayBot(float mistakes, int pauseFrames, int seed, int stallFrames = DefaultStallFrames, bool visitScreens = true, bool shopFirst = false)
     {
         _visitScreens = visitScreens;
+        _shopFirst = shopFirst;
         _mistakes = Math.Clamp(mistakes, 0f, 1f);
         _pauseFrames = Math.Max(0, pauseFrames);
         _random = new Random(seed);
@@ -86,6 +99,8 @@ public sealed class AutoplayBot : IInputSource
     public int Spins { get; private set; }
     public int SettingsVisits { get; private set; }
     public int Multipliers { get; private set; }
+    /// <summary>Times the connecting popup was tried again.</summary>
+    public int Retries { get; private set; }
 
     public InputSnapshot Read(List<PointerEvent> pointerEvents)
     {
@@ -108,10 +123,19 @@ public sealed class AutoplayBot : IInputSource
             PlaySheet(sheet, pointerEvents);
             return _pointer;
         }
+        // The connecting popup covers every screen, whichever asked for the network.
+        if (Connecting() is { } connecting)
+        {
+            AnswerConnecting(connecting, pointerEvents);
+            return _pointer;
+        }
         switch (Focused())
         {
             case MenuScreen menu:
                 Click(menu.defaultButton, pointerEvents);
+                break;
+            case QuitPopup quit when Arrived(quit):
+                Click(quit.noButton, pointerEvents);
                 break;
             case WinPopup win:
                 LeaveWin(win, pointerEvents);
@@ -140,7 +164,7 @@ public sealed class AutoplayBot : IInputSource
             _visitChecked = shape;
             _visitClicks = 0;
             var roll = _visits.NextSingle();
-            var visit = roll < ShopChance ? panel.shopButton : roll < ShopChance + SettingsChance ? panel.settingsButton : null;
+            var visit = (_shopFirst && _spinPrice is null) || SpinPaid() || roll < ShopChance ? panel.shopButton : roll < ShopChance + SettingsChance ? panel.settingsButton : null;
             if (visit is { IsActiveAndEnabled: true })
             {
                 Click(visit, pointerEvents);
@@ -182,6 +206,8 @@ public sealed class AutoplayBot : IInputSource
     private void VisitShop(ShopPopup shop, List<PointerEvent> pointerEvents)
     {
         if (shop.RoulettePlaying) return;
+        _spinPrice = shop.spinPrice;
+        _spinOffered = shop.openByCoinsButton?.Transform.Parent?.SceneObject.ActiveSelf == true;
         if (_visitClicks++ == 0 && shop.openByCoinsButton is { IsActiveAndEnabled: true, Interactable: true } spin)
         {
             Spins++;
@@ -189,6 +215,25 @@ public sealed class AutoplayBot : IInputSource
             return;
         }
         Click(shop.closeButton, pointerEvents);
+    }
+
+    // Whether the wallet pays the spin the shop offered at the last visit.
+    private bool SpinPaid() =>
+        _spinOffered && _spinPrice is { } price
+        && ServiceLocator.Instance?.GetService<ICurrencyService>()?.GetCurrency(ProjectConstants.CurrencyType.Coins, ProjectConstants.CurrencyPlacementType.Global) >= price;
+
+    // Once per showing the retry, and when its check has come back without a connection, the close button.
+    private void AnswerConnecting(ConnectingPopup popup, List<PointerEvent> pointerEvents)
+    {
+        if (popup.tryAgain is { Interactable: false }) return;
+        if (!_retried)
+        {
+            _retried = true;
+            Retries++;
+            Click(popup.tryAgain, pointerEvents);
+            return;
+        }
+        Click(popup.close, pointerEvents);
     }
 
     // The vibration switch flipped and flipped back, then the close button.
@@ -257,16 +302,29 @@ public sealed class AutoplayBot : IInputSource
         Tap(point, pointerEvents);
     }
 
-    // Sought once per scene: a scene builder lays its sheet out as the scene loads.
     private FoldingPaper? Sheet()
     {
-        var scene = SceneManager.ActiveScene;
-        if (scene != _searchedScene)
-        {
-            _searchedScene = scene;
-            _sheet = SceneManager.FindFirst<FoldingPaper>();
-        }
+        Seek();
         return _sheet != null ? _sheet : null;
+    }
+
+    // The scene's connecting popup while it shows.
+    private ConnectingPopup? Connecting()
+    {
+        Seek();
+        if (_connecting is { SceneObject.ActiveInHierarchy: true } shown) return shown;
+        _retried = false;
+        return null;
+    }
+
+    // Sought once per scene: a scene builder lays its sheet and its connecting popup out as the scene loads.
+    private void Seek()
+    {
+        var scene = SceneManager.ActiveScene;
+        if (scene == _searchedScene) return;
+        _searchedScene = scene;
+        _sheet = SceneManager.FindFirst<FoldingPaper>();
+        _connecting = SceneManager.FindFirst<ConnectingPopup>(includeInactive: true);
     }
 
     // A tap on the paper, counted.

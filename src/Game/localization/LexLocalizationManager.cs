@@ -32,7 +32,7 @@ public class LexLocalizationManager : LexTextSource
                 manager.Init(false);
                 instance = manager;
             }
-            return instance!;
+            return instance;
         }
     }
 }

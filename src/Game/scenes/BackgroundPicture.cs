@@ -24,7 +24,7 @@ public class BackgroundPicture : Component
     {
         if (_aspect == 0f) Load();
         if (!view) return;
-        var eye = view!.Transform.Position;
+        var eye = view.Transform.Position;
         var depth = eye.Y - Transform.Position.Y;
         if (depth <= 0f) return;
         var viewHeight = 2f * depth * MathF.Tan(view.FieldOfView * MathF.PI / 360f);
@@ -37,7 +37,7 @@ public class BackgroundPicture : Component
     private void Load()
     {
         var texture = Resources.Load<Texture>(picture);
-        if (target && target!.Material is { } material) material.MainTexture = texture;
+        if (target && target.Material is { } material) material.MainTexture = texture;
         _aspect = texture is { Width: > 0, Height: > 0 } ? (float)texture.Width / texture.Height : 1f;
     }
 }

@@ -79,12 +79,12 @@ public sealed class LogTests
         Assert.EndsWith("[message] session 2 line 99", File.ReadAllLines(path)[^1]);
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_line_the_disk_cannot_take_is_dropped_and_the_game_goes_on()
     {
-        HeadlessHost.Create().Start();
         // Writes to this device always fail as a full disk does.
-        if (!File.Exists("/dev/full")) return;
+        Skip.IfNot(File.Exists("/dev/full"), "this system has no /dev/full");
+        HeadlessHost.Create().Start();
         using var sink = new FileLogSink("/dev/full");
 
         for (var i = 0; i < 3; i++) sink.Write(new LogEntry(LogLevel.Error, "the disk is full", null, 0f));

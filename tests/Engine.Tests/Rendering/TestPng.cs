@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using System.IO.Hashing;
 using System.Text;
 
 namespace Pleat.Engine.Tests.Rendering;
@@ -53,19 +54,8 @@ internal static class TestPng
         var typeBytes = Encoding.ASCII.GetBytes(type);
         s.Write(typeBytes);
         s.Write(body);
-        BinaryPrimitives.WriteUInt32BigEndian(length, Crc(typeBytes.Concat(body).ToArray()));
+        BinaryPrimitives.WriteUInt32BigEndian(length, Crc32.HashToUInt32(typeBytes.Concat(body).ToArray()));
         s.Write(length);
-    }
-
-    private static uint Crc(byte[] data)
-    {
-        var crc = 0xFFFFFFFFu;
-        foreach (var b in data)
-        {
-            crc ^= b;
-            for (var k = 0; k < 8; k++) crc = (crc & 1) != 0 ? 0xEDB88320u ^ (crc >> 1) : crc >> 1;
-        }
-        return crc ^ 0xFFFFFFFFu;
     }
 
     private static int Paeth(int a, int b, int c)

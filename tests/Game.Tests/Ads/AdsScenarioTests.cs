@@ -37,18 +37,7 @@ public sealed class AdsScenarioTests : IDisposable
         Boot(new HouseAdNetwork(HouseAdSettings.ForMode(adsMode)! with { RewardedCountdownSeconds = 1f }));
 
     /// <summary>The shipped scenes on that ad network, from the desktop choices an earlier session stored, if any.</summary>
-    private static GameWorld Boot(IAdNetwork adNetwork, DesktopChoices? stored = null)
-    {
-        Network.Device = new FakeNetworkStatus();
-        ConsentService.Device = new FakeConsent { ConsentStatus = ConsentStatus.NotRequired };
-        AdNetwork.Device = adNetwork;
-        AdsStaticData.StartNewRun();
-        var host = HeadlessHost.Create(BootScene.Builder, GameScene.Builder);
-        stored?.Save(Application.PersistentDataPath);
-        Assert.True(host.RunUntil(() => SceneManager.ActiveScene.BuildIndex == 1, Frames.Loading), "the boot did not reach the game");
-        Assert.True(AdmobController.Instance!.IsInitialized);
-        return GameWorld.On(host);
-    }
+    private static GameWorld Boot(IAdNetwork adNetwork, DesktopChoices? stored = null) => GameWorld.Boot(adNetwork, stored);
 
     /// <summary>Runs until the condition holds, closing ads as a player does once they can be closed.</summary>
     private static void ThroughAds(GameWorld world, Func<bool> condition, int frames, string what) =>

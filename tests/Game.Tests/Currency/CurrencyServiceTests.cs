@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Movra.Core.Services;
+using ProjectConstants;
 using static Pleat.Game.Tests.Support.GameServices;
 using static ProjectConstants.CurrencyPlacementType;
 using static ProjectConstants.CurrencyType;
@@ -9,13 +10,25 @@ namespace Pleat.Game.Tests.Currency;
 public sealed class CurrencyServiceTests
 {
     private int _events;
+    // What the save file held at each write, read as the write ends.
+    private readonly List<(int Global, int Level)> _stored = new();
 
     private ICurrencyService Start(DefaultProfile profile)
     {
         NewHost();
-        var currency = WithData(profile).Add<CurrencyService>().Start().GetService<ICurrencyService>();
+        var locator = WithData(profile).Add<CurrencyService>().Start();
+        var currency = locator.GetService<ICurrencyService>();
         currency.EventCurrencyChanged += () => _events++;
+        locator.GetService<DataService>().EventSaved += () => _stored.Add((Stored(Global), Stored(Level)));
         return currency;
+    }
+
+    private static int Stored(CurrencyPlacementType placement)
+    {
+        var currencies = JsonDocument.Parse(StoredJson()).RootElement.GetProperty("CurrencyData");
+        if (currencies.GetArrayLength() == 0) return 0;
+        var found = currencies[0].GetProperty("placements").EnumerateArray().Where(p => p.GetProperty("currencyPlacementType").GetInt32() == (int)placement).ToList();
+        return found.Count == 0 ? 0 : found[0].GetProperty("count").GetInt32();
     }
 
     private static int StoredCount(int placementIndex) =>
@@ -82,30 +95,37 @@ public sealed class CurrencyServiceTests
     }
 
     [Fact]
-    public void Moving_the_level_coins_into_the_wallet_adds_them_and_raises_two_events()
+    public void Moving_the_level_coins_into_the_wallet_is_one_change_one_event_and_one_save_that_holds_them_in_the_wallet()
     {
         var currency = Start(SampleProfile());
         currency.SetCurrency(Coins, Level, 30);
         _events = 0;
+        _stored.Clear();
 
         currency.MoveCurrency(Coins, Level, Global);
 
         Assert.Equal(0, currency.GetCurrency(Coins, Level));
         Assert.Equal(130, currency.GetCurrency(Coins, Global));
-        Assert.Equal(2, _events);
-        Assert.Equal(130, StoredCount(0));
-        Assert.Equal(0, StoredCount(1));
+        Assert.Equal(1, _events);
+        // Never a file with the 30 in neither placement: only the one written after the move.
+        Assert.Equal(new[] { (130, 0) }, _stored);
     }
 
-    [Fact]
-    public void Moving_onto_the_same_placement_keeps_the_balance()
+    [Theory]
+    [InlineData(Global, Global, 100, 0)]
+    [InlineData(Level, Level, 100, 0)]
+    [InlineData(Global, Level, 0, 100)]
+    public void A_move_between_any_two_placements_keeps_the_total_in_one_save(CurrencyPlacementType from, CurrencyPlacementType to, int global, int level)
     {
         var currency = Start(SampleProfile());
+        _stored.Clear();
 
-        currency.MoveCurrency(Coins, Global, Global);
+        currency.MoveCurrency(Coins, from, to);
 
-        Assert.Equal(100, currency.GetCurrency(Coins, Global));
-        Assert.Equal(2, _events);
+        Assert.Equal(global, currency.GetCurrency(Coins, Global));
+        Assert.Equal(level, currency.GetCurrency(Coins, Level));
+        Assert.Equal(1, _events);
+        Assert.Equal(new[] { (global, level) }, _stored);
     }
 
     [Fact]

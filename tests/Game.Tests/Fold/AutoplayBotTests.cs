@@ -50,6 +50,27 @@ public sealed class AutoplayBotTests
     }
 
     [Fact]
+    public void Offline_the_bot_answers_the_connecting_popup_and_wins_level_after_level()
+    {
+        using var devices = new DeviceSlots();
+        using var log = new LogCapture();
+        var world = GameWorld.Boot(new FakeAdNetwork { FillAtOnce = true });
+        var net = (FakeNetworkStatus)Pleat.Sdk.Connectivity.Network.Device;
+        net.Reachability = Pleat.Sdk.Connectivity.NetworkReachability.NotReachable;
+        var monitor = InternetConnectionMonitoring.InternetConnectionMonitor.Instance!;
+        Assert.True(world.Host.RunUntil(() => monitor.ConnectionState == InternetConnectionMonitoring.ConnectionState.Disconnected, 1500), "the monitor did not notice");
+        var bot = new AutoplayBot(0f, pauseFrames: 0, seed: 5, stallFrames: 6000);
+        world.Host.InputOverride = bot;
+
+        Assert.True(world.Host.RunUntil(() => Progress() >= 8, 30_000), $"{Progress()} levels won offline, {bot.Multipliers} multiplier videos asked for");
+        // Every video asked for met the connecting popup, which the bot tried again once and closed.
+        Assert.True(bot.Multipliers > 0, "the bot never asked for a video");
+        Assert.Equal(bot.Multipliers, bot.Retries);
+        // The ad network's own lines about ads it cannot load offline are no concern here.
+        Assert.DoesNotContain(log.Errors, e => e.StartsWith(AutoplayBot.StallReport));
+    }
+
+    [Fact]
     public void The_bot_reports_once_a_level_it_cannot_finish()
     {
         using var log = new LogCapture();

@@ -61,24 +61,32 @@ public sealed class ItemHolderServiceTests
     }
 
     [Fact]
-    public void Selection_takes_unlocked_items_that_are_not_current_and_blank_names()
+    public void Selection_takes_unlocked_items_that_are_not_current_and_blank_names_and_stores_each_at_once()
     {
         var items = Start(firstIsDefault: true);
+        // The kind's record is made, and saved, on first use.
+        items.GetAllItems(ItemType.Background);
+        var saves = 0;
+        ServiceLocator.Instance!.GetService<DataService>().EventSaved += () => saves++;
+        string StoredCurrent() => StoredItems()[0].GetProperty("CurrentItem").GetString()!;
 
         items.SetCurrentItem(ItemType.Background, "Linen");
         Assert.Equal(0, _currentChanged);
         items.SetCurrentItem(ItemType.Background, "Kraft");
         Assert.Equal(0, _currentChanged);
+        Assert.Equal(0, saves);
 
         items.UnlockItem(ItemType.Background, "Linen");
         items.SetCurrentItem(ItemType.Background, "Linen");
         Assert.Equal(1, _currentChanged);
         Assert.True(items.TryGetCurrentItem(out var current, ItemType.Background));
         Assert.Equal("Linen", current!.Name);
+        Assert.Equal((1, "Linen"), (saves, StoredCurrent()));
 
         items.SetCurrentItem(ItemType.Background, "  ");
         Assert.Equal(2, _currentChanged);
         Assert.False(items.TryGetCurrentItem(out _, ItemType.Background));
+        Assert.Equal((2, "  "), (saves, StoredCurrent()));
     }
 
     [Fact]

@@ -66,6 +66,9 @@ public sealed class ProductShopTests
         Assert.Equal("Opened", State(shop.ProductButtons["Product_0"]));
         Assert.Equal("ClosedSelected", State(shop.ProductButtons["Product_4"]));
         Assert.Equal("Product_4", KeyValueStore.GetString("ButtonLustSelected"));
+        // On disk at once, not at the next save of anything.
+        var stored = System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(Path.Combine(folder, "keyvalues.json")))!;
+        Assert.Equal("Product_4", stored["ButtonLustSelected"]);
         Assert.True(shop.openByAdsButton!.SceneObject.ActiveSelf);
 
         host.Click((RectTransform)shop.ProductButtons["Product_0"].Transform);

@@ -7,6 +7,7 @@ using Pleat.Engine.UI;
 using Pleat.Game.Scenes;
 using Pleat.Game.Screens;
 using Pleat.Game.Tests.Support;
+using Pleat.Sdk.Advertising;
 using ProjectConstants;
 
 namespace Pleat.Game.Tests.Screens;
@@ -157,6 +158,9 @@ public sealed class ShopPopupTests
 
         shop.Host.Click((RectTransform)second.Transform);
         Assert.True(second.IsSelected());
+        // Stored at once, not at the next save of anything.
+        var stored = JsonDocument.Parse(Decoded(ServiceLocator.Instance!.GetService<DataService>().SavePath)).RootElement;
+        Assert.Equal(second.Item.Name, StoredCurrent(stored));
         shop.Host.Step(3);
         Assert.InRange(second.selectedPanel!.Alpha, 0.05f, 0.95f);
         Assert.InRange(first.selectedPanel.Alpha, 0.05f, 0.95f);
@@ -244,6 +248,123 @@ public sealed class ShopPopupTests
         Assert.Equal(new[] { "Dawn", won }, items.GetProperty("UnlockedItems").EnumerateArray().Select(e => e.GetString()));
         var shown = Assert.Single(SceneManager.FindAll<BackgroundPicture>());
         Assert.EndsWith(won.ToLowerInvariant(), shown.picture);
+    }
+
+    public static TheoryData<string> WaysToClose => new() { "close button", "Escape", "shade", "Enter" };
+
+    /// <summary>Closes the shop as a player can while its roulette turns, and waits until it is gone.</summary>
+    private static void CloseDuringTheSpin(GameWorld world, ShopPopup shop, string way)
+    {
+        Assert.True(shop.RoulettePlaying);
+        switch (way)
+        {
+            case "close button":
+                world.Click(shop.closeButton!);
+                break;
+            case "Escape":
+                world.Host.Press(Key.Escape);
+                break;
+            case "shade":
+                // Near the window's edge, beside the panel.
+                Canvas.ForceUpdateCanvases();
+                var shade = ((RectTransform)shop._background!.Transform).ScreenRect;
+                world.Host.Click(new System.Numerics.Vector2(shade.Center.X, shade.Y + shade.Height * 0.04f));
+                break;
+            case "Enter":
+                world.Host.Press(Key.Return);
+                break;
+        }
+        Assert.True(world.Host.RunUntil(() => shop.IsDestroyed, Frames.Transition), $"the {way} did not close the shop");
+    }
+
+    private static int StoredCoins(JsonElement stored) => stored.GetProperty("CurrencyData")[0].GetProperty("placements")[0].GetProperty("count").GetInt32();
+
+    private static string[] StoredOwned(JsonElement stored) =>
+        stored.GetProperty("ItemsData")[0].GetProperty("UnlockedItems").EnumerateArray().Select(e => e.GetString()!).ToArray();
+
+    private static string StoredCurrent(JsonElement stored) => stored.GetProperty("ItemsData")[0].GetProperty("CurrentItem").GetString()!;
+
+    /// <summary>The background a spin won, as the reopened shop and the save file show it: owned, current, and the only one besides the first.</summary>
+    private static void AssertWonAndStored(GameWorld world, int coins)
+    {
+        var again = world.OpenShop();
+        var won = Assert.Single(again.ItemButtons, b => b.IsUnlocked() && b.Item.Name != "Dawn");
+        Assert.True(won.IsSelected());
+        Assert.Equal(coins, world.Coins);
+        var stored = world.Stored();
+        Assert.Equal(new[] { "Dawn", won.Item.Name }, StoredOwned(stored));
+        Assert.Equal(won.Item.Name, StoredCurrent(stored));
+        Assert.Equal(coins, StoredCoins(stored));
+    }
+
+    [Theory]
+    [MemberData(nameof(WaysToClose))]
+    public void A_spin_paid_with_coins_wins_its_background_whatever_closes_the_shop_during_it(string way)
+    {
+        var world = GameWorld.Start(data => data.CurrencyData[0].placements[0].count = 100);
+        world.StartLevel();
+        var shop = world.OpenShop();
+        world.Click(shop.openByCoinsButton!);
+        world.Host.Step(48);
+
+        // 0.8 s into the spin: the prize is owned already, yet still looks locked and takes no tap.
+        var prize = Assert.Single(shop.ItemButtons, b => b.IsUnlocked() && b.Item.Name != "Dawn");
+        Assert.Equal(1f, prize.lockPanel!.Alpha, 0.01f);
+        prize.OnButtonClicked();
+        Assert.False(prize.IsSelected());
+
+        CloseDuringTheSpin(world, shop, way);
+        AssertWonAndStored(world, coins: 0);
+    }
+
+    [Fact]
+    public void A_coin_spin_is_written_in_one_save_with_its_prize_and_the_roulette_stopping_on_it_stores_the_choice()
+    {
+        var world = GameWorld.Start(data => data.CurrencyData[0].placements[0].count = 100);
+        world.StartLevel();
+        var shop = world.OpenShop();
+        var saves = new List<JsonElement>();
+        world.Data.EventSaved += () => saves.Add(world.Stored());
+
+        world.Click(shop.openByCoinsButton!);
+
+        // The one file a kill during the spin finds: the coins spent and the prize owned.
+        var payment = Assert.Single(saves);
+        Assert.Equal(0, StoredCoins(payment));
+        var prize = Assert.Single(StoredOwned(payment), n => n != "Dawn");
+        Assert.Equal("Dawn", StoredCurrent(payment));
+        Assert.True(world.Host.RunUntil(() => !shop.RoulettePlaying, 300));
+        Assert.Equal(2, saves.Count);
+        Assert.Equal(prize, StoredCurrent(saves[1]));
+        world.Host.Step(30);
+        Assert.Equal(0f, shop.ItemButtons.Single(b => b.Item.Name == prize).lockPanel!.Alpha, 0.05f);
+    }
+
+    [Fact]
+    public void A_video_watched_to_the_end_wins_its_background_in_one_save_even_when_the_shop_is_closed_during_the_spin()
+    {
+        using var devices = new DeviceSlots();
+        var network = new FakeAdNetwork();
+        var world = GameWorld.Boot(network);
+        world.StartLevel();
+        var shop = world.OpenShop();
+        network.Fill(HouseAdUnits.Rewarded);
+        world.Host.Step();
+        var coins = world.Coins;
+        var saves = new List<JsonElement>();
+        world.Data.EventSaved += () => saves.Add(world.Stored());
+
+        world.Click(shop.openByAdsButton!);
+        var video = Assert.Single(network.Shown);
+        video.Open();
+        video.EarnReward();
+        video.Close();
+        world.Host.Step();
+        var payment = Assert.Single(saves);
+        Assert.Single(StoredOwned(payment), n => n != "Dawn");
+        CloseDuringTheSpin(world, shop, "Escape");
+
+        AssertWonAndStored(world, coins);
     }
 
     private static WinPopup WinFromMenu(GameWorld world)

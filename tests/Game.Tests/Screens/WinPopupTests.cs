@@ -4,6 +4,7 @@ using Pleat.Engine.Tweening;
 using Pleat.Game.Screens;
 using Pleat.Game.Tests.Support;
 using Pleat.Game.UIKit;
+using Pleat.Sdk.Advertising;
 using ProjectConstants;
 
 namespace Pleat.Game.Tests.Screens;
@@ -44,6 +45,53 @@ public sealed class WinPopupTests
         Assert.Equal(0, world.Currency.GetCurrency(CurrencyType.Coins, CurrencyPlacementType.Level));
         Assert.Equal(40, win.CoinsEarned);
         Assert.Equal("You earned 40<sprite index=0>", win.scoreTitle!.Content);
+    }
+
+    [Fact]
+    public void A_win_writes_each_move_of_its_reward_in_one_save_and_no_file_holds_the_reward_in_neither_placement()
+    {
+        var world = GameWorld.Start();
+        world.StartLevel();
+        var before = world.Coins;
+        var saves = new List<(int Global, int Level, int CurrentLevel)>();
+        world.Data.EventSaved += () =>
+        {
+            var stored = world.Stored();
+            var placements = stored.GetProperty("CurrencyData")[0].GetProperty("placements").EnumerateArray()
+                .ToDictionary(p => p.GetProperty("currencyPlacementType").GetInt32(), p => p.GetProperty("count").GetInt32());
+            saves.Add((placements.GetValueOrDefault((int)CurrencyPlacementType.Global), placements.GetValueOrDefault((int)CurrencyPlacementType.Level),
+                stored.GetProperty("OrigamiLevelData").GetProperty("CurrentLevel").GetInt32()));
+        };
+
+        world.Win();
+
+        // The reward set aside for the popup, moved into the wallet, then the progress.
+        Assert.Equal(new[] { (before, 20, 0), (before + 20, 0, 0), (before + 20, 0, 1) }, saves);
+    }
+
+    [Fact]
+    public void A_multiplier_video_watched_to_the_end_is_paid_and_stored_at_once_before_the_coins_fly()
+    {
+        using var devices = new DeviceSlots();
+        var network = new FakeAdNetwork();
+        var world = GameWorld.Boot(network);
+        world.StartLevel();
+        var win = world.Win();
+        network.Fill(HouseAdUnits.Rewarded);
+        world.Host.Step();
+        var banked = world.Coins;
+
+        world.Click(win.adButton!);
+        var video = Assert.Single(network.Shown);
+        video.Open();
+        video.EarnReward();
+        video.Close();
+        world.Host.Step();
+
+        var paid = banked + win.CoinsEarned * (win.GetMultiplier() - 1);
+        Assert.False(win.Closed);
+        Assert.Equal(paid, world.Coins);
+        Assert.Equal(paid, world.Stored().GetProperty("CurrencyData")[0].GetProperty("placements")[0].GetProperty("count").GetInt32());
     }
 
     [Fact]

@@ -1,11 +1,17 @@
+using System.Text.Json;
+using Ads;
 using Movra.Core.Services;
 using Movra.Core.Services.UI;
 using Pleat.Engine;
 using Pleat.Engine.Assets;
+using Pleat.Engine.Storage;
 using Pleat.Engine.UI;
 using Pleat.Game.Scenes;
 using Pleat.Game.Screens;
 using Pleat.Managers;
+using Pleat.Sdk.Advertising;
+using Pleat.Sdk.Connectivity;
+using Pleat.Sdk.Consent;
 using ProjectConstants;
 
 namespace Pleat.Game.Tests.Support;
@@ -46,6 +52,26 @@ internal sealed class GameWorld
     /// <summary>The game on a host made elsewhere (with the boot scene in front, say), once its game scene runs.</summary>
     public static GameWorld On(HeadlessHost host) => new(host);
 
+    /// <summary>
+    /// The shipped boot and game scenes on <paramref name="adNetwork"/>, with a connection and no consent
+    /// needed, once the game scene runs; with <paramref name="stored"/>, the desktop choices an earlier session stored. It replaces the device slots: the test puts them back (<see cref="DeviceSlots"/>).
+    /// </summary>
+    public static GameWorld Boot(IAdNetwork adNetwork, DesktopChoices? stored = null)
+    {
+        Network.Device = new FakeNetworkStatus();
+        ConsentService.Device = new FakeConsent { ConsentStatus = ConsentStatus.NotRequired };
+        AdNetwork.Device = adNetwork;
+        AdsStaticData.StartNewRun();
+        var host = HeadlessHost.Create(BootScene.Builder, GameScene.Builder);
+        stored?.Save(Application.PersistentDataPath);
+        Assert.True(host.RunUntil(() => SceneManager.ActiveScene.BuildIndex == 1, Frames.Loading), "the boot did not reach the game");
+        Assert.True(AdmobController.Instance!.IsInitialized);
+        return On(host);
+    }
+
+    /// <summary>The stored record as the save file holds it now.</summary>
+    public JsonElement Stored() => JsonDocument.Parse(Convert.FromBase64String(File.ReadAllText(Data.SavePath))).RootElement.Clone();
+
     public T WaitFor<T>(int frames) where T : UIObject => Host.WaitFor<T>(frames);
 
     public void Click(Button button) => Host.Click((RectTransform)button.Transform);
@@ -74,6 +100,13 @@ internal sealed class GameWorld
     {
         while (Level.CurrentShape!.currentOrderIndex < Level.CurrentShape.maxNumberOfRotations) Fold();
         return WaitFor<WinPopup>(Frames.Win);
+    }
+
+    /// <summary>The shop, by the top panel's button over the level being played.</summary>
+    public ShopPopup OpenShop()
+    {
+        Click(SceneManager.FindFirst<TopPanel>()!.shopButton!);
+        return WaitFor<ShopPopup>(Frames.Transition);
     }
 
     /// <summary>Waits for the win popup's skip button and clicks it.</summary>

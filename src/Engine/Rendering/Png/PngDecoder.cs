@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using System.IO.Hashing;
 
 namespace Pleat.Engine.Rendering.Png;
 
@@ -34,7 +35,8 @@ public static class PngDecoder
             var type = data.Slice(pos + 4, 4);
             var body = data.Slice(pos + 8, length);
             var crc = BinaryPrimitives.ReadUInt32BigEndian(data[(pos + 8 + length)..]);
-            if (Crc32.Compute(type, body) != crc) throw new InvalidDataException($"chunk {ChunkName(type)} fails its checksum");
+            // The checksum covers the chunk type and body, which lie side by side.
+            if (Crc32.HashToUInt32(data.Slice(pos + 4, 4 + length)) != crc) throw new InvalidDataException($"chunk {ChunkName(type)} fails its checksum");
             pos += 12 + length;
 
             switch (ChunkName(type))

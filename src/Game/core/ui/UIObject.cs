@@ -150,7 +150,7 @@ public abstract class UIObject : Component
     /// <summary>Sets the sorting order of the object's canvas; nothing before it has opened.</summary>
     public void SetSortingOrder(int sortingOrder)
     {
-        if (_canvas) _canvas!.SortingOrder = sortingOrder;
+        if (_canvas) _canvas.SortingOrder = sortingOrder;
     }
 
     /// <summary>True when the object handled the back request and it goes no further.</summary>
@@ -159,7 +159,7 @@ public abstract class UIObject : Component
     // Only the focused object's default button answers Enter.
     private void SetDefaultButton(bool isDefault)
     {
-        if (defaultButton) defaultButton!.IsDefault = isDefault;
+        if (defaultButton) defaultButton.IsDefault = isDefault;
     }
 
     // Only the sequences this object scheduled carry it as their target.

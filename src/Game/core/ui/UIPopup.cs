@@ -28,7 +28,7 @@ public class UIPopup : UIObject
 
     public override void Open(UIObject.Args args)
     {
-        if (!Opened && _closeByBackgroundClick && _background) _background!.EventPointerClick += CloseOnClick;
+        if (!Opened && _closeByBackgroundClick && _background) _background.EventPointerClick += CloseOnClick;
         base.Open(args);
     }
 

@@ -39,7 +39,7 @@ public class UIToast : UIObject, IPointerDownHandler
     {
         if (!Opened && args is Args toastArgs)
         {
-            if (label) label!.Content = toastArgs.Text;
+            if (label) label.Content = toastArgs.Text;
             StartRoutine(LimitWidth());
             StartRoutine(CloseLater());
         }
@@ -54,11 +54,11 @@ public class UIToast : UIObject, IPointerDownHandler
         yield return null;
         yield return null;
         if (TextBox() is not { } box || box.Rect.Width <= maxToastWidth) yield break;
-        if (sizeFitter) sizeFitter!.HorizontalFit = FitMode.Unconstrained;
+        if (sizeFitter) sizeFitter.HorizontalFit = FitMode.Unconstrained;
         box.SetSizeWithCurrentAnchors(Axis.Horizontal, maxToastWidth);
     }
 
-    private RectTransform? TextBox() => sizeFitter ? sizeFitter!.Transform as RectTransform : label ? label!.RectTransform : null;
+    private RectTransform? TextBox() => sizeFitter ? sizeFitter.Transform as RectTransform : label ? label.RectTransform : null;
 
     private IEnumerator CloseLater()
     {

@@ -31,6 +31,9 @@ public class ShopItemButton : Component
     public ItemType Type => _type;
     public Item Item => _item;
 
+    /// <summary>Won by a spin whose roulette still turns: it looks locked and takes no tap until the roulette stops on it.</summary>
+    public bool Unrevealed { get; set; }
+
     public ShopItemButton Init(ItemType type, Item item)
     {
         ServiceLocator.Instance?.InjectServicesInComponent(this);
@@ -43,7 +46,7 @@ public class ShopItemButton : Component
 
     public void OnButtonClicked()
     {
-        if (IsUnlocked()) _itemService?.SetCurrentItem(_type, _item.Name);
+        if (IsUnlocked() && !Unrevealed) _itemService?.SetCurrentItem(_type, _item.Name);
     }
 
     public bool IsUnlocked() => _itemService?.IsItemUnlocked(_type, _item.Name) ?? false;
@@ -68,7 +71,7 @@ public class ShopItemButton : Component
     protected override void OnUpdate()
     {
         var step = Math.Clamp(Time.DeltaTime * 10f, 0f, 1f);
-        Ease(lockPanel, IsUnlocked() ? 0f : 1f, step);
+        Ease(lockPanel, IsUnlocked() && !Unrevealed ? 0f : 1f, step);
         Ease(selectedPanel, IsSelected() ? 1f : 0f, step);
     }
 

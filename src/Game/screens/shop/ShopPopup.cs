@@ -12,8 +12,9 @@ using ProjectConstants;
 namespace Pleat.Game.Screens;
 
 /// <summary>
-/// The shop of backgrounds: one button per background; a spin for coins or for a video lights up
-/// the locked ones in turn, never the same twice running, and unlocks and selects where it stops.
+/// The shop of backgrounds: one button per background; a spin for coins or for a video wins one of
+/// the locked ones as it is paid, then lights them up in turn, never the same twice running, and
+/// stops on the prize, which becomes the current one.
 /// </summary>
 public class ShopPopup : UIPopup
 {
@@ -50,6 +51,10 @@ public class ShopPopup : UIPopup
     private bool _roulettePlaying;
     private bool _interactable = true;
     private List<ShopItemButton> _itemButtons = new();
+    // Owned since its payment; made current when the roulette stops on it, or when the shop goes first.
+    private Item? _prize;
+    // The roulette's own tween target: the popup's own is for its opening and closing, which cancel each other.
+    private readonly object _roulette = new();
 
     public bool RoulettePlaying => _roulettePlaying;
     public bool Interactable => _interactable;
@@ -94,13 +99,13 @@ public class ShopPopup : UIPopup
     public void OnBuyCoinsButtonClicked()
     {
         if (_roulettePlaying || !_interactable) return;
-        if (_currencyService?.TrySpendCurrency(CurrencyType.Coins, CurrencyPlacementType.Global, spinPrice) == true)
+        if (_currencyService?.CheckEnoughCurrency(CurrencyType.Coins, CurrencyPlacementType.Global, spinPrice) != true)
         {
-            _interactable = false;
-            PlayRoulette();
+            ShowToast(VideoFailedKey);
             return;
         }
-        ShowToast(VideoFailedKey);
+        // The spend saves, with the prize already owned: one save holds both.
+        Spin(() => _currencyService.TrySpendCurrency(CurrencyType.Coins, CurrencyPlacementType.Global, spinPrice));
     }
 
     public void OnBuyAdButtonClicked()
@@ -111,7 +116,7 @@ public class ShopPopup : UIPopup
         ads.ShowRewardedVideo(null,
             () =>
             {
-                PlayRoulette();
+                Spin(() => _dataService?.Save());
                 if (openByAdsButton && CoinBurst.SpawnAt(coinParts, (RectTransform)openByAdsButton!.Transform) is { } burst) Destroy(burst, 1f);
             },
             OnAdFailed,
@@ -123,46 +128,76 @@ public class ShopPopup : UIPopup
     /// <summary>A video closed before its reward: the buttons react again, as after a failure.</summary>
     public void OnAdSkipped() => Recover(VideoSkippedKey);
 
-    /// <summary>Every choice made now, then played back: the steps a quarter second apart, the win last.</summary>
-    public void PlayRoulette()
+    /// <summary>
+    /// A paid spin: the prize is drawn and owned as the payment is taken, and the payment's one save
+    /// stores both, so whatever closes the shop or the game afterwards, the spin has paid out. The
+    /// roulette only shows it. Nothing is taken when nothing is left to win.
+    /// </summary>
+    private void Spin(Action pay)
+    {
+        var walk = DrawWalk();
+        if (walk.Count == 0 || _itemService is null) return;
+        _prize = walk[^1];
+        _itemService.UnlockItem(ItemType.Background, _prize.Name);
+        pay();
+        PlayRoulette(walk);
+    }
+
+    /// <summary>Every highlight drawn at once, never twice running on one background; the last one wins.</summary>
+    private List<Item> DrawWalk()
+    {
+        var candidates = _itemService?.GetLockedItems(ItemType.Background) ?? new List<Item>();
+        var steps = candidates.Count < 2 ? 1 : rouletteStepCount;
+        var walk = new List<Item>();
+        for (var i = 0; i < steps && candidates.Count > 0; i++)
+        {
+            var others = candidates.FindAll(c => walk.Count == 0 || c != walk[^1]);
+            walk.Add(others[GameRandom.Range(0, others.Count)]);
+        }
+        return walk;
+    }
+
+    /// <summary>The drawn walk played back: the steps a quarter second apart, the win last.</summary>
+    private void PlayRoulette(List<Item> walk)
     {
         _roulettePlaying = true;
         _interactable = true;
-        var candidates = _itemButtons.FindAll(b => !b.IsUnlocked());
-        var steps = candidates.Count < 2 ? 1 : rouletteStepCount;
+        // Won already, it still looks locked until the highlight stops on it.
+        if (ButtonOf(walk[^1]) is { } prizeButton) prizeButton.Unrevealed = true;
         var sequence = Tweens.Sequence();
-        ShopItemButton? last = null;
-        for (var i = 0; i < steps && candidates.Count > 0; i++)
+        for (var i = 0; i < walk.Count - 1; i++)
         {
-            var others = candidates.FindAll(b => b != last);
-            var chosen = others[GameRandom.Range(0, others.Count)];
-            last = chosen;
-            if (i < steps - 1)
-            {
-                sequence.AppendCallback(chosen.PlayRouletteStepEffect);
-                sequence.AppendInterval(rouletteStepDuration);
-            }
-            else
-            {
-                sequence.AppendCallback(() => Win(chosen));
-            }
+            if (ButtonOf(walk[i]) is { } button) sequence.AppendCallback(button.PlayRouletteStepEffect);
+            sequence.AppendInterval(rouletteStepDuration);
         }
+        sequence.AppendCallback(Reveal);
         sequence.AppendCallback(() =>
         {
             _roulettePlaying = false;
             BuildUnlockButtons();
         });
-        ((Tween)sequence).SetTarget(this);
+        ((Tween)sequence).SetTarget(_roulette);
     }
 
-    private void Win(ShopItemButton button)
+    private void Reveal()
     {
-        button.PlayRouletteWinEffect();
-        _itemService?.UnlockItem(button.Type, button.Item.Name);
-        _itemService?.SetCurrentItem(button.Type, button.Item.Name);
-        // The coins were saved as they were spent; the background they bought is saved at once too.
-        _dataService?.Save();
+        if (_prize is not null && ButtonOf(_prize) is { } button)
+        {
+            button.Unrevealed = false;
+            button.PlayRouletteWinEffect();
+        }
+        SettlePrize();
     }
+
+    // What the roulette makes current when it stops: the prize, which is owned already.
+    private void SettlePrize()
+    {
+        if (_prize is not { } prize) return;
+        _prize = null;
+        _itemService?.SetCurrentItem(ItemType.Background, prize.Name);
+    }
+
+    private ShopItemButton? ButtonOf(Item item) => _itemButtons.Find(b => b && b.Item == item);
 
     private void Recover(string toastKey)
     {
@@ -175,5 +210,17 @@ public class ShopPopup : UIPopup
 
     private static Text? FirstText(Button? button) => button ? button!.GetComponentInChildren<Text>() : null;
 
-    protected override void OnDestroyed() => Tweens.Kill(this);
+    // Closed during a spin, or with the game: the show stops and the prize becomes current at once.
+    protected override void OnBeforeClose()
+    {
+        Tweens.Kill(_roulette);
+        _roulettePlaying = false;
+        SettlePrize();
+    }
+
+    protected override void OnDestroyed()
+    {
+        Tweens.Kill(_roulette);
+        SettlePrize();
+    }
 }

@@ -123,12 +123,13 @@ public class WinPopup : UIPopup
         ads.ShowRewardedVideo(null, OnVideoWatched, () => Recover(VideoFailedKey), () => Recover(VideoSkippedKey));
     }
 
+    // The video is paid for at once, in one save; the delay is only for the coins to fly.
     private void OnVideoWatched()
     {
+        _currencyService?.AddCurrency(CurrencyType.Coins, CurrencyPlacementType.Global, _coinsEarned * (GetMultiplier() - 1));
         var burst = adButton ? CoinBurst.SpawnAt(coinParts, (RectTransform)adButton!.Transform) : null;
         Tweens.DelayedCall(PayoutDelay, () =>
         {
-            _currencyService?.AddCurrency(CurrencyType.Coins, CurrencyPlacementType.Global, _coinsEarned * (GetMultiplier() - 1));
             NextLevel(false);
             if (burst) Destroy(burst!);
         }, realTime: true).SetTarget(_payout);

@@ -20,21 +20,8 @@ public sealed class CurrencyService : ICurrencyService
 
     public override void SetCurrency(CurrencyType currency, CurrencyPlacementType placement, int count)
     {
-        var currencyData = FindCurrency(currency);
-        if (currencyData is null)
-        {
-            currencyData = new CurrencyData().Build(currency);
-            _currencyDatas.Add(currencyData);
-        }
-        var placementData = FindPlacement(currencyData, placement);
-        if (placementData is null)
-        {
-            placementData = new PlacementData().Build(placement);
-            currencyData.placements.Add(placementData);
-        }
-        placementData.count = count;
-        EventCurrencyChanged?.Invoke();
-        _dataService.Save();
+        Placement(currency, placement).count = count;
+        Changed();
     }
 
     public override void AddCurrency(CurrencyType currency, CurrencyPlacementType placement, int count) =>
@@ -51,11 +38,39 @@ public sealed class CurrencyService : ICurrencyService
     public override bool CheckEnoughCurrency(CurrencyType currency, CurrencyPlacementType placement, int count) =>
         GetCurrency(currency, placement) >= count;
 
+    // Both placements change before the one save, so the stored file holds the coins in one of
+    // them, before the move or after it, and never in neither.
     public override void MoveCurrency(CurrencyType currency, CurrencyPlacementType placementFrom, CurrencyPlacementType placementTo)
     {
-        var moved = GetCurrency(currency, placementFrom);
-        SetCurrency(currency, placementFrom, 0);
-        SetCurrency(currency, placementTo, moved + GetCurrency(currency, placementTo));
+        var from = Placement(currency, placementFrom);
+        var moved = from.count;
+        from.count = 0;
+        Placement(currency, placementTo).count += moved;
+        Changed();
+    }
+
+    private void Changed()
+    {
+        EventCurrencyChanged?.Invoke();
+        _dataService.Save();
+    }
+
+    /// <summary>The record of a balance, appended where it is missing.</summary>
+    private PlacementData Placement(CurrencyType currency, CurrencyPlacementType placement)
+    {
+        var currencyData = FindCurrency(currency);
+        if (currencyData is null)
+        {
+            currencyData = new CurrencyData().Build(currency);
+            _currencyDatas.Add(currencyData);
+        }
+        var placementData = FindPlacement(currencyData, placement);
+        if (placementData is null)
+        {
+            placementData = new PlacementData().Build(placement);
+            currencyData.placements.Add(placementData);
+        }
+        return placementData;
     }
 
     private CurrencyData? FindCurrency(CurrencyType currency)

@@ -20,6 +20,6 @@ public abstract class ICurrencyService : Service
 
     public abstract bool CheckEnoughCurrency(CurrencyType currency, CurrencyPlacementType placement, int count);
 
-    /// <summary>Moves the whole balance of one placement onto another.</summary>
+    /// <summary>Moves the whole balance of one placement onto another: one change, one event, one save.</summary>
     public abstract void MoveCurrency(CurrencyType currency, CurrencyPlacementType placementFrom, CurrencyPlacementType placementTo);
 }

@@ -42,6 +42,9 @@ public sealed class DataService : Service
 
     public string SavePath => Path.Combine(Application.PersistentDataPath, _profileName + ".json");
 
+    /// <summary>Raised after each write of the save file, once the file holds the record as it is now.</summary>
+    public event Action? EventSaved;
+
     public override void Init()
     {
         Load();
@@ -75,7 +78,9 @@ public sealed class DataService : Service
             if (_saveFailureReported) return;
             _saveFailureReported = true;
             Log.Error($"Data Service: could not save {path}: {e.Message}; progress of this session may not be kept", this);
+            return;
         }
+        EventSaved?.Invoke();
     }
 
     /// <summary>Replaces the record with a copy of the default profile and saves it.</summary>

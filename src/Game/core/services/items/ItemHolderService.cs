@@ -4,7 +4,8 @@ namespace Movra.Core.Services;
 
 /// <summary>
 /// Knows the items of each kind from its catalogues and keeps ownership and the current choice in
-/// the game data. Unlocks and selections are not saved here: the next save of anyone writes them.
+/// the game data. A choice is saved at once; an unlock is not: it is paid for, and the payment's
+/// own save stores both together.
 /// </summary>
 [BindService(typeof(IItemHolderService), typeof(ItemHolderService))]
 public class ItemHolderService : IItemHolderService
@@ -37,6 +38,7 @@ public class ItemHolderService : IItemHolderService
         if (!takes) return;
         data.CurrentItem = itemName ?? string.Empty;
         EventCurrentItemChanged?.Invoke();
+        _dataService.Save();
     }
 
     public override bool IsItemUnlocked(ItemType itemType, string itemName) => GetSkinsData(itemType).UnlockedItems.Contains(itemName);

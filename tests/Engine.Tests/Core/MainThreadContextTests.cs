@@ -1,6 +1,6 @@
 namespace Pleat.Engine.Tests.Core;
 
-public sealed class MainThreadTests
+public sealed class MainThreadContextTests
 {
     [Fact]
     public void Work_posted_from_another_thread_runs_on_the_main_thread_at_the_next_frame()

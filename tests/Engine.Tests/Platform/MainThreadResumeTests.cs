@@ -1,6 +1,6 @@
 namespace Pleat.Engine.Tests.Platform;
 
-public sealed class MainThreadTests
+public sealed class MainThreadResumeTests
 {
     private sealed class Recorder : Component
     {
