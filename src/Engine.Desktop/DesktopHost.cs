@@ -15,7 +15,6 @@ namespace Pleat.Engine.Desktop;
 /// </summary>
 public sealed class DesktopHost : Host, IDisposable
 {
-    private const string Title = "Pleat";
     private const int MinWidth = 270;
     private const int MinHeight = 480;
 
@@ -40,7 +39,7 @@ public sealed class DesktopHost : Host, IDisposable
         var fonts = Task.Run(() => Fonts.Find(options.Language));
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(WindowFlags(run));
-        Raylib.InitWindow(settings.Width, settings.Height, Title);
+        Raylib.InitWindow(settings.Width, settings.Height, options.ProductName);
         if (!Raylib.IsWindowReady()) throw new WindowUnavailableException("the window could not be opened (no usable display or OpenGL 3.3)");
         _input = new WindowInput();
         Raylib.SetExitKey(KeyboardKey.Null);

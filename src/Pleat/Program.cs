@@ -24,14 +24,14 @@ if (options.Scene == "list")
     foreach (var name in GameScenes.Developer.Keys) Console.WriteLine(name);
     return 0;
 }
-if (options.AnalyticsSummary) return AnalyticsReport.Print(options.DataDir ?? Application.DefaultDataFolder(), Console.Out, Console.Error);
+if (options.AnalyticsSummary) return AnalyticsReport.Print(options.DataDir ?? Product.DefaultDataFolder, Console.Out, Console.Error);
 if (GameScenes.Check(options) is { } sceneError)
 {
     Console.Error.WriteLine($"pleat: {sceneError}; see pleat --help");
     return 2;
 }
 
-var wantedFolder = options.DataDir ?? Application.DefaultDataFolder();
+var wantedFolder = options.DataDir ?? Product.DefaultDataFolder;
 var (dataFolder, problem) = DataFolderLock.Acquire(wantedFolder);
 // Also when the folder is refused: the choices say the language the refusal speaks.
 var choices = PlayerChoices.Load(dataFolder?.Folder ?? wantedFolder);
@@ -44,6 +44,7 @@ using var analytics = new DesktopAnalytics(options.AnalyticsStatus) { Enabled = 
 Analytics.Device = analytics;
 var hostOptions = new HostOptions
 {
+    ProductName = Product.Name,
     Scenes = GameScenes.For(options),
     DataFolder = dataFolder.Folder,
     Seed = options.Seed,

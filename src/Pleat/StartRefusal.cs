@@ -37,6 +37,7 @@ internal static class StartRefusal
     /// </summary>
     public static HostOptions Options(string reason, string language) => new()
     {
+        ProductName = Product.Name,
         Scenes = [StartRefusedScene.For(reason)],
         DataFolder = Path.GetTempPath(),
         Language = language,

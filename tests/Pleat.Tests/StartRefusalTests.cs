@@ -17,6 +17,7 @@ public sealed class StartRefusalTests
         host.Step(2);
         var screen = SceneManager.FindFirst<StartRefusedScreen>()!;
 
+        Assert.Equal("Pleat", screen.GetComponentsInChildren<Text>().First(t => t.SceneObject.Name == "Title").Content);
         Assert.Equal("The data folder /home/ann/Pleat is in use by another running game.", screen.message!.Content);
         Assert.Equal("Spiel beenden", Widgets.LabelOf(screen.quitButton!)!.Content);
         Canvas.ForceUpdateCanvases();

@@ -34,7 +34,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     /// <summary>Draws every enabled camera; clears the screen to black when there is none for it.</summary>
     public void Draw(int screenWidth, int screenHeight)
     {
-        SortCameras(World.Current.Rendering.Cameras);
+        SortCameras(Camera.AllCameras);
         var screenCleared = false;
         foreach (var camera in _cameras)
         {
@@ -55,11 +55,12 @@ internal sealed unsafe class SceneDrawer : IDisposable
     }
 
     /// <summary>Target cameras first, then by depth; a stable order, so equal cameras never swap between frames.</summary>
-    private void SortCameras(List<Camera> enabled)
+    private void SortCameras(IReadOnlyList<Camera> enabled)
     {
         _cameras.Clear();
-        foreach (var camera in enabled)
+        for (var i = 0; i < enabled.Count; i++)
         {
+            var camera = enabled[i];
             var at = _cameras.Count;
             while (at > 0 && DrawsAfter(_cameras[at - 1], camera)) at--;
             _cameras.Insert(at, camera);

@@ -29,7 +29,7 @@ internal sealed unsafe class UIDrawer
 
     public void Draw(int screenWidth, int screenHeight)
     {
-        var lists = UISystem.Current.DrawLists();
+        var lists = Canvas.DrawLists();
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(0, 0, screenWidth, screenHeight);
         _height = screenHeight;

@@ -3,10 +3,11 @@ namespace Pleat.Engine;
 /// <summary>Process-wide facts of the running game: its folders and whether it should quit.</summary>
 public static class Application
 {
-    public const string ProductName = "Pleat";
+    /// <summary>The game's name as its host was given it: the window's title, the per-user folder's name.</summary>
+    public static string ProductName { get; private set; } = HostOptions.DefaultProductName;
 
     /// <summary>Per-user folder for saves, the key-value store and logs.</summary>
-    public static string PersistentDataPath { get; private set; } = DefaultDataFolder();
+    public static string PersistentDataPath { get; private set; } = DefaultDataFolder(ProductName);
 
     /// <summary>Folder of data assets, art and sounds.</summary>
     public static string ContentPath { get; private set; } = DefaultContentFolder();
@@ -38,7 +39,8 @@ public static class Application
 
     internal static void Configure(HostOptions options)
     {
-        PersistentDataPath = Path.GetFullPath(options.DataFolder ?? DefaultDataFolder());
+        ProductName = options.ProductName;
+        PersistentDataPath = Path.GetFullPath(options.DataFolder ?? DefaultDataFolder(options.ProductName));
         Directory.CreateDirectory(PersistentDataPath);
         ContentPath = Path.GetFullPath(options.ContentFolder ?? DefaultContentFolder());
         _quitRequested = false;
@@ -47,9 +49,9 @@ public static class Application
         Quitting = null;
     }
 
-    /// <summary>The per-user "Pleat" folder, used when the host is given none.</summary>
-    public static string DefaultDataFolder() =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify), ProductName);
+    /// <summary>The per-user folder named after the product, used when the host is given none.</summary>
+    public static string DefaultDataFolder(string productName) =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify), productName);
 
     private static string DefaultContentFolder() => Path.Combine(AppContext.BaseDirectory, "content");
 }

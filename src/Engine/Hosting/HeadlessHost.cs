@@ -19,7 +19,7 @@ public sealed class HeadlessHost : Host, IInputSource
     public static HeadlessHost Create(params SceneBuilder[] scenes) => new(new HostOptions
     {
         Scenes = scenes,
-        DataFolder = Path.Combine(Path.GetTempPath(), "pleat-test-" + Guid.NewGuid().ToString("N")),
+        DataFolder = Path.Combine(Path.GetTempPath(), "headless-host-" + Guid.NewGuid().ToString("N")),
         Seed = 1,
     });
 

@@ -41,6 +41,12 @@ public sealed class Canvas : Component
     /// </summary>
     public static ReadOnlySpan<UIDrawList> BuildDrawLists() => UISystem.Current.BuildDrawLists();
 
+    /// <summary>
+    /// The draw commands as this frame's UI phase laid them out, for a backend's drawing phase,
+    /// which comes straight after it: the canvases are not gathered a second time.
+    /// </summary>
+    public static ReadOnlySpan<UIDrawList> DrawLists() => UISystem.Current.DrawLists();
+
     /// <summary>The nearest enabled canvas on this object or above it.</summary>
     public static Canvas? Nearest(Transform from)
     {

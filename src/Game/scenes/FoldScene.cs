@@ -56,12 +56,12 @@ public static class FoldScene
         return camera;
     }
 
-    private static OrigamiShapeCreator BuildLevel()
+    internal static OrigamiShapeCreator BuildLevel()
     {
         var obj = new SceneObject("Origami Level");
         var creator = obj.AddComponent<OrigamiShapeCreator>();
         Configure(creator);
-        obj.AddComponent<OrigamiLevel>();
+        obj.AddComponent<OrigamiLevel>().reward = PlayTuning.Current.reward;
         obj.AddComponent<OrigamiLevelUIMediator>();
         obj.AddComponent<OrigamiLevelFirebaseMediator>();
         return creator;
@@ -75,7 +75,7 @@ public static class FoldScene
         creator.baseTopVertices = 1f;
         creator.baseBottomVertices = 0f;
         creator.animationCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
-        creator.completeScale = 1.15f;
+        creator.completeScale = PlayTuning.Current.completeScale;
         creator.dashedLineOffset = new Vector2(-0.1f, 0f);
         creator.maskSprite = UnitSprite("art/mask", 1f);
         creator.topMat = Papers("upper");

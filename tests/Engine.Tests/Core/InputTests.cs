@@ -192,4 +192,15 @@ public sealed class InputTests
         HeadlessHost.Create();
         Assert.NotEqual(folder, Application.PersistentDataPath);
     }
+
+    [Fact]
+    public void The_product_is_named_by_the_host_and_names_the_per_user_folder()
+    {
+        HeadlessHost.Create();
+        Assert.Equal(HostOptions.DefaultProductName, Application.ProductName);
+
+        new HeadlessHost(new HostOptions { ProductName = "Crane", DataFolder = Path.Combine(Path.GetTempPath(), "headless-host-" + Guid.NewGuid().ToString("N")) });
+        Assert.Equal("Crane", Application.ProductName);
+        Assert.Equal("Crane", Path.GetFileName(Application.DefaultDataFolder("Crane")));
+    }
 }

@@ -82,6 +82,20 @@ public sealed class CanvasTests
     }
 
     [Fact]
+    public void The_backends_draw_lists_are_those_the_frame_laid_out_and_change_only_with_the_next_frame()
+    {
+        var ui = UIFixture.Create();
+        UIFixture.Add<Image>(UIFixture.Centered("First", ui.Root, 0, 0, 10, 10));
+        ui.Host.Step();
+        Assert.Equal(1, Assert.Single(Canvas.DrawLists().ToArray()).Count);
+
+        UIFixture.Add<Image>(UIFixture.Centered("Second", ui.Root, 20, 0, 10, 10));
+        Assert.Equal(1, Assert.Single(Canvas.DrawLists().ToArray()).Count);
+        ui.Host.Step();
+        Assert.Equal(2, Assert.Single(Canvas.DrawLists().ToArray()).Count);
+    }
+
+    [Fact]
     public void Canvas_group_alphas_multiply_into_the_drawn_colour()
     {
         var ui = UIFixture.Create();

@@ -2,7 +2,6 @@ using Movra.Core.Services;
 using Movra.Core.Services.UI;
 using Pleat.Engine;
 using Pleat.Engine.Audio;
-using Pleat.Engine.Storage;
 using Pleat.Engine.UI;
 using Pleat.Game.Platform;
 using Pleat.Game.Scenes;

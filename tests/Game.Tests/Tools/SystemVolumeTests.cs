@@ -1,6 +1,6 @@
 using Movra.Core.Services.NativeVolume;
 using Pleat.Engine.Audio;
-using Pleat.Engine.Storage;
+using Pleat.Game.Platform;
 using Pleat.Game.Scenes;
 using static Pleat.Game.Tests.Support.GameServices;
 

@@ -1,6 +1,5 @@
 using LexTools;
 using Pleat.Engine;
-using Pleat.Engine.Storage;
 using Pleat.Sdk.Overlay;
 
 namespace Pleat.Game.Platform;

@@ -3,7 +3,6 @@ using Movra.Core.Services;
 using Movra.Core.Services.NativeVolume;
 using Movra.Core.Services.UI;
 using Pleat.Engine;
-using Pleat.Engine.Storage;
 using Pleat.Engine.UI;
 using Pleat.Game.Platform;
 using Pleat.Sdk.Browser;

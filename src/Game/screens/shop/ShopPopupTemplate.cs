@@ -20,6 +20,10 @@ public static class ShopPopupTemplate
     public static ShopPopup Build() => UITemplates.Build<ShopPopup>("Shop Popup", (popup, root) =>
     {
         popup._popupType = UIPopupType.Shop;
+        var tuning = PlayTuning.Current;
+        popup.spinPrice = tuning.spinPrice;
+        popup.rouletteStepCount = tuning.rouletteStepCount;
+        popup.rouletteStepDuration = tuning.rouletteStepDuration;
         popup._closeByBackgroundClick = true;
         popup._background = PopupLayout.Shade(root);
         var content = root.SafeArea();

@@ -15,6 +15,10 @@ public static class WinPopupTemplate
     public static WinPopup Build() => UITemplates.Build<WinPopup>("Win Popup", (popup, root) =>
     {
         popup._popupType = UIPopupType.Win;
+        var tuning = PlayTuning.Current;
+        popup.skipButtonShowDelay = tuning.skipButtonShowDelay;
+        popup.rouletteCycleDuration = tuning.rouletteCycleDuration;
+        popup.multipliers = [.. tuning.multipliers];
         PopupLayout.Shade(root);
         var content = root.SafeArea();
         var panel = PopupLayout.Panel(popup, content, width: 900f, height: 1400f);

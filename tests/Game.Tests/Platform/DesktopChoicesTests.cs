@@ -1,7 +1,7 @@
-using Pleat.Engine.Storage;
-using Pleat.Engine.Tests.Assets;
+using Pleat.Game.Platform;
+using Pleat.Game.Tests.Support;
 
-namespace Pleat.Engine.Tests.Storage;
+namespace Pleat.Game.Tests.Platform;
 
 public sealed class DesktopChoicesTests
 {

@@ -1,7 +1,9 @@
 using System.Text;
 using System.Text.Json;
+using Pleat.Engine;
+using Pleat.Engine.Storage;
 
-namespace Pleat.Engine.Storage;
+namespace Pleat.Game.Platform;
 
 /// <summary>
 /// What a desktop player chooses beside the game data: the language (empty for the system's),
