@@ -33,6 +33,10 @@ if (GameScenes.Check(options) is { } sceneError)
 
 var wantedFolder = options.DataDir ?? Product.DefaultDataFolder;
 var (dataFolder, problem) = DataFolderLock.Acquire(wantedFolder);
+// The log comes first, so that what reading the folder's files finds reaches it too (a refused
+// folder's log is another game's), and outlives the host, so the lines of its shutdown (the final save) do too.
+using var log = dataFolder is null ? null : new FileLogSink(Path.Combine(dataFolder.Folder, "log.txt"));
+if (log is not null) Log.AddSink(log);
 // Also when the folder is refused: the choices say the language the refusal speaks.
 var choices = PlayerChoices.Load(dataFolder?.Folder ?? wantedFolder);
 // The language: --lang, else the player's choice in the settings, else the system's.
@@ -50,7 +54,6 @@ var hostOptions = new HostOptions
     Seed = options.Seed,
     Language = language,
 };
-var logPath = Path.Combine(dataFolder.Folder, "log.txt");
 OverlayTexts.Lookup = key => LexTools.LexLocalizationManager.Instance.GetLocalText(key);
 if (options.Offline) Network.Device = new OfflineNetworkStatus();
 AdNetwork.Device = options.Ads switch
@@ -59,9 +62,6 @@ AdNetwork.Device = options.Ads switch
     { } mode => new HouseAdNetwork(HouseAdSettings.ForMode(mode)!),
     null => new HouseAdNetwork(new HouseAdSettings()),
 };
-// The log outlives the host, so the lines of its shutdown (the final save) reach the file too.
-using var log = new FileLogSink(logPath);
-Log.AddSink(log);
 
 if (options.Headless)
 {
@@ -86,7 +86,7 @@ catch (WindowUnavailableException e)
     // A player who started the game from a desktop menu finds the line in the log.
     var line = $"pleat: cannot open the window: {e.Message}";
     Console.Error.WriteLine(line);
-    log.Write(new LogEntry(LogLevel.Error, line, null, 0f));
+    log?.Write(new LogEntry(LogLevel.Error, line, null, 0f));
     return 1;
 }
 using var signals = new QuitSignals();

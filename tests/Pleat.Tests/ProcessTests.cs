@@ -40,6 +40,19 @@ public sealed class ProcessTests
     }
 
     [Fact]
+    public void What_reading_the_data_folders_files_finds_reaches_the_log_file()
+    {
+        var folder = NewFolder();
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "choices.json"), "{\"MusicVolume\":\"loud\",\"AnalyticsEnabled\":false}");
+
+        using var game = PleatProcess.Start("--data-dir", folder, "--ads", "none", "--frames", "2");
+
+        Assert.Equal(0, game.Exit());
+        Assert.Contains(File.ReadAllLines(Path.Combine(folder, "log.txt")), line => line.Contains("Player choices in") && line.Contains("MusicVolume"));
+    }
+
+    [Fact]
     public void A_killed_game_leaves_no_lock_that_blocks_the_next_start()
     {
         var folder = NewFolder();
