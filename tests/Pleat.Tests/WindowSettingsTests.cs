@@ -54,4 +54,32 @@ public sealed class WindowSettingsTests
             Log.RemoveSink(log);
         }
     }
+
+    [Theory]
+    [InlineData("{\"Width\":\"tall\",\"Height\":900,\"Fullscreen\":true}", 540, 960, true, null, null)]
+    [InlineData("{\"Width\":700,\"Height\":1200,\"Fullscreen\":true,\"X\":3", 700, 1200, true, null, null)]
+    [InlineData("{\"Width\":700,\"Height\":1200,\"Fullscreen\":\"yes\",\"X\":10,\"Y\":20}", 700, 1200, false, 10, 20)]
+    [InlineData("{\"Fullscreen\":true,\"Width\":5,\"Height\":99999}", 540, 960, true, null, null)]
+    public void What_reads_well_in_a_broken_file_is_kept_and_the_original_copied_aside(string text, int width, int height, bool fullscreen, int? x, int? y)
+    {
+        HeadlessHost.Create();
+        var folder = NewFolder();
+        var path = Path.Combine(folder, WindowSettings.FileName);
+        File.WriteAllText(path, text);
+        var expected = new WindowSettings(width, height, fullscreen, x, y);
+        var log = new MemoryLogSink();
+        Log.AddSink(log);
+        try
+        {
+            Assert.Equal(expected, WindowSettings.Load(folder));
+            Assert.Single(log.Entries);
+            Assert.Equal(text, File.ReadAllText(Assert.Single(Directory.GetFiles(folder, WindowSettings.FileName + ".corrupt-*"))));
+            Assert.Equal(expected, WindowSettings.Load(folder));
+            Assert.Single(log.Entries);
+        }
+        finally
+        {
+            Log.RemoveSink(log);
+        }
+    }
 }

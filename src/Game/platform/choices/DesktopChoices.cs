@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 using Pleat.Engine;
 using Pleat.Engine.Storage;
@@ -76,40 +75,8 @@ public sealed record DesktopChoices
             problems.Add($"it cannot be opened: {e.Message}");
             return choices;
         }
-        foreach (var (name, value) in WholeFields(text, problems)) choices = With(choices, name, value, problems);
+        foreach (var (name, value) in JsonFields.Read(text, problems)) choices = With(choices, name, value, problems);
         return choices;
-    }
-
-    /// <summary>The fields of the stored object as far as it reads.</summary>
-    private static List<(string Name, JsonElement Value)> WholeFields(string text, List<string> problems)
-    {
-        var fields = new List<(string, JsonElement)>();
-        var bytes = Encoding.UTF8.GetBytes(text);
-        var reader = new Utf8JsonReader(bytes);
-        try
-        {
-            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
-            {
-                problems.Add("it holds no JSON object");
-                return fields;
-            }
-            reader.Read();
-            while (reader.TokenType == JsonTokenType.PropertyName)
-            {
-                var name = reader.GetString()!;
-                reader.Read();
-                var value = JsonElement.ParseValue(ref reader);
-                // Only a number cut short reads as another value: it counts once the text goes on after it.
-                if (value.ValueKind != JsonValueKind.Number || reader.BytesConsumed < bytes.Length) fields.Add((name, value));
-                reader.Read();
-            }
-            reader.Read();
-        }
-        catch (JsonException e)
-        {
-            problems.Add($"it is not whole JSON ({e.Message})");
-        }
-        return fields;
     }
 
     // Names the game does not know are left out without a word: a later version may have written them.
@@ -138,20 +105,9 @@ public sealed record DesktopChoices
 
     private static float Volume(float value) => Math.Clamp(value, 0f, 1f);
 
-    // As the save keeps a file it could only partly read: the original is copied aside first.
     private static void Repair(string path, DesktopChoices choices, List<string> problems)
     {
-        string outcome;
-        try
-        {
-            var aside = AtomicFile.CopyAside(path, stamp => $"{path}.corrupt-{stamp}");
-            choices.Write(path);
-            outcome = $"the original was copied to {Path.GetFileName(aside)}";
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            outcome = $"the file is left as it is ({e.Message})";
-        }
+        var outcome = JsonFields.Repair(path, () => choices.Write(path));
         Log.Warning($"Player choices in {path} cannot all be read ({string.Join("; ", problems)}); what reads well is kept, the rest is the default, with usage statistics off; {outcome}.");
     }
 }
