@@ -60,7 +60,7 @@ public sealed record PleatOptions
                                    none (no ad network), slow (loads take seconds); by default ads fill after a short delay
           --offline                the network reads as unplugged: no connection, and no ping is sent
           --fps                    show the frame-rate counter
-          --dev                    developer keys in the game: T shows a test toast, A the ad test panel, F5 to F9 test analytics
+          --dev                    developer keys in the game: T shows a test toast, A the ad test panel (with its analytics and remote-configuration buttons)
           --analytics-summary      print levels started, restarted and won from the data folder's events, and quit
           --analytics-status S     what the analytics dependency check answers: Available (the default),
                                    UnavailableUpdating, UnavailableMissing or another unavailable state
