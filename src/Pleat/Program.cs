@@ -19,6 +19,11 @@ if (options.Help)
     Console.WriteLine(PleatOptions.Usage);
     return 0;
 }
+if (options.Version)
+{
+    Console.WriteLine($"pleat {BuildInfo.Version}");
+    return 0;
+}
 if (options.Scene == "list")
 {
     foreach (var name in GameScenes.Developer.Keys) Console.WriteLine(name);
@@ -61,6 +66,7 @@ AdNetwork.Device = options.Ads switch
 // The log outlives the host, so the lines of its shutdown (the final save) reach the file too.
 using var log = new FileLogSink(logPath);
 Log.AddSink(log);
+Log.Message(BuildInfo.Line);
 
 if (options.Headless)
 {
@@ -74,7 +80,7 @@ if (options.Headless)
     return 0;
 }
 
-var run = new DesktopRun { Frames = options.Frames, FixedDelta = options.FixedDelta, ScreenshotPath = options.ScreenshotPath };
+var run = new DesktopRun { Frames = options.Frames, FixedDelta = options.FixedDelta, ScreenshotPath = options.ScreenshotPath, Title = () => LexTools.LexLocalizationManager.Instance.GetLocalText("window_title") };
 DesktopHost window;
 try
 {
