@@ -22,6 +22,8 @@ public sealed record PleatOptions
     public bool Help { get; init; }
     /// <summary>Print the version and quit.</summary>
     public bool Version { get; init; }
+    /// <summary>Put the game in the user's application menu (Linux) and quit.</summary>
+    public bool InstallDesktopEntry { get; init; }
     /// <summary>A developer scene to show instead of the game ("list" names them); none plays the game.</summary>
     public string? Scene { get; init; }
     /// <summary>Developer keys in the game (T shows a test toast).</summary>
@@ -66,6 +68,7 @@ public sealed record PleatOptions
           --analytics-summary      print levels started, restarted and won from the data folder's events, and quit
           --analytics-status S     what the analytics dependency check answers: Available (the default),
                                    UnavailableUpdating, UnavailableMissing or another unavailable state
+          --install-desktop-entry  put the game with its icon in your application menu (Linux), and quit
           --version                print the version and quit
           --help                   show this text
 
@@ -93,6 +96,9 @@ public sealed record PleatOptions
             {
                 case "--help" or "-h":
                     options = options with { Help = true };
+                    break;
+                case "--install-desktop-entry":
+                    options = options with { InstallDesktopEntry = true };
                     break;
                 case "--version":
                     options = options with { Version = true };

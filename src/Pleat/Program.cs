@@ -24,6 +24,7 @@ if (options.Version)
     Console.WriteLine($"pleat {BuildInfo.Version}");
     return 0;
 }
+if (options.InstallDesktopEntry) return DesktopEntry.InstallThisGame(Console.Out, Console.Error);
 if (options.Scene == "list")
 {
     foreach (var name in GameScenes.Developer.Keys) Console.WriteLine(name);
