@@ -30,7 +30,7 @@ internal static class DesktopEntry
             errors.WriteLine("pleat: --install-desktop-entry needs the game started as its own program (./pleat)");
             return 2;
         }
-        return Install(executable, Path.Combine(AppContext.BaseDirectory, "content"), DataHome(), output, errors);
+        return Install(executable, Path.Combine(AppContext.BaseDirectory, "content"), DataHome(Environment.GetEnvironmentVariable("XDG_DATA_HOME")), output, errors);
     }
 
     /// <summary>Writes the entry and the icons under <paramref name="dataHome"/>; the exit code, with one line on the outcome.</summary>
@@ -58,9 +58,9 @@ internal static class DesktopEntry
         }
     }
 
-    /// <summary>Where entries and icons of the user go: $XDG_DATA_HOME, else ~/.local/share.</summary>
-    public static string DataHome() =>
-        Environment.GetEnvironmentVariable("XDG_DATA_HOME") is { Length: > 0 } home && Path.IsPathRooted(home)
+    /// <summary>Where entries and icons of the user go: $XDG_DATA_HOME when it is an absolute path, else ~/.local/share.</summary>
+    public static string DataHome(string? xdgDataHome) =>
+        xdgDataHome is { Length: > 0 } home && Path.IsPathRooted(home)
             ? home
             : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
 
