@@ -19,7 +19,9 @@ using Pleat.WindowBench;
 //   banner       the game scene with the house banner shown against the same frame without it, in
 //                alternating blocks ("engine" is the frame with the banner, "plain" the one without)
 //   headless     bytes allocated per frame by the demonstration and the fold scene on the headless host
-//   first-frame  process start to the first frame of the game shown, over several launches
+//   first-frame  process start to the first frame of the game shown, over several launches:
+//                first-frame [runs] [program...], each a published program or a framework-dependent
+//                pleat.dll (by default the bench's own), the first the others are measured against
 //   boot         process start to the game scene's first frame behind the boot scene, with consent
 //                already stored and the local ad network filling at once, over several launches
 // compare and fold run at the default window size and at the smallest one; a size given
@@ -43,7 +45,7 @@ switch (mode)
     case "headless":
         return Headless(Arg(1, 2000));
     case "first-frame":
-        return FirstFrame(Arg(1, 5));
+        return FirstFrame(Arg(1, 5), args.Skip(2).ToList());
     case "boot":
         return Boot(Arg(1, 5));
     default:
@@ -246,29 +248,38 @@ static int Headless(int frames)
     return 0;
 }
 
-static int FirstFrame(int runs)
+// Launches take turns, so that a change in the machine's load falls on every program alike; the
+// first program is the one the others are measured against.
+static int FirstFrame(int runs, IReadOnlyList<string> programs)
 {
-    var game = Path.Combine(AppContext.BaseDirectory, "pleat.dll");
-    var times = new List<double>();
+    if (programs.Count == 0) programs = [Path.Combine(AppContext.BaseDirectory, "pleat.dll")];
+    var times = programs.ToDictionary(p => p, _ => new List<double>());
     for (var i = 0; i < runs; i++)
-    {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { game, "--frames", "2", "--data-dir", Path.Combine(Path.GetTempPath(), "pleat-bench-" + Guid.NewGuid().ToString("N")) }) start.ArgumentList.Add(a);
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEnd() + process.StandardError.ReadToEnd();
-        process.WaitForExit();
-        var marker = "First frame shown ";
-        var at = output.IndexOf(marker, StringComparison.Ordinal);
-        if (at < 0)
+        foreach (var program in programs)
         {
-            Console.Error.WriteLine("the game did not report its first frame:\n" + output);
-            return 1;
+            // A .dll is the framework-dependent build, started as dotnet run starts it; anything else is a program of its own.
+            var dll = program.EndsWith(".dll", StringComparison.Ordinal);
+            var start = new ProcessStartInfo(dll ? "dotnet" : program) { RedirectStandardOutput = true, RedirectStandardError = true };
+            if (dll) start.ArgumentList.Add(program);
+            foreach (var a in new[] { "--frames", "2", "--data-dir", Path.Combine(Path.GetTempPath(), "pleat-bench-" + Guid.NewGuid().ToString("N")) }) start.ArgumentList.Add(a);
+            using var process = Process.Start(start)!;
+            var output = process.StandardOutput.ReadToEnd() + process.StandardError.ReadToEnd();
+            process.WaitForExit();
+            var marker = "First frame shown ";
+            var at = output.IndexOf(marker, StringComparison.Ordinal);
+            if (at < 0)
+            {
+                Console.Error.WriteLine($"{program} did not report its first frame:\n" + output);
+                return 1;
+            }
+            var seconds = double.Parse(output[(at + marker.Length)..].Split(' ')[0], CultureInfo.InvariantCulture);
+            times[program].Add(seconds);
+            Console.WriteLine($"run {i + 1} of {program}: first frame after {seconds:0.000} s");
         }
-        var seconds = double.Parse(output[(at + marker.Length)..].Split(' ')[0], CultureInfo.InvariantCulture);
-        times.Add(seconds);
-        Console.WriteLine($"run {i + 1}: first frame after {seconds:0.000} s");
-    }
-    Console.WriteLine($"median of {runs} runs: {Median(times):0.000} s from process start to the first frame shown");
+    var baseline = Median(times[programs[0]]);
+    foreach (var program in programs)
+        Console.WriteLine($"{program}: median of {runs} runs {Median(times[program]):0.000} s from process start to the first frame shown " +
+            $"({times[program].Min():0.000}–{times[program].Max():0.000}), {Median(times[program]) / baseline:0.00} of the first program's");
     return 0;
 }
 

@@ -32,6 +32,8 @@ public sealed class DesktopHost : Host, IDisposable
     private readonly bool _paced;
     private int _appliedFrameRate = int.MinValue;
     private CursorShape _cursor;
+    private readonly Func<string>? _title;
+    private string? _titleLanguage;
 
     private DesktopHost(HostOptions options, DesktopRun run, WindowSettings settings, string? windowFolder) : base(options)
     {
@@ -39,8 +41,11 @@ public sealed class DesktopHost : Host, IDisposable
         var fonts = Task.Run(() => Fonts.Find(options.Language));
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(WindowFlags(run));
+        // The first title is also the window's class, which a desktop entry names: it stays the game's name in every language.
         Raylib.InitWindow(settings.Width, settings.Height, options.ProductName);
         if (!Raylib.IsWindowReady()) throw new WindowUnavailableException("the window could not be opened (no usable display or OpenGL 3.3)");
+        WindowIcon.Show(Application.ContentPath);
+        _title = run.Title;
         _input = new WindowInput();
         Raylib.SetExitKey(KeyboardKey.Null);
         var placed = WindowPlacement.Place(settings, Monitors(), Raylib.GetCurrentMonitor());
@@ -109,6 +114,7 @@ public sealed class DesktopHost : Host, IDisposable
         // The window's focus is the desktop's foreground: leaving it for another window is going to the background.
         SetFocused(Raylib.IsWindowFocused());
         Step(delta);
+        ShowTitle();
         ShowCursor();
         if (screenshotPath is not null && (finalFrame || QuitRequested)) SaveScreenshot(screenshotPath);
     }
@@ -145,6 +151,14 @@ public sealed class DesktopHost : Host, IDisposable
         if (!Raylib.IsWindowResized() && now < _nextWindowLook) return;
         _nextWindowLook = now + 1.0;
         _finalSave.Window = CurrentSettings();
+    }
+
+    // After the frame's step: the game's dictionary follows a language picked in this frame.
+    private void ShowTitle()
+    {
+        if (_title is null || Screen.Language == _titleLanguage) return;
+        _titleLanguage = Screen.Language;
+        if (_title() is { Length: > 0 } title) Raylib.SetWindowTitle(title);
     }
 
     private void ShowCursor()

@@ -17,4 +17,7 @@ public sealed record DesktopRun
 
     /// <summary>Open at the size and place saved in the data folder and save them there at the end; a refused start leaves the folder alone.</summary>
     public bool RemembersWindow { get; init; } = true;
+
+    /// <summary>The window's title in the game's language, asked again whenever the language changes; the game's name when not set.</summary>
+    public Func<string>? Title { get; init; }
 }

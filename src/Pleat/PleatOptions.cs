@@ -20,6 +20,10 @@ public sealed record PleatOptions
     /// <summary>The bot looks into the shop at its first level, and so spins from then on whenever it can pay.</summary>
     public bool AutoplayShopper { get; init; }
     public bool Help { get; init; }
+    /// <summary>Print the version and quit.</summary>
+    public bool Version { get; init; }
+    /// <summary>Put the game in the user's application menu (Linux) and quit.</summary>
+    public bool InstallDesktopEntry { get; init; }
     /// <summary>A developer scene to show instead of the game ("list" names them); none plays the game.</summary>
     public string? Scene { get; init; }
     /// <summary>Developer keys in the game (T shows a test toast).</summary>
@@ -64,7 +68,15 @@ public sealed record PleatOptions
           --analytics-summary      print levels started, restarted and won from the data folder's events, and quit
           --analytics-status S     what the analytics dependency check answers: Available (the default),
                                    UnavailableUpdating, UnavailableMissing or another unavailable state
+          --install-desktop-entry  put the game with its icon in your application menu (Linux), and quit
+          --version                print the version and quit
           --help                   show this text
+
+        The data folder (progress, settings, the log) is, unless --data-dir names another:
+          Linux     $XDG_CONFIG_HOME/Pleat, or ~/.config/Pleat when that is not set
+          Windows   %APPDATA%\Pleat
+          macOS     ~/Library/Application Support/Pleat
+        Quit the game and delete the folder to start again from the first level.
         """;
 
     /// <summary>The options, or a one-line error about the first bad argument.</summary>
@@ -84,6 +96,12 @@ public sealed record PleatOptions
             {
                 case "--help" or "-h":
                     options = options with { Help = true };
+                    break;
+                case "--install-desktop-entry":
+                    options = options with { InstallDesktopEntry = true };
+                    break;
+                case "--version":
+                    options = options with { Version = true };
                     break;
                 case "--headless":
                     options = options with { Headless = true };

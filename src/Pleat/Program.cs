@@ -19,6 +19,12 @@ if (options.Help)
     Console.WriteLine(PleatOptions.Usage);
     return 0;
 }
+if (options.Version)
+{
+    Console.WriteLine($"pleat {BuildInfo.Version}");
+    return 0;
+}
+if (options.InstallDesktopEntry) return DesktopEntry.InstallThisGame(Console.Out, Console.Error);
 if (options.Scene == "list")
 {
     foreach (var name in GameScenes.Developer.Keys) Console.WriteLine(name);
@@ -37,6 +43,7 @@ var (dataFolder, problem) = DataFolderLock.Acquire(wantedFolder);
 // folder's log is another game's), and outlives the host, so the lines of its shutdown (the final save) do too.
 using var log = dataFolder is null ? null : new FileLogSink(Path.Combine(dataFolder.Folder, "log.txt"));
 if (log is not null) Log.AddSink(log);
+Log.Message(BuildInfo.Line);
 // Also when the folder is refused: the choices say the language the refusal speaks.
 var choices = PlayerChoices.Load(dataFolder?.Folder ?? wantedFolder);
 // The language: --lang, else the player's choice in the settings, else the system's.
@@ -75,7 +82,7 @@ if (options.Headless)
     return 0;
 }
 
-var run = new DesktopRun { Frames = options.Frames, FixedDelta = options.FixedDelta, ScreenshotPath = options.ScreenshotPath };
+var run = new DesktopRun { Frames = options.Frames, FixedDelta = options.FixedDelta, ScreenshotPath = options.ScreenshotPath, Title = () => LexTools.LexLocalizationManager.Instance.GetLocalText("window_title") };
 DesktopHost window;
 try
 {

@@ -9,7 +9,7 @@ public sealed class OptionsTests
         var (options, error) = PleatOptions.Parse([
             "--data-dir", "/tmp/d", "--lang", "ru", "--seed", "-7", "--headless", "--frames", "300", "--fixed-dt", "0.016",
             "--screenshot", "shot.png", "--autoplay", "--autoplay-mistakes", "0.25", "--autoplay-shopper", "--demo", "--fps", "--dev", "--ads", "slow", "--offline",
-            "--analytics-summary", "--analytics-status", "unavailableupdating",
+            "--analytics-summary", "--analytics-status", "unavailableupdating", "--version", "--install-desktop-entry",
         ]);
 
         Assert.Null(error);
@@ -17,7 +17,7 @@ public sealed class OptionsTests
         {
             DataDir = "/tmp/d", Language = "RU", Seed = -7, Headless = true, Frames = 300, FixedDelta = 0.016f,
             ScreenshotPath = "shot.png", Autoplay = true, AutoplayMistakes = 0.25f, AutoplayShopper = true, Scene = "demo", ShowFrameRate = true, Developer = true, Ads = "slow", Offline = true,
-            AnalyticsSummary = true, AnalyticsStatus = Pleat.Sdk.Analytics.DependencyStatus.UnavailableUpdating,
+            AnalyticsSummary = true, AnalyticsStatus = Pleat.Sdk.Analytics.DependencyStatus.UnavailableUpdating, Version = true, InstallDesktopEntry = true,
         }, options);
     }
 
@@ -88,7 +88,7 @@ public sealed class OptionsTests
     [Fact]
     public void The_help_lists_every_option()
     {
-        foreach (var option in new[] { "--data-dir", "--lang", "--seed", "--headless", "--frames", "--fixed-dt", "--screenshot", "--autoplay", "--autoplay-mistakes", "--scene", "--demo", "--fps", "--dev", "--ads", "--offline", "--help" })
+        foreach (var option in new[] { "--data-dir", "--lang", "--seed", "--headless", "--frames", "--fixed-dt", "--screenshot", "--autoplay", "--autoplay-mistakes", "--scene", "--demo", "--fps", "--dev", "--ads", "--offline", "--version", "--install-desktop-entry", "--help" })
             Assert.Contains(option + " ", PleatOptions.Usage);
     }
 

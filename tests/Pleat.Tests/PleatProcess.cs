@@ -10,6 +10,7 @@ internal sealed partial class PleatProcess : IDisposable
     private readonly Process _process;
     private readonly TaskCompletionSource _started = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly List<string> _errors = new();
+    private readonly List<string> _output = new();
 
     private PleatProcess(IEnumerable<string> args)
     {
@@ -23,7 +24,12 @@ internal sealed partial class PleatProcess : IDisposable
         foreach (var arg in args) start.ArgumentList.Add(arg);
         _process = new Process { StartInfo = start };
         // The description of the system is the game scene's first line: the game has started.
-        _process.OutputDataReceived += (_, line) => { if (line.Data?.Contains("System: ") == true) _started.TrySetResult(); };
+        _process.OutputDataReceived += (_, line) =>
+        {
+            if (line.Data is not { } text) return;
+            lock (_output) _output.Add(text);
+            if (text.Contains("System: ")) _started.TrySetResult();
+        };
         _process.ErrorDataReceived += (_, line) => { if (line.Data is { } text) lock (_errors) _errors.Add(text); };
         _process.Start();
         _process.BeginOutputReadLine();
@@ -52,6 +58,12 @@ internal sealed partial class PleatProcess : IDisposable
     public IReadOnlyList<string> Errors
     {
         get { lock (_errors) return _errors.ToArray(); }
+    }
+
+    /// <summary>Standard output's lines so far; all of them once <see cref="Exit"/> has returned.</summary>
+    public IReadOnlyList<string> Output
+    {
+        get { lock (_output) return _output.ToArray(); }
     }
 
     public int Exit()

@@ -28,6 +28,9 @@ foreach (var (path, picture, rule) in UiSprites.All())
 
 foreach (var (name, picture, preview) in Backgrounds.All()) { writer.Png($"art/backgrounds/{name}.png", picture); writer.Png($"art/backgrounds/{name}_preview.png", preview); }
 
+foreach (var (name, picture) in AppIcon.All())
+    writer.Png($"icons/{name}.png", picture, PictureRule.ClearEdges);
+
 foreach (var (name, samples) in Music.All()) writer.Wav($"music/{name}.wav", samples);
 
 foreach (var (name, samples) in Sounds.All())
