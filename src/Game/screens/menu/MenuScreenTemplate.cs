@@ -34,7 +34,7 @@ public static class MenuScreenTemplate
         screen.ScreenType = UIScreenType.Menu;
         screen.ClearHistoryOnOpen = true;
         root.Child("Backdrop", Place.Stretch()).Backdrop(UISkin.Backdrop);
-        var content = root.SafeArea().AboveBanner(root);
+        var content = root.SafeArea().AboveBanner();
         var columnPlace = Place.Column(1000f);
         var column = content.Child("Column", columnPlace).Landscape(Place.Stretch(), columnPlace);
         var topPlace = Place.TopBar(TopPanelTemplate.Height, inset: 20f);

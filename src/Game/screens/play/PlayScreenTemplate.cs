@@ -30,7 +30,7 @@ public static class PlayScreenTemplate
         var input = root.Child("Input Panel", Place.Stretch());
         input.Image(null, Color.White.WithAlpha(0f), raycastTarget: true);
         screen.inputPanel = input.With<RectPointerEvents>();
-        var content = root.SafeArea().AboveBanner(root);
+        var content = root.SafeArea().AboveBanner();
         TopPanelTemplate.Build(content);
 
         // Between the paper and the hint button; beside the paper in a wide window.

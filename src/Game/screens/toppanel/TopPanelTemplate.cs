@@ -9,11 +9,14 @@ namespace Pleat.Game.Screens;
 public static class TopPanelTemplate
 {
     public const float Height = 180f;
+
+    /// <summary>How far below the window's top edge the bar starts, in layout units.</summary>
+    public const float Inset = 20f;
     private const float ButtonSize = 140f;
 
     public static TopPanel Build(RectTransform parent)
     {
-        var bar = parent.Child("Top Panel", Place.TopBar(Height, inset: 20f, sideMargin: 30f));
+        var bar = parent.Child("Top Panel", Place.TopBar(Height, inset: Inset, sideMargin: 30f));
         var panel = bar.With<TopPanel>();
         CoinCounter(bar.Child("Coins", Place.At(0f, 0.5f, width: 300f, height: 120f)));
         // Between the coins and the three buttons, so a long level title shrinks rather than runs under them.
