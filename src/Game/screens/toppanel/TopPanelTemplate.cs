@@ -21,7 +21,7 @@ public static class TopPanelTemplate
         CoinCounter(bar.Child("Coins", Place.At(0f, 0.5f, width: 300f, height: 120f)));
         // Between the coins and the three buttons, so a long level title shrinks rather than runs under them.
         var level = bar.Child("Level", Place.At(0f, 0.5f, width: 230f, height: 120f, x: 320f));
-        level.Panel(UISkin.Ink.WithAlpha(0.35f)).RaycastTarget = false;
+        level.Panel(UISkin.Pill).RaycastTarget = false;
         var levelText = level.Child("Text", Place.Stretch(12f)).Label(string.Empty, Widgets.BodySize, UISkin.Paper, bold: true, fit: true);
         levelText.SceneObject.AddComponent<OrigamiLevelCounter>().levelCounterText = levelText;
         panel.restartButton = bar.Child("Restart", Place.At(1f, 0.5f, ButtonSize, ButtonSize)).IconButton(UISkin.Icon("restart"));
@@ -34,7 +34,7 @@ public static class TopPanelTemplate
     /// <summary>A dark pill with the wallet's coins and the coin glyph.</summary>
     public static CurrencyCounter CoinCounter(RectTransform rect)
     {
-        rect.Panel(UISkin.Ink.WithAlpha(0.35f)).RaycastTarget = false;
+        rect.Panel(UISkin.Pill).RaycastTarget = false;
         var label = rect.Child("Amount", Place.Stretch(12f)).Label(string.Empty, Widgets.BodySize, UISkin.Paper, bold: true, fit: true);
         label.SpriteSet = UISkin.CoinGlyphs;
         return label.SceneObject.AddComponent<CurrencyCounter>();
