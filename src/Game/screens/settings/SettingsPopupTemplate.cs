@@ -38,8 +38,8 @@ public static class SettingsPopupTemplate
         Label(popup.fullscreenToggle, "settings_fullscreen");
         popup.analyticsToggle = Row(panel, "Analytics", 4).Toggle(string.Empty, true);
         Label(popup.analyticsToggle, "settings_analytics");
-        Left(panel, "Language Title", 5, 340f).Label(string.Empty, alignment: TextAnchor.MiddleLeft, fit: true).Localized(SettingsPopup.LanguageKey);
-        popup.languageButton = Right(panel, "Language", 5, 440f).Button(string.Empty, UISkin.Neutral);
+        Left(panel, "Language Title", 5, 300f).Label(string.Empty, alignment: TextAnchor.MiddleLeft, fit: true).Localized(SettingsPopup.LanguageKey);
+        popup.languageButton = Right(panel, "Language", 5, 480f).Button(string.Empty, UISkin.Neutral);
 
         popup.policyButton = panel.Child("Privacy", Place.At(0f, 0f, width: 380f, height: 130f, x: Side, y: 60f)).Button(string.Empty, UISkin.Accent);
         Widgets.LabelOf(popup.policyButton)!.Localized("settings_privacy");
