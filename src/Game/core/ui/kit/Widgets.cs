@@ -53,6 +53,14 @@ public static class Widgets
         return label;
     }
 
+    /// <summary>A fitted label that keeps one line while it shrinks, and takes a second line only where one line would be unreadable.</summary>
+    public static Text TwoLinesBeforeUnreadable(this Text label)
+    {
+        label.Wrap = true;
+        label.OneLineFirst = true;
+        return label;
+    }
+
     /// <summary>The label of a button made by <see cref="Button(RectTransform, string, Color?, Sprite?)"/>.</summary>
     public static Text? LabelOf(Button button) => button.Transform.Find("Label")?.SceneObject.GetComponent<Text>();
 
@@ -80,8 +88,7 @@ public static class Widgets
     {
         var button = PressableBase<Button>(rect, color ?? UISkin.Accent);
         if (icon is not null) rect.Child("Icon", Place.At(0f, 0.5f, rect.Rect.Height * 0.6f, rect.Rect.Height * 0.6f, x: 30f)).Image(icon, Color.White);
-        // A long translation takes a second line before it shrinks below readable.
-        rect.Child("Label", Place.Stretch(left: icon is null ? 20f : rect.Rect.Height * 0.7f, right: 20f, top: 8f, bottom: 8f)).Label(label, BodySize, TextOn(color ?? UISkin.Accent), bold: true, fit: true).Wrap = true;
+        rect.Child("Label", Place.Stretch(left: icon is null ? 20f : rect.Rect.Height * 0.7f, right: 20f, top: 8f, bottom: 8f)).Label(label, BodySize, TextOn(color ?? UISkin.Accent), bold: true, fit: true).TwoLinesBeforeUnreadable();
         return button;
     }
 
@@ -101,7 +108,7 @@ public static class Widgets
         var box = rect.Child("Box", Place.At(0f, 0.5f, rect.Rect.Height, rect.Rect.Height));
         var boxImage = box.Image(UISkin.Button, UISkin.Neutral, sliced: true, raycastTarget: true);
         var check = box.Child("Check", Place.Stretch(rect.Rect.Height * 0.12f)).Image(UISkin.Check, UISkin.Positive);
-        rect.Child("Label", Place.Stretch(left: rect.Rect.Height + 30f, right: 0f, top: 0f, bottom: 0f)).Label(label, BodySize, alignment: TextAnchor.MiddleLeft, fit: true).Wrap = true;
+        rect.Child("Label", Place.Stretch(left: rect.Rect.Height + 30f, right: 0f, top: 0f, bottom: 0f)).Label(label, BodySize, alignment: TextAnchor.MiddleLeft, fit: true).TwoLinesBeforeUnreadable();
         var toggle = rect.With<Toggle>();
         toggle.TargetGraphic = boxImage;
         toggle.Colors = Looks;
