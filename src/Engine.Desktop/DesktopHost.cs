@@ -196,8 +196,8 @@ public sealed class DesktopHost : Host, IDisposable
 
     private void HandleWindowKeys()
     {
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        var toggle = Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)));
+        // From the window's queue of presses, so a tap shorter than a frame still counts.
+        var toggle = _input.TakeFullscreenToggle();
         // The game's own switch (the settings popup) asks for a mode rather than a change.
         if (Screen.TakeFullscreenRequest() is { } wanted) toggle ^= wanted != IsFullscreen;
         if (!toggle) return;

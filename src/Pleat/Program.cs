@@ -82,6 +82,8 @@ if (options.Headless)
     return 0;
 }
 
+// A player's terminal shows what needs a look; the routine lines (the connection checks, say) go to the log file.
+Log.Terminal.Least = LogLevel.Warning;
 var run = new DesktopRun { Frames = options.Frames, FixedDelta = options.FixedDelta, ScreenshotPath = options.ScreenshotPath, Title = () => LexTools.LexLocalizationManager.Instance.GetLocalText("window_title") };
 DesktopHost window;
 try

@@ -31,5 +31,29 @@ public sealed class PointerEventSourceTests
         var events = new List<PointerEvent>();
         new PolledMouseButtons().Drain(events);
         Assert.Empty(events);
+        Assert.Equal(0, new PolledMouseButtons().TakeBackPresses());
     }
+
+    // The windowing library's buttons: 0 left, 3 the side (back) button, 6 the back button; actions 1 press, 0 release.
+    [Theory]
+    [InlineData(3, 1, true)]
+    [InlineData(6, 1, true)]
+    [InlineData(3, 0, false)]
+    [InlineData(0, 1, false)]
+    [InlineData(4, 1, false)]
+    public void The_hook_counts_presses_of_the_back_buttons_only(int button, int action, bool counted) =>
+        Assert.Equal(counted, MouseButtonEvents.IsBackPress(button, action));
+}
+
+public sealed class WindowKeyTests
+{
+    [Theory]
+    [InlineData(Raylib_cs.KeyboardKey.F11, false, true)]
+    [InlineData(Raylib_cs.KeyboardKey.F11, true, true)]
+    [InlineData(Raylib_cs.KeyboardKey.Enter, true, true)]
+    [InlineData(Raylib_cs.KeyboardKey.KpEnter, true, true)]
+    [InlineData(Raylib_cs.KeyboardKey.Enter, false, false)]
+    [InlineData(Raylib_cs.KeyboardKey.Escape, true, false)]
+    public void A_queued_press_of_F11_or_Alt_Enter_toggles_fullscreen(Raylib_cs.KeyboardKey key, bool alt, bool toggles) =>
+        Assert.Equal(toggles, WindowInput.TogglesFullscreen(key, alt));
 }

@@ -1,7 +1,7 @@
 namespace Pleat.Engine.Desktop;
 
 /// <summary>
-/// Where the window's pointer presses and releases come from, one source per window:
+/// Where the window's pointer presses and releases (and the back button's presses) come from, one source per window:
 /// <list type="bullet">
 /// <item><see cref="MouseButtonEvents"/> hooks the windowing library's mouse-button callback and
 /// sees every press and release, quick clicks too. It works on Linux only, with a library that
@@ -16,6 +16,9 @@ internal interface IPointerEventSource
 {
     /// <summary>Moves the presses and releases since the last call into <paramref name="into"/>, oldest first; positions in window coordinates.</summary>
     void Drain(List<PointerEvent> into);
+
+    /// <summary>How often the mouse's back button went down since the last call; 0 where only its state can be sampled.</summary>
+    int TakeBackPresses();
 
     /// <summary>The hooked source when <paramref name="installHook"/> (which returns why it cannot, or null) succeeds, else the polled one with one warning.</summary>
     static IPointerEventSource Open(Func<string?> installHook)

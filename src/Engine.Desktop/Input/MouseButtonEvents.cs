@@ -16,10 +16,14 @@ internal sealed unsafe class MouseButtonEvents : IPointerEventSource
 {
     private const string SetCallback = "glfwSetMouseButtonCallback";
     private const int LeftButton = 0;
+    // The back buttons as the windowing library numbers them: the fourth (side) and the seventh.
+    private const int SideButton = 3;
+    private const int BackButton = 6;
     private const int Release = 0;
     private const int Press = 1;
 
     private static readonly List<PointerEvent> Pending = new(8);
+    private static int _backPresses;
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> _raylibCallback;
 
     /// <summary>Hooks the open window's callback; returns why it cannot, or null.</summary>
@@ -29,6 +33,7 @@ internal sealed unsafe class MouseButtonEvents : IPointerEventSource
         if (ElfSymbols.Find(library, nameof(Raylib.InitWindow), SetCallback, out var problem) is not { } set) return problem;
         var setCallback = (delegate* unmanaged[Cdecl]<void*, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, void>>)set;
         Pending.Clear();
+        _backPresses = 0;
         _raylibCallback = setCallback(Raylib.GetWindowHandle(), &OnMouseButton);
         return null;
     }
@@ -39,10 +44,20 @@ internal sealed unsafe class MouseButtonEvents : IPointerEventSource
         Pending.Clear();
     }
 
+    public int TakeBackPresses()
+    {
+        var presses = _backPresses;
+        _backPresses = 0;
+        return presses;
+    }
+
+    internal static bool IsBackPress(int button, int action) => action == Press && button is SideButton or BackButton;
+
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
     private static void OnMouseButton(nint window, int button, int action, int mods)
     {
         if (_raylibCallback != null) _raylibCallback(window, button, action, mods);
+        if (IsBackPress(button, action)) _backPresses++;
         if (button != LeftButton || action is not (Press or Release)) return;
         // Raylib has taken every cursor move up to this press, so its position is the press's own.
         Pending.Add(new PointerEvent(action == Press ? PointerEventKind.Down : PointerEventKind.Up, Raylib.GetMousePosition()));

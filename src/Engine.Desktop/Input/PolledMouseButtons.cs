@@ -7,4 +7,6 @@ namespace Pleat.Engine.Desktop;
 internal sealed class PolledMouseButtons : IPointerEventSource
 {
     public void Drain(List<PointerEvent> into) { }
+
+    public int TakeBackPresses() => 0;
 }

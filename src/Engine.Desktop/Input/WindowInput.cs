@@ -30,7 +30,11 @@ internal sealed class WindowInput : IInputSource
         (KeyboardKey.N, Key.N),
     ];
 
+    // Presses kept for the next read; bounded, for a run whose input comes from elsewhere (the bot).
+    private const int MaxQueuedPresses = 64;
+
     private readonly IPointerEventSource _pointerEvents;
+    private readonly List<KeyboardKey> _pressed = new();
 
     /// <summary>Made once the window is open: the button events hook into it.</summary>
     public WindowInput() => _pointerEvents = IPointerEventSource.Open(MouseButtonEvents.Install);
@@ -52,16 +56,38 @@ internal sealed class WindowInput : IInputSource
         {
             if (Raylib.IsKeyDown(window) && WithModifiers(game, shift, alt) is { } key) snapshot.SetHeld(key, true);
         }
-        // The mouse's back button is the device back key too.
+        // The mouse's back button is the device back key too, a click shorter than a frame included.
         if (Raylib.IsMouseButtonDown(MouseButton.Side) || Raylib.IsMouseButtonDown(MouseButton.Back)) snapshot.SetHeld(Key.Escape, true);
+        if (_pointerEvents.TakeBackPresses() > 0) snapshot.SetPressed(Key.Escape);
         // Presses come queued too: a tap shorter than a frame shows in no sample of the held keys.
-        for (var pressed = (KeyboardKey)Raylib.GetKeyPressed(); pressed != KeyboardKey.Null; pressed = (KeyboardKey)Raylib.GetKeyPressed())
+        TakeFullscreenToggle();
+        foreach (var pressed in _pressed)
         {
             if (GameKey(pressed, shift, alt) is { } key) snapshot.SetPressed(key);
         }
+        _pressed.Clear();
         snapshot.Typed = TypedCharacters();
         return snapshot;
     }
+
+    /// <summary>
+    /// Takes the window's queue of key presses, quick taps included, keeping them for the next read;
+    /// true when one of them toggles fullscreen (F11, Alt+Enter).
+    /// </summary>
+    public bool TakeFullscreenToggle()
+    {
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        var toggle = false;
+        for (var pressed = (KeyboardKey)Raylib.GetKeyPressed(); pressed != KeyboardKey.Null; pressed = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            toggle |= TogglesFullscreen(pressed, alt);
+            if (_pressed.Count < MaxQueuedPresses) _pressed.Add(pressed);
+        }
+        return toggle;
+    }
+
+    internal static bool TogglesFullscreen(KeyboardKey key, bool alt) =>
+        key == KeyboardKey.F11 || alt && key is KeyboardKey.Enter or KeyboardKey.KpEnter;
 
     /// <summary>The window's queue of typed characters, drained; null when empty, so that most frames allocate nothing.</summary>
     private static string? TypedCharacters()

@@ -23,6 +23,9 @@ public sealed class ConsoleLogSink : ILogSink, IDisposable
     private int _dropped;
     private bool _closed;
 
+    /// <summary>The lowest level written; lower ones are left to the other sinks (the log file).</summary>
+    public LogLevel Least { get; set; } = LogLevel.Message;
+
     public ConsoleLogSink() : this(Console.Out, Console.Error, TerminalColours(Console.IsOutputRedirected), TerminalColours(Console.IsErrorRedirected)) { }
 
     /// <summary>A sink onto the given writers; colour on each when its flag says it is a terminal.</summary>
@@ -39,6 +42,7 @@ public sealed class ConsoleLogSink : ILogSink, IDisposable
 
     public void Write(in LogEntry entry)
     {
+        if (entry.Level < Least) return;
         var toOutput = entry.Level == LogLevel.Message;
         var line = LogFormat.Line(entry, (toOutput ? _outputColour : _errorColour) ? LogMarkup.Terminal : LogMarkup.Plain);
         lock (_waiting)

@@ -3,7 +3,10 @@ namespace Pleat.Engine;
 /// <summary>The game's log: three levels, an optional context object, any number of sinks.</summary>
 public static class Log
 {
-    private static readonly List<ILogSink> Sinks = new() { new ConsoleLogSink() };
+    /// <summary>The terminal's sink, which every log starts with.</summary>
+    public static ConsoleLogSink Terminal { get; } = new();
+
+    private static readonly List<ILogSink> Sinks = new() { Terminal };
 
     /// <summary>When false nothing is written to any sink.</summary>
     public static bool Enabled { get; set; } = true;

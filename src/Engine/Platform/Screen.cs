@@ -27,8 +27,20 @@ public sealed class Screen
     /// <summary>Seconds without input before the display may sleep; −1 keeps it awake, −2 leaves it to the system.</summary>
     public int SleepTimeout { get; set; } = -2;
 
-    /// <summary>The part of the screen free of notches and rounded corners: x, y, width, height in pixels.</summary>
-    public (float X, float Y, float Width, float Height) SafeArea => (0, 0, Width, Height);
+    private (float X, float Y, float Width, float Height)? _safeArea;
+
+    /// <summary>
+    /// The part of the screen free of notches and rounded corners: x, y (from the bottom), width, height in
+    /// pixels. The whole screen unless the platform reports one; reporting none gives the whole screen again.
+    /// </summary>
+    public (float X, float Y, float Width, float Height) SafeArea
+    {
+        get => _safeArea ?? (0, 0, Width, Height);
+        set => _safeArea = value;
+    }
+
+    /// <summary>The platform no longer reports a safe area: the whole screen is safe.</summary>
+    public void ClearSafeArea() => _safeArea = null;
 
     /// <summary>The screen of the running world.</summary>
     public static Screen Current => World.Current.Screen;

@@ -2,9 +2,17 @@ using System.Numerics;
 
 namespace Pleat.Engine.UI;
 
-/// <summary>Fits its rectangle to the screen's safe area (the part free of notches), by anchors within a full-screen parent.</summary>
+/// <summary>
+/// Fits its rectangle to the screen's safe area (the part free of notches), by anchors within a
+/// full-screen parent, and reports the screen's pixels below the safe area each time they change.
+/// </summary>
 public sealed class SafeArea : Component, ILayoutSelfController
 {
+    private float? _reported;
+
+    /// <summary>The height in pixels of the screen's strip below the safe area, raised when it changes (and at the first fit).</summary>
+    public event Action<float>? Refreshed;
+
     public void SetLayoutHorizontal() => Fit();
     public void SetLayoutVertical() { }
 
@@ -21,5 +29,8 @@ public sealed class SafeArea : Component, ILayoutSelfController
         rt.AnchorMax = new Vector2(x + width, y + height) / size;
         rt.OffsetMin = Vector2.Zero;
         rt.OffsetMax = Vector2.Zero;
+        if (_reported == y) return;
+        _reported = y;
+        Refreshed?.Invoke(y);
     }
 }

@@ -29,6 +29,7 @@ public sealed class Text : Graphic, ILayoutElement
     private bool _richText = true;
     private bool _bold;
     private bool _bestFit;
+    private bool _oneLineFirst;
     private float _minFontSize = 10f;
     private float _maxFontSize = 40f;
     private SpriteSet? _spriteSet;
@@ -99,6 +100,13 @@ public sealed class Text : Graphic, ILayoutElement
     {
         get => _bestFit;
         set => Set(ref _bestFit, value);
+    }
+
+    /// <summary>With best fit and wrapping: one line while some size down to the minimum fits it, wrapped lines only when none does.</summary>
+    public bool OneLineFirst
+    {
+        get => _oneLineFirst;
+        set => Set(ref _oneLineFirst, value);
     }
 
     public float MinFontSize
@@ -255,8 +263,15 @@ public sealed class Text : Graphic, ILayoutElement
         if (_layoutKey == (_version, size, metrics)) return;
         EnsureParsed();
         _layoutKey = (_version, size, metrics);
-        _resolvedFontSize = _bestFit ? FindBestFit(size, metrics) : _fontSize;
-        _layout.Build(_rich, _resolvedFontSize, _bold, _lineSpacing, WrapWidth, _spriteSet, metrics, keepRuns: true);
+        var wrapWidth = WrapWidth;
+        if (!_bestFit) _resolvedFontSize = _fontSize;
+        else if (_wrap && _oneLineFirst && FindBestFit(size, metrics, wrap: false) is (var single, true))
+        {
+            _resolvedFontSize = single;
+            wrapWidth = float.PositiveInfinity;
+        }
+        else _resolvedFontSize = FindBestFit(size, metrics, _wrap).Size;
+        _layout.Build(_rich, _resolvedFontSize, _bold, _lineSpacing, wrapWidth, _spriteSet, metrics, keepRuns: true);
         _visibleLines = _layout.Lines.Count;
         if (_overflow == TextOverflow.Truncate)
         {
@@ -270,18 +285,20 @@ public sealed class Text : Graphic, ILayoutElement
     }
 
     // The largest whole size that fits; the minimum when none does.
-    private float FindBestFit(Vector2 size, IFontMetrics metrics)
+    private (float Size, bool Fits) FindBestFit(Vector2 size, IFontMetrics metrics, bool wrap)
     {
         var low = (int)MathF.Ceiling(Math.Min(_minFontSize, _maxFontSize));
         var high = (int)MathF.Floor(Math.Max(_minFontSize, _maxFontSize));
         var best = low;
+        var fits = false;
         while (low <= high)
         {
             var mid = (low + high) / 2;
-            _measure.Build(_rich, mid, _bold, _lineSpacing, _wrap ? size.X : float.PositiveInfinity, _spriteSet, metrics, keepRuns: false);
+            _measure.Build(_rich, mid, _bold, _lineSpacing, wrap ? size.X : float.PositiveInfinity, _spriteSet, metrics, keepRuns: false);
             if (_measure.Height <= size.Y + 0.001f && _measure.Width <= size.X + 0.001f)
             {
                 best = mid;
+                fits = true;
                 low = mid + 1;
             }
             else
@@ -289,7 +306,7 @@ public sealed class Text : Graphic, ILayoutElement
                 high = mid - 1;
             }
         }
-        return best;
+        return (best, fits);
     }
 
     // Once per label: a counter that changes every frame should not flood the log.

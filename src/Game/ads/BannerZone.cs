@@ -18,9 +18,6 @@ public static class BannerZone
     public static float CanvasUnits(float bannerPixels, BannerConfig config, Canvas canvas) =>
         ToCanvasUnits(Pixels(bannerPixels, config), canvas);
 
-    /// <summary>The screen pixels kept free at the bottom for the banner; none while no banner will come.</summary>
-    public static float ReservedPixels(BannerConfig config) => AdsOff ? 0f : Pixels(0f, config);
-
     private static float Pixels(float bannerPixels, BannerConfig config)
     {
         var orchestrator = AdmobController.Instance?.AdBannerHeight ?? 0f;

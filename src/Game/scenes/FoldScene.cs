@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ads.Configs;
 using Pleat.Engine;
 using Pleat.Engine.Assets;
 using Pleat.Engine.Audio;
@@ -29,12 +28,12 @@ public static class FoldScene
         BackgroundScene.Build(camera);
         var framing = camera.SceneObject.AddComponent<SheetFraming>();
         framing.creator = BuildLevel();
-        // The play screen's bars: the prompt and hint below the paper in a tall window, the top panel
-        // and the prompt and hint beside the paper in a wide one.
-        framing.portraitBarShare = PlayScreenTemplate.BottomHeight / Layout.ReferenceResolution.Y;
-        framing.landscapeBarShare = (TopPanelTemplate.Height + 40f) / Layout.ReferenceResolution.Y;
-        framing.landscapeSideShare = (PlayScreenTemplate.SideWidth + 80f) / Layout.ReferenceResolution.Y;
-        framing.banner = new BannerConfig();
+        // The play screen's bars: the top panel above the paper and the prompt and hint below it in a
+        // tall window, the top panel and the prompt and hint beside the paper in a wide one.
+        framing.portraitTop = TopPanelTemplate.Height + TopPanelTemplate.Inset;
+        framing.portraitBottom = PlayScreenTemplate.BottomHeight;
+        framing.landscapeBar = TopPanelTemplate.Height + 2f * TopPanelTemplate.Inset;
+        framing.landscapeSide = PlayScreenTemplate.SideWidth + 80f;
         var input = new SceneObject("Input Manager").AddComponent<InputManager>();
         input.Camera = camera;
         input.foldPaperClip = Resources.Load<AudioClip>("sounds/fold_1");

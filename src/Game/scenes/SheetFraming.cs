@@ -1,17 +1,18 @@
-using Ads;
-using Ads.Configs;
+using System.Numerics;
+using Movra.Core.Services;
 using Pleat.Engine;
 using Pleat.Engine.Rendering;
+using Pleat.Game.UIKit;
 using Pleat.Managers;
 
 namespace Pleat.Game.Scenes;
 
 /// <summary>
-/// Widens the camera's view just enough that the whole unfolded sheet of the current level shows
-/// in the window, whatever its shape; the camera stays over the base, so the folded shape stays
-/// in the middle, clear of the screen's bars. In a tall window never narrower than the view the
-/// scene was designed with; in a wide one the sheet is framed as large as the room between the
-/// bars and the side panels allows.
+/// Frames the whole unfolded sheet of the current level in the room the play screen leaves
+/// between its bars, whatever the sheet's shape: the camera keeps looking straight down and moves
+/// only so that the base sits in the middle of that room. In a tall window never narrower than the
+/// view the scene was designed with; in a wide one the sheet is framed as large as the room between
+/// the bars and the side panels allows.
 /// </summary>
 public class SheetFraming : Component
 {
@@ -20,48 +21,54 @@ public class SheetFraming : Component
 
     public OrigamiShapeCreator? creator;
 
-    /// <summary>In a tall window: the share of the height the taller of the top and bottom bars takes (the base stays centred).</summary>
-    public float portraitBarShare;
+    /// <summary>In a tall window: how far the top bar and the bottom bar (prompt and hint) reach in, in layout units.</summary>
+    public float portraitTop, portraitBottom;
 
-    /// <summary>In a wide window: the share of the height the bars take at the top and bottom.</summary>
-    public float landscapeBarShare;
+    /// <summary>In a wide window: how far the bars reach in at the top and the bottom, in layout units.</summary>
+    public float landscapeBar;
 
-    /// <summary>In a wide window: the width the side panels take on each side, in heights of the window.</summary>
-    public float landscapeSideShare;
+    /// <summary>In a wide window: the width the side panels take on each side, in layout units.</summary>
+    public float landscapeSide;
 
-    /// <summary>The banner whose zone the bottom bar stands on, if the window shows one.</summary>
-    public BannerConfig? banner;
-
+    [InjectService] private IAdsService? _adsService = null;
     private Camera? _camera;
     private float _leastFieldOfView;
+    private Vector3 _overBase;
 
     protected override void OnStarted()
     {
+        ServiceLocator.Instance?.InjectServicesInComponent(this);
         _camera = GetComponent<Camera>();
         _leastFieldOfView = _camera?.FieldOfView ?? 0f;
+        _overBase = Transform.Position;
     }
 
     protected override void OnLateUpdate()
     {
-        if (_camera is null || creator == null) return;
+        var screen = Screen.Current;
+        if (_camera is null || creator == null || screen.Height <= 0) return;
         var sheet = creator.Sheet;
-        var centre = Transform.Position;
-        var height = centre.Y;
+        var height = _overBase.Y;
         if (height <= 0f) return;
 
         // The sheet lies flat at height zero; a rising flap never reaches further out on screen.
-        var halfWidth = MathF.Max(sheet.BaseRight + sheet.PartRight - centre.X, centre.X - (sheet.BaseLeft + sheet.PartLeft));
-        var halfHeight = MathF.Max(sheet.BaseTop + sheet.PartTop - centre.Z, centre.Z - (sheet.BaseBottom + sheet.PartBottom));
+        var halfWidth = MathF.Max(sheet.BaseRight + sheet.PartRight - _overBase.X, _overBase.X - (sheet.BaseLeft + sheet.PartLeft));
+        var halfHeight = MathF.Max(sheet.BaseTop + sheet.PartTop - _overBase.Z, _overBase.Z - (sheet.BaseBottom + sheet.PartBottom));
         var wide = _camera.Aspect > 1f;
-        // The bottom bar stands on the banner's zone: in a tall window the prompt and hint sit above it,
-        // in a wide one only the banner lies under the sheet.
-        var bannerShare = banner is null || Screen.Current.Height <= 0 ? 0f : BannerZone.ReservedPixels(banner) / Screen.Current.Height;
-        var barShare = wide ? MathF.Max(landscapeBarShare, bannerShare) : portraitBarShare + bannerShare;
-        var heightShare = 1f - 2f * barShare;
-        var widthShare = wide ? 1f - 2f * landscapeSideShare / _camera.Aspect : 1f;
-        if (heightShare <= 0f || widthShare <= 0f) (heightShare, widthShare) = (1f, 1f);
+        // The bottom bar stands on the banner while one shows: in a tall window the prompt and hint sit
+        // above it, in a wide one only the banner lies under the sheet.
+        var banner = _adsService is { BannerShowing: true } ads ? ads.BannerHeight : 0f;
+        var top = Layout.ToPixels(wide ? landscapeBar : portraitTop) / screen.Height;
+        var bottom = Layout.ToPixels(wide ? MathF.Max(landscapeBar, banner) : portraitBottom + banner) / screen.Height;
+        var heightShare = 1f - top - bottom;
+        var widthShare = wide ? 1f - 2f * Layout.ToPixels(landscapeSide) / screen.Width : 1f;
+        if (heightShare <= 0f || widthShare <= 0f) (heightShare, widthShare, top, bottom) = (1f, 1f, 0f, 0f);
         var reach = MathF.Max(halfHeight / heightShare, halfWidth / (_camera.Aspect * widthShare)) * Margin;
         var needed = 2f * MathF.Atan(reach / height) * 180f / MathF.PI;
         _camera.FieldOfView = wide ? needed : MathF.Max(_leastFieldOfView, needed);
+
+        // The room's middle, from the window's middle, in halves of the view's height; the base goes there.
+        var shown = height * MathF.Tan(_camera.FieldOfView * MathF.PI / 360f);
+        Transform.Position = _overBase with { Z = _overBase.Z - (bottom - top) * shown };
     }
 }

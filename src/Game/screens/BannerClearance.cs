@@ -1,4 +1,3 @@
-using Ads;
 using Pleat.Engine.UI;
 using Pleat.Game.UIKit;
 
@@ -7,11 +6,11 @@ namespace Pleat.Game.Screens;
 /// <summary>A screen's room above the ad banner, so the buttons at its bottom are never under the banner.</summary>
 public static class BannerClearance
 {
-    /// <summary>A full child of <paramref name="content"/> whose bottom is lifted by the banner's height while a banner can show.</summary>
-    public static RectTransform AboveBanner(this RectTransform content, RectTransform root)
+    /// <summary>A full child of <paramref name="content"/> whose bottom is lifted by the banner's height while a banner shows.</summary>
+    public static RectTransform AboveBanner(this RectTransform content)
     {
         var above = content.Child("Above Banner", Place.Stretch());
-        above.With<AdmobBannerOffset>().canvas = root.GetComponent<Canvas>();
+        above.With<BannerOffset>();
         return above;
     }
 }

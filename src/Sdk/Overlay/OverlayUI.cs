@@ -13,7 +13,8 @@ internal static class OverlayUI
     public static readonly Vector2 Reference = new(1080f, 1920f);
     public static readonly Color Ink = new(0.1f, 0.1f, 0.12f);
     public static readonly Color Sheet = new(0.97f, 0.97f, 0.98f);
-    public static readonly Color Primary = new(0.1f, 0.45f, 0.9f);
+    // Deep enough for 4.5 : 1 as text on the sheet and the quiet grey, and under white text.
+    public static readonly Color Primary = new(0.05f, 0.3f, 0.7f);
     public static readonly Color Quiet = new(0.86f, 0.87f, 0.9f);
 
     /// <summary>A root canvas above the game's, scaled like it, kept across scene loads.</summary>

@@ -143,6 +143,21 @@ public sealed class LogTests
         Assert.Equal(new[] { "[warning] careful", "[error] broken (paper)" }, error.ToString().Trim().Split(Environment.NewLine));
     }
 
+    [Fact]
+    public void A_console_sink_from_warnings_up_leaves_messages_out()
+    {
+        HeadlessHost.Create().Start();
+        var output = new StringWriter();
+        var error = new StringWriter();
+        using (var sink = new ConsoleLogSink(output, error) { Least = LogLevel.Warning })
+        {
+            sink.Write(new LogEntry(LogLevel.Message, "Connection: checked", null, 0f));
+            sink.Write(new LogEntry(LogLevel.Warning, "careful", null, 0f));
+        }
+        Assert.Equal("", output.ToString());
+        Assert.Equal("[warning] careful", error.ToString().Trim());
+    }
+
     /// <summary>A console that nobody reads: a write waits until the test lets it go.</summary>
     private sealed class StalledWriter : StringWriter
     {

@@ -171,6 +171,27 @@ public sealed class TextTests
         Assert.All(Runs(), r => Assert.Equal(expected, r.FontSize));
     }
 
+    // "aaaa bbbb" is 4.5 sizes wide on one line, 2.4 sizes tall on two.
+    [Theory]
+    [InlineData(100f, 80f, 22f, 1)]
+    [InlineData(60f, 80f, 30f, 2)]
+    public void One_line_first_shrinks_on_one_line_and_wraps_only_where_one_line_needs_less_than_the_minimum(float width, float height, float expected, int lines)
+    {
+        var ui = UIFixture.Create();
+        var text = NewText(ui, "aaaa bbbb", width, height);
+        text.BestFit = true;
+        text.OneLineFirst = true;
+        text.MinFontSize = 16;
+        text.MaxFontSize = 30;
+        Assert.Equal(expected, text.ResolvedFontSize);
+        Assert.Equal(lines, text.LineCount);
+
+        // Without it the larger size on two lines wins.
+        text.OneLineFirst = false;
+        Assert.Equal(30f, text.ResolvedFontSize);
+        Assert.Equal(2, text.LineCount);
+    }
+
     [Fact]
     public void Preferred_size_is_the_unwrapped_width_and_the_wrapped_height()
     {

@@ -3,13 +3,14 @@ using Ads.Configs;
 using Pleat.Engine;
 using Pleat.Engine.UI;
 using Pleat.Game.UIKit;
+using Pleat.Game.Tests.Support;
 
 namespace Pleat.Game.Tests.Ads;
 
 /// <summary>The room the UI keeps for the banner: pixels from density units, canvas units from pixels, never below the default.</summary>
 public sealed class BannerZoneTests
 {
-    private static (AdsWorld world, Image back, RectTransform offset) Build(bool withNetwork = true)
+    private static (AdsWorld world, Image back, RectTransform offset) Build(bool withNetwork = true, bool offsetCanvas = true)
     {
         Image back = null!;
         RectTransform offset = null!;
@@ -21,8 +22,11 @@ public sealed class BannerZoneTests
             back = canvas.Child("Banner Back", Place.BottomBar(0f)).Image(null, Color.Black);
             var backer = root.AddComponent<AdmobBannerBack>();
             backer._bannerBack = back;
-            offset = canvas.Child("Content", Place.Stretch());
-            offset.With<AdmobBannerOffset>().canvas = root.GetComponent<Canvas>();
+            var safe = canvas.SafeArea();
+            offset = safe.Child("Content", Place.Stretch());
+            var offsetter = offset.With<AdmobBannerOffset>();
+            offsetter.canvas = offsetCanvas ? root.GetComponent<Canvas>() : null;
+            offsetter.safeArea = safe.GetComponent<SafeArea>();
         });
         world.Host.SetScreen(1350, 2400, dpi: 440f);
         world.Host.Step(2);
@@ -89,6 +93,53 @@ public sealed class BannerZoneTests
 
         Assert.False(back.SceneObject.ActiveSelf);
         Assert.Equal(0f, offset.SizeDelta.Y);
+    }
+
+    [Fact]
+    public void A_safe_area_reported_by_the_screen_raises_the_zone_in_canvas_units_for_the_backdrop_and_the_offset()
+    {
+        var (world, back, offset) = Build();
+        using var _ = world;
+        var offsetter = offset.GetComponent<AdmobBannerOffset>()!;
+        var raised = new List<float>();
+        world.Ads.OnSetAdBannerHeight += raised.Add;
+
+        // A strip of 600 pixels under the safe area, taller than the default zone.
+        Screen.Current.SafeArea = (0f, 600f, 1350f, 1800f);
+        world.Host.Step(2);
+
+        Assert.Equal(600f, offsetter.SizeSafeArea);
+        var units = 600f / 2400f * 1920f;
+        Assert.Equal(units, Assert.Single(raised), 2);
+        // The raised height goes through the common height once more, as pixels, with its margin.
+        var zone = units * 1.15f / 2400f * 1920f;
+        Assert.Equal(zone, back.RectTransform!.SizeDelta.Y, 2);
+        Assert.Equal(-zone, offset.SizeDelta.Y, 2);
+
+        // The whole screen safe again: the zone falls back to the default.
+        Screen.Current.ClearSafeArea();
+        world.Host.Step(2);
+        Assert.Equal(0f, offsetter.SizeSafeArea);
+        Assert.Equal(126.96f, back.RectTransform.SizeDelta.Y, 2);
+        offsetter.SetSafeAreaSize(5f);
+        Assert.Equal(5f, offsetter.SizeSafeArea);
+    }
+
+    [Fact]
+    public void Without_its_canvas_the_offset_says_so_and_takes_the_safe_area_as_it_came()
+    {
+        var (world, _, offset) = Build(offsetCanvas: false);
+        using var _ = world;
+        using var log = new LogCapture();
+        var raised = new List<float>();
+        world.Ads.OnSetAdBannerHeight += raised.Add;
+
+        Screen.Current.SafeArea = (0f, 300f, 1350f, 2100f);
+        world.Host.Step(2);
+
+        Assert.Equal("CANVAS NOT FOUND!", Assert.Single(log.Errors));
+        Assert.Equal(300f, Assert.Single(raised));
+        Assert.Equal(-300f, offset.SizeDelta.Y);
     }
 
     [Fact]

@@ -31,18 +31,20 @@ internal sealed class FoldWorld
     /// <summary>Names of the sounds playing now.</summary>
     public List<string> Sounds => ServiceLocator.Instance!.GetService<SoundService>().Transform.Children.Select(c => c.SceneObject.Name).ToList();
 
-    public static FoldWorld Create(Database.Levels? catalogue = null)
+    public static FoldWorld Create(Database.Levels? catalogue = null, bool withAds = false)
     {
         catalogue ??= Catalogue(3);
         var host = HeadlessHost.Create(new SceneBuilder("fold", scene =>
         {
-            new ServiceContainerBuilder()
+            var services = new ServiceContainerBuilder()
                 .Add<DataService>(s => s.ProfileName = Profile)
                 .Add<CurrencyService>()
                 .Add<OrigamiLevelService>(s => s.config = catalogue)
                 .Add<SoundService>(s => s.Config = Engine.Assets.Resources.Load<SoundServiceConfig>("SoundServiceConfig"))
-                .Add<Movra.Core.Services.UI.UIService>(s => GameUI.Configure(s, [Pleat.Game.Screens.PlayScreenTemplate.Build()], [], []))
-                .Start();
+                .Add<Movra.Core.Services.UI.UIService>(s => GameUI.Configure(s, [Pleat.Game.Screens.PlayScreenTemplate.Build()], [], []));
+            // A scripted ads service, for what follows the banner.
+            if (withAds) services.Add<Support.ScriptedAdsService>();
+            services.Start();
             FoldScene.Build(scene);
         }));
         var world = new FoldWorld(host);

@@ -1,11 +1,13 @@
 using System.Numerics;
-using Ads;
+using Movra.Core.Services;
 using Database;
 using Pleat.Engine;
 using Pleat.Engine.Rendering;
 using Pleat.Game.Tests.Fold;
 using Pleat.Game.Tests.Support;
-using Pleat.Sdk.Advertising;
+using Pleat.Game.Scenes;
+using Pleat.Game.Screens;
+using Pleat.Game.UIKit;
 
 namespace Pleat.Game.Tests.Scenes;
 
@@ -21,24 +23,40 @@ public sealed class SheetFramingTests
         { 300, 1000, -0.75f, 0.45f, 0.4f, -0.6f },
     };
 
+    /// <summary>The room the play screen leaves the sheet in this window, in pixels from the bottom: bottom, top, left, right.</summary>
+    private static (float Bottom, float Top, float Left, float Right) Room(SheetFraming framing, int width, int height, float bannerUnits = 0f)
+    {
+        var wide = width > height;
+        var top = Layout.ToPixels(wide ? framing.landscapeBar : framing.portraitTop);
+        var bottom = Layout.ToPixels(wide ? MathF.Max(framing.landscapeBar, bannerUnits) : framing.portraitBottom + bannerUnits);
+        var side = wide ? Layout.ToPixels(framing.landscapeSide) : 0f;
+        return (bottom, height - top, side, width - side);
+    }
+
+    private static void AssertInRoom(Camera camera, (float Bottom, float Top, float Left, float Right) room, float left, float right, float top, float bottom)
+    {
+        foreach (var corner in new[] { new Vector3(left, 0, bottom), new Vector3(1 + right, 0, bottom), new Vector3(left, 0, 1 + top), new Vector3(1 + right, 0, 1 + top) })
+        {
+            var screen = camera.WorldToScreenPoint(corner);
+            Assert.InRange(screen.X, room.Left - 0.5f, room.Right + 0.5f);
+            Assert.InRange(screen.Y, room.Bottom - 0.5f, room.Top + 0.5f);
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Windows))]
-    public void The_whole_unfolded_sheet_shows_with_the_base_in_the_middle(int width, int height, float left, float right, float top, float bottom)
+    public void The_whole_unfolded_sheet_shows_between_the_bars_with_the_base_in_the_middle_of_the_room(int width, int height, float left, float right, float top, float bottom)
     {
         var world = FoldWorld.Create(Catalogue(left, right, top, bottom));
         world.Host.SetScreen(width, height);
         world.Host.Step(2);
 
         var camera = world.Input.Camera!;
-        foreach (var corner in new[] { new Vector3(left, 0, bottom), new Vector3(1 + right, 0, bottom), new Vector3(left, 0, 1 + top), new Vector3(1 + right, 0, 1 + top) })
-        {
-            var screen = camera.WorldToScreenPoint(corner);
-            Assert.InRange(screen.X, 0f, width);
-            Assert.InRange(screen.Y, 0f, height);
-        }
+        var room = Room(camera.GetComponent<SheetFraming>()!, width, height);
+        AssertInRoom(camera, room, left, right, top, bottom);
         var middle = camera.WorldToScreenPoint(new Vector3(0.5f, 0f, 0.5f));
         Assert.Equal(width / 2f, middle.X, 0.5f);
-        Assert.Equal(height / 2f, middle.Y, 0.5f);
+        Assert.Equal((room.Bottom + room.Top) / 2f, middle.Y, 0.5f);
     }
 
     [Fact]
@@ -58,58 +76,47 @@ public sealed class SheetFramingTests
 
     [Theory]
     [InlineData(1920, 1080)]
+    [InlineData(1366, 768)]
     [InlineData(1080, 1920)]
     [InlineData(540, 960)]
-    public void The_sheet_stays_clear_of_the_screens_bars_and_side_panels(int width, int height)
+    [InlineData(270, 480)]
+    public void The_widest_sheet_is_the_largest_thing_on_the_play_screen_over_a_banner(int width, int height)
     {
-        var world = FoldWorld.Create(Catalogue(-0.8f, 0.8f, 0.75f, -0.75f));
-        var designed = world.Input.Camera!.FieldOfView;
+        var world = FoldWorld.Create(Catalogue(-0.8f, 0.8f, 0.75f, -0.75f), withAds: true);
         world.Host.SetScreen(width, height);
+        // As tall as the local network's banner.
+        ((ScriptedAdsService)ServiceLocator.Instance!.GetService<IAdsService>()).ShowBanner(170f);
         world.Host.Step(2);
 
         var camera = world.Input.Camera!;
-        var framing = camera.GetComponent<Pleat.Game.Scenes.SheetFraming>()!;
-        var wide = width > height;
-        // A wide window has the room to frame it larger than designed.
-        if (wide) Assert.True(camera.FieldOfView < designed, "not framed larger than the designed view");
-        var side = wide ? framing.landscapeSideShare * height : 0f;
-        var bar = (wide ? framing.landscapeBarShare : framing.portraitBarShare) * height;
-        foreach (var corner in new[] { new Vector3(-0.8f, 0, -0.75f), new Vector3(1.8f, 0, 1.75f) })
-        {
-            var screen = camera.WorldToScreenPoint(corner);
-            Assert.InRange(screen.X, side, width - side);
-            Assert.InRange(screen.Y, bar, height - bar);
-        }
+        AssertInRoom(camera, Room(camera.GetComponent<SheetFraming>()!, width, height, 170f), -0.8f, 0.8f, 0.75f, -0.75f);
+        var across = camera.WorldToScreenPoint(new Vector3(1.8f, 0f, 0.5f)).X - camera.WorldToScreenPoint(new Vector3(-0.8f, 0f, 0.5f)).X;
+        // Wider than the prompt under it in a tall window, and than the side panels beside it in a wide one.
+        var widest = width > height ? Layout.ToPixels(PlayScreenTemplate.SideWidth) : width - Layout.ToPixels(120f);
+        Assert.True(across >= 0.85f * widest, $"the sheet is {across} px across in the {width}x{height} window, the widest panel {widest} px");
     }
 
     [Theory]
     [InlineData(540, 960)]
     [InlineData(960, 540)]
-    public void With_an_ad_banner_the_sheet_stays_clear_of_the_bars_standing_on_it(int width, int height)
+    public void The_sheet_stands_on_the_banner_only_while_one_shows(int width, int height)
     {
-        var before = AdNetwork.Device;
-        AdNetwork.Device = new FakeAdNetwork();
-        try
-        {
-            var world = FoldWorld.Create(Catalogue(-1f, 1f, 1f, -1f));
-            world.Host.SetScreen(width, height);
-            world.Host.Step(2);
+        var world = FoldWorld.Create(Catalogue(-1f, 1f, 1f, -1f), withAds: true);
+        world.Host.SetScreen(width, height);
+        world.Host.Step(2);
+        var camera = world.Input.Camera!;
+        var framing = camera.GetComponent<SheetFraming>()!;
+        var ads = (ScriptedAdsService)ServiceLocator.Instance!.GetService<IAdsService>();
+        var without = camera.WorldToScreenPoint(new Vector3(0.5f, 0f, 0.5f)).Y;
 
-            var camera = world.Input.Camera!;
-            var framing = camera.GetComponent<Pleat.Game.Scenes.SheetFraming>()!;
-            var banner = BannerZone.ReservedPixels(framing.banner!);
-            Assert.True(banner > 0f, "a banner zone is kept");
-            var bottom = width > height ? MathF.Max(framing.landscapeBarShare * height, banner) : framing.portraitBarShare * height + banner;
-            foreach (var corner in new[] { new Vector3(-1f, 0, -1f), new Vector3(2f, 0, 2f) })
-            {
-                var screen = camera.WorldToScreenPoint(corner);
-                Assert.InRange(screen.Y, bottom, height - bottom);
-            }
-        }
-        finally
-        {
-            AdNetwork.Device = before;
-        }
+        ads.ShowBanner(300f);
+        world.Host.Step(2);
+        AssertInRoom(camera, Room(framing, width, height, 300f), -1f, 1f, 1f, -1f);
+        Assert.True(camera.WorldToScreenPoint(new Vector3(0.5f, 0f, 0.5f)).Y > without + 1f, "the sheet did not rise over the banner");
+
+        ads.HideBanner();
+        world.Host.Step(2);
+        Assert.Equal(without, camera.WorldToScreenPoint(new Vector3(0.5f, 0f, 0.5f)).Y, 0.5f);
     }
 
     private static Levels Catalogue(float left, float right, float top, float bottom) => new()

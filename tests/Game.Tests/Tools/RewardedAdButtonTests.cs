@@ -10,29 +10,13 @@ namespace Pleat.Game.Tests.Tools;
 /// <summary>The rewarded-ad button: locked with its locker while no video is there, unless its checks are off.</summary>
 public sealed class RewardedAdButtonTests
 {
-    [BindService(typeof(IAdsService))]
-    private sealed class ScriptedAds : IAdsService
-    {
-        public bool Available;
-        public override bool Initialized => true;
-        public override bool InterstitialAdAvailable => false;
-        public override bool RewardedAdAvailable => Available;
-        public override bool BannerShowing => false;
-        public override float BannerHeight => 0f;
-        public override event Action? EventBannerShown { add { } remove { } }
-        public override event Action? EventBannerHidden { add { } remove { } }
-        public override void Init() { }
-        public override void ShowInterstitial() { }
-        public override void ShowRewarded(Action onAdShowStart, Action onAdShowClick, Action onAdShowComplete, Action onAdShowFailed) { }
-    }
-
     private sealed record Fixture(HeadlessHost Host, Button Button, SceneObject Locker, RewardedAdButton Guard);
 
     private static Fixture Build(bool bindAds)
     {
         var host = GameServices.NewHost();
         var services = new ServiceContainerBuilder();
-        if (bindAds) services.Add<ScriptedAds>();
+        if (bindAds) services.Add<ScriptedAdsService>();
         services.Start();
         var button = RectTransform.CreateObject("Video");
         var press = button.AddComponent<Button>();
@@ -43,7 +27,7 @@ public sealed class RewardedAdButtonTests
         return new Fixture(host, press, locker, guard);
     }
 
-    private static ScriptedAds Ads => (ScriptedAds)ServiceLocator.Instance!.GetService<IAdsService>();
+    private static ScriptedAdsService Ads => (ScriptedAdsService)ServiceLocator.Instance!.GetService<IAdsService>();
 
     [Theory]
     [InlineData(false, false)]

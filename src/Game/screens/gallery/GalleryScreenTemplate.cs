@@ -21,7 +21,7 @@ public static class GalleryScreenTemplate
         var bar = top.Child("Bar", Place.Column(ColumnWidth));
         screen.title = bar.Child("Title", Place.Stretch(left: 0f, right: 320f, top: 0f, bottom: 0f)).Label(string.Empty, Widgets.TitleSize, UISkin.Paper, TextAnchor.MiddleLeft, bold: true, fit: true);
         var coins = bar.Child("Coins", Place.At(1f, 0.5f, width: 300f, height: 110f));
-        coins.Panel(UISkin.Ink.WithAlpha(0.35f));
+        coins.Panel(UISkin.Pill);
         coins.Child("Amount", Place.Stretch(16f)).Label("<sprite index=1> 1 250", Widgets.BodySize, UISkin.Paper, bold: true).SpriteSet = UISkin.Glyphs;
 
         var column = content.Child("Column", Place.Column(ColumnWidth, top: 250f, bottom: 150f)).Stack(spacing: 28f);

@@ -18,7 +18,7 @@ public static class PlayScreenTemplate
     public const string GoalKey = "fold_goal";
 
     /// <summary>How high the prompt and the hint button reach from the bottom in a tall window, in layout units.</summary>
-    public const float BottomHeight = 480f;
+    public const float BottomHeight = 640f;
 
     /// <summary>How wide the prompt is beside the paper in a wide window, in layout units.</summary>
     public const float SideWidth = 760f;
@@ -31,15 +31,16 @@ public static class PlayScreenTemplate
         var input = root.Child("Input Panel", Place.Stretch());
         input.Image(null, Color.White.WithAlpha(0f), raycastTarget: true);
         screen.inputPanel = input.With<RectPointerEvents>();
-        var content = root.SafeArea().AboveBanner(root);
+        var content = root.SafeArea().AboveBanner();
         TopPanelTemplate.Build(content);
 
         // Between the paper and the hint button; beside the paper in a wide window.
-        var promptPlace = Place.BottomBar(height: 240f, inset: BottomHeight - 250f, sideMargin: 60f);
-        var prompt = content.Child("Prompt", promptPlace).Landscape(Place.At(0f, 0.5f, width: SideWidth, height: 420f, x: 60f), promptPlace);
+        // Room for a two-line title and five lines of goal at a readable size in the longest language.
+        var promptPlace = Place.BottomBar(height: 400f, inset: BottomHeight - 410f, sideMargin: 60f);
+        var prompt = content.Child("Prompt", promptPlace).Landscape(Place.At(0f, 0.5f, width: SideWidth, height: 480f, x: 60f), promptPlace);
         prompt.Panel(UISkin.Paper.WithAlpha(0.92f)).RaycastTarget = false;
-        prompt.Child("Title", Place.TopBar(height: 90f, inset: 20f, sideMargin: 40f)).Label(string.Empty, 56f, UISkin.Accent, bold: true, fit: true).Localized(PromptKey);
-        prompt.Child("Goal", Place.Stretch(left: 40f, right: 40f, top: 110f, bottom: 16f)).Paragraph(string.Empty, 38f).Localized(GoalKey);
+        prompt.Child("Title", Place.TopBar(height: 110f, inset: 16f, sideMargin: 40f)).Paragraph(string.Empty, 52f, UISkin.Accent).Localized(PromptKey).Bold = true;
+        prompt.Child("Goal", Place.Stretch(left: 40f, right: 40f, top: 136f, bottom: 16f)).Paragraph(string.Empty, 44f).Localized(GoalKey);
         screen.moveToStartTitle = prompt.SceneObject;
 
         var hintPlace = Place.At(0.5f, 0f, width: 560f, height: 150f, y: 70f);

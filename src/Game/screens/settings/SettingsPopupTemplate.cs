@@ -15,6 +15,7 @@ public static class SettingsPopupTemplate
     private const float RowStep = 140f;
     private const float FirstRow = 210f;
     private const float Side = 60f;
+    private const float BottomStep = 140f;
 
     public static SettingsPopup Build() => UITemplates.Build<SettingsPopup>("Settings Popup", (popup, root) =>
     {
@@ -23,7 +24,8 @@ public static class SettingsPopupTemplate
         popup.privacyPolicyUrl = PrivacyPage;
         popup._background = PopupLayout.Shade(root);
         var content = root.SafeArea();
-        var panel = PopupLayout.Panel(popup, content, Width, height: FirstRow + 6 * RowStep + 230f);
+        // The privacy and quit buttons one above the other, each the panel's width: long translations stay on one line.
+        var panel = PopupLayout.Panel(popup, content, Width, height: FirstRow + 6 * RowStep + 2f * BottomStep + 60f);
         panel.Child("Title", Place.TopBar(height: 140f, inset: 40f, sideMargin: 160f)).Label(string.Empty, Widgets.TitleSize, bold: true, fit: true).Localized(TitleKey);
         popup.closeButton = panel.Child("Close", Place.TopRight(110f, 110f, inset: 30f)).IconButton(UISkin.Icon("close"), UISkin.Neutral);
 
@@ -38,12 +40,12 @@ public static class SettingsPopupTemplate
         Label(popup.fullscreenToggle, "settings_fullscreen");
         popup.analyticsToggle = Row(panel, "Analytics", 4).Toggle(string.Empty, true);
         Label(popup.analyticsToggle, "settings_analytics");
-        Left(panel, "Language Title", 5, 340f).Label(string.Empty, alignment: TextAnchor.MiddleLeft, fit: true).Localized(SettingsPopup.LanguageKey);
-        popup.languageButton = Right(panel, "Language", 5, 440f).Button(string.Empty, UISkin.Neutral);
+        Left(panel, "Language Title", 5, 300f).Label(string.Empty, alignment: TextAnchor.MiddleLeft, fit: true).Localized(SettingsPopup.LanguageKey);
+        popup.languageButton = Right(panel, "Language", 5, 480f).Button(string.Empty, UISkin.Neutral);
 
-        popup.policyButton = panel.Child("Privacy", Place.At(0f, 0f, width: 380f, height: 130f, x: Side, y: 60f)).Button(string.Empty, UISkin.Accent);
+        popup.policyButton = panel.Child("Privacy", Place.BottomBar(height: 120f, inset: 60f + BottomStep, sideMargin: Side)).Button(string.Empty, UISkin.Accent);
         Widgets.LabelOf(popup.policyButton)!.Localized("settings_privacy");
-        popup.quitButton = panel.Child("Quit", Place.At(1f, 0f, width: 380f, height: 130f, x: -Side, y: 60f)).Button(string.Empty, UISkin.Warm);
+        popup.quitButton = panel.Child("Quit", Place.BottomBar(height: 120f, inset: 60f, sideMargin: Side)).Button(string.Empty, UISkin.Warm);
         Widgets.LabelOf(popup.quitButton)!.Localized("settings_quit");
         popup.defaultButton = popup.closeButton;
     });

@@ -59,6 +59,13 @@ public static class Layout
         return scale > 0f ? pixels / scale : pixels;
     }
 
+    /// <summary>Layout units of a root canvas made by <see cref="RootCanvas"/> in screen pixels on the current screen.</summary>
+    public static float ToPixels(float units)
+    {
+        var screen = Screen.Current;
+        return units * MathF.Min(screen.Width / ReferenceResolution.X, screen.Height / ReferenceResolution.Y);
+    }
+
     /// <summary>The part of a root canvas free of the screen's notches, for content; what is made before it lies under it.</summary>
     public static RectTransform SafeArea(this RectTransform root)
     {

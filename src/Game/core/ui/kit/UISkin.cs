@@ -9,12 +9,15 @@ namespace Pleat.Game.UIKit;
 /// <summary>The interface's art and colours, by what they are for; sprites come from content/art/ui.</summary>
 public static class UISkin
 {
+    // Deep enough that white text on them, and they as text on paper or on the neutral grey, keep 4.5 : 1.
     public static readonly Color Ink = new(0.22f, 0.2f, 0.28f);
     public static readonly Color Paper = new(0.98f, 0.96f, 0.92f);
-    public static readonly Color Accent = new(0.25f, 0.55f, 0.95f);
-    public static readonly Color Positive = new(0.3f, 0.72f, 0.4f);
+    public static readonly Color Accent = new(0.08f, 0.33f, 0.72f);
+    public static readonly Color Positive = new(0.13f, 0.5f, 0.24f);
     public static readonly Color Neutral = new(0.86f, 0.83f, 0.79f);
-    public static readonly Color Warm = new(0.95f, 0.45f, 0.2f);
+    public static readonly Color Warm = new(0.78f, 0.28f, 0.04f);
+    /// <summary>The pills of counters over the game's pictures: dark enough under paper-coloured text on any picture.</summary>
+    public static readonly Color Pill = Ink.WithAlpha(0.85f);
     public static readonly Color Backdrop = new(0.93f, 0.9f, 0.85f);
     /// <summary>The dim laid over what a popup covers.</summary>
     public static readonly Color Shade = new(0.05f, 0.05f, 0.1f, 0.55f);

@@ -14,6 +14,9 @@ public static class Widgets
     public const float BodySize = 52f;
     public const float TitleSize = 72f;
 
+    /// <summary>The smallest size a text shrinks to: 20 pixels in a 540 × 960 window (half the reference), capitals 14 pixels tall.</summary>
+    public const float ReadableSize = 40f;
+
     public static Image Image(this RectTransform rect, Sprite? sprite, Color color, bool sliced = false, bool raycastTarget = false) => rect.With<Image>(i =>
     {
         i.Sprite = sprite;
@@ -23,13 +26,16 @@ public static class Widgets
         i.RaycastTarget = raycastTarget;
     });
 
-    /// <summary>A text that wraps; with <paramref name="fit"/> one line that shrinks (to 60 % at most) when too long for its box, for translations longer than the English.</summary>
+    /// <summary>
+    /// A text that wraps; with <paramref name="fit"/> one line that shrinks when too long for its box, for
+    /// translations longer than the English: to 60 % at most, and never below the readable size.
+    /// </summary>
     public static Text Label(this RectTransform rect, string text, float size = BodySize, Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false, bool fit = false) => rect.With<Text>(t =>
     {
         t.Content = text;
         t.FontSize = size;
         t.BestFit = fit;
-        t.MinFontSize = size * 0.6f;
+        t.MinFontSize = MathF.Min(size, MathF.Max(size * 0.6f, ReadableSize));
         t.MaxFontSize = size;
         t.Color = color ?? UISkin.Ink;
         t.Alignment = alignment;
@@ -39,11 +45,19 @@ public static class Widgets
         t.RaycastTarget = false;
     });
 
-    /// <summary>A text of several lines that shrinks (to 60 % at most) until it fits its box: some languages need a line or two more than the English.</summary>
+    /// <summary>A text of several lines that shrinks (as a fitted label does) until it fits its box: some languages need a line or two more than the English.</summary>
     public static Text Paragraph(this RectTransform rect, string text, float size = BodySize, Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
         var label = rect.Label(text, size, color, alignment);
         label.BestFit = true;
+        return label;
+    }
+
+    /// <summary>A fitted label that keeps one line while it shrinks, and takes a second line only where one line would be unreadable.</summary>
+    public static Text TwoLinesBeforeUnreadable(this Text label)
+    {
+        label.Wrap = true;
+        label.OneLineFirst = true;
         return label;
     }
 
@@ -74,7 +88,7 @@ public static class Widgets
     {
         var button = PressableBase<Button>(rect, color ?? UISkin.Accent);
         if (icon is not null) rect.Child("Icon", Place.At(0f, 0.5f, rect.Rect.Height * 0.6f, rect.Rect.Height * 0.6f, x: 30f)).Image(icon, Color.White);
-        rect.Child("Label", Place.Stretch(left: icon is null ? 20f : rect.Rect.Height * 0.7f, right: 20f, top: 8f, bottom: 8f)).Label(label, BodySize, TextOn(color ?? UISkin.Accent), bold: true, fit: true);
+        rect.Child("Label", Place.Stretch(left: icon is null ? 20f : rect.Rect.Height * 0.7f, right: 20f, top: 8f, bottom: 8f)).Label(label, BodySize, TextOn(color ?? UISkin.Accent), bold: true, fit: true).TwoLinesBeforeUnreadable();
         return button;
     }
 
@@ -94,7 +108,7 @@ public static class Widgets
         var box = rect.Child("Box", Place.At(0f, 0.5f, rect.Rect.Height, rect.Rect.Height));
         var boxImage = box.Image(UISkin.Button, UISkin.Neutral, sliced: true, raycastTarget: true);
         var check = box.Child("Check", Place.Stretch(rect.Rect.Height * 0.12f)).Image(UISkin.Check, UISkin.Positive);
-        rect.Child("Label", Place.Stretch(left: rect.Rect.Height + 30f, right: 0f, top: 0f, bottom: 0f)).Label(label, BodySize, alignment: TextAnchor.MiddleLeft, fit: true);
+        rect.Child("Label", Place.Stretch(left: rect.Rect.Height + 30f, right: 0f, top: 0f, bottom: 0f)).Label(label, BodySize, alignment: TextAnchor.MiddleLeft, fit: true).TwoLinesBeforeUnreadable();
         var toggle = rect.With<Toggle>();
         toggle.TargetGraphic = boxImage;
         toggle.Colors = Looks;
