@@ -31,9 +31,10 @@ internal sealed class FoldWorld
     /// <summary>Names of the sounds playing now.</summary>
     public List<string> Sounds => ServiceLocator.Instance!.GetService<SoundService>().Transform.Children.Select(c => c.SceneObject.Name).ToList();
 
-    public static FoldWorld Create(Database.Levels? catalogue = null)
+    /// <summary>The fold scene on a new host, with the catalogue made in the host's world (three levels when not given).</summary>
+    public static FoldWorld Create(Func<Database.Levels>? makeCatalogue = null)
     {
-        catalogue ??= Catalogue(3);
+        Database.Levels? catalogue = null;
         var host = HeadlessHost.Create(new SceneBuilder("fold", scene =>
         {
             new ServiceContainerBuilder()
@@ -45,6 +46,7 @@ internal sealed class FoldWorld
                 .Start();
             FoldScene.Build(scene);
         }));
+        catalogue = makeCatalogue?.Invoke() ?? Catalogue(3);
         var world = new FoldWorld(host);
         // The first frame builds the scene and replaces any level left from an earlier host.
         host.Step();

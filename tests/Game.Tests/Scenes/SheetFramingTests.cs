@@ -25,7 +25,7 @@ public sealed class SheetFramingTests
     [MemberData(nameof(Windows))]
     public void The_whole_unfolded_sheet_shows_with_the_base_in_the_middle(int width, int height, float left, float right, float top, float bottom)
     {
-        var world = FoldWorld.Create(Catalogue(left, right, top, bottom));
+        var world = FoldWorld.Create(() => Catalogue(left, right, top, bottom));
         world.Host.SetScreen(width, height);
         world.Host.Step(2);
 
@@ -44,7 +44,7 @@ public sealed class SheetFramingTests
     [Fact]
     public void A_sheet_that_fits_keeps_the_designed_view()
     {
-        var world = FoldWorld.Create(Catalogue(-0.5f, 0.5f, 0.5f, -0.5f));
+        var world = FoldWorld.Create(() => Catalogue(-0.5f, 0.5f, 0.5f, -0.5f));
         var designed = world.Input.Camera!.FieldOfView;
         world.Host.SetScreen(540, 960);
         world.Host.Step(2);
@@ -62,7 +62,7 @@ public sealed class SheetFramingTests
     [InlineData(540, 960)]
     public void The_sheet_stays_clear_of_the_screens_bars_and_side_panels(int width, int height)
     {
-        var world = FoldWorld.Create(Catalogue(-0.8f, 0.8f, 0.75f, -0.75f));
+        var world = FoldWorld.Create(() => Catalogue(-0.8f, 0.8f, 0.75f, -0.75f));
         var designed = world.Input.Camera!.FieldOfView;
         world.Host.SetScreen(width, height);
         world.Host.Step(2);
@@ -87,28 +87,20 @@ public sealed class SheetFramingTests
     [InlineData(960, 540)]
     public void With_an_ad_banner_the_sheet_stays_clear_of_the_bars_standing_on_it(int width, int height)
     {
-        var before = AdNetwork.Device;
         AdNetwork.Device = new FakeAdNetwork();
-        try
-        {
-            var world = FoldWorld.Create(Catalogue(-1f, 1f, 1f, -1f));
-            world.Host.SetScreen(width, height);
-            world.Host.Step(2);
+        var world = FoldWorld.Create(() => Catalogue(-1f, 1f, 1f, -1f));
+        world.Host.SetScreen(width, height);
+        world.Host.Step(2);
 
-            var camera = world.Input.Camera!;
-            var framing = camera.GetComponent<Pleat.Game.Scenes.SheetFraming>()!;
-            var banner = BannerZone.ReservedPixels(framing.banner!);
-            Assert.True(banner > 0f, "a banner zone is kept");
-            var bottom = width > height ? MathF.Max(framing.landscapeBarShare * height, banner) : framing.portraitBarShare * height + banner;
-            foreach (var corner in new[] { new Vector3(-1f, 0, -1f), new Vector3(2f, 0, 2f) })
-            {
-                var screen = camera.WorldToScreenPoint(corner);
-                Assert.InRange(screen.Y, bottom, height - bottom);
-            }
-        }
-        finally
+        var camera = world.Input.Camera!;
+        var framing = camera.GetComponent<Pleat.Game.Scenes.SheetFraming>()!;
+        var banner = BannerZone.ReservedPixels(framing.banner!);
+        Assert.True(banner > 0f, "a banner zone is kept");
+        var bottom = width > height ? MathF.Max(framing.landscapeBarShare * height, banner) : framing.portraitBarShare * height + banner;
+        foreach (var corner in new[] { new Vector3(-1f, 0, -1f), new Vector3(2f, 0, 2f) })
         {
-            AdNetwork.Device = before;
+            var screen = camera.WorldToScreenPoint(corner);
+            Assert.InRange(screen.Y, bottom, height - bottom);
         }
     }
 

@@ -86,30 +86,22 @@ public sealed class HouseAdNetworkTests
         var network = new HouseAdNetwork(new HouseAdSettings { LoadDelaySeconds = 0f });
         var states = new List<AppState>();
         network.AppStateChanged += states.Add;
-        var shipped = AdNetwork.Device;
         AdNetwork.Device = network;
-        try
-        {
-            network.Initialize(() => { });
-            var showing = new List<bool>();
-            _ = new global::Ads.Controllers.AdmobAppOpenAds(HouseAdUnits.AppOpen, new global::Ads.Configs.AppOpenAdsConfig { showOnAppStateChange = showOnReturn },
-                () => new AdRequest(), () => { }, () => true, () => false, showing.Add);
-            host.Step(2);
+        network.Initialize(() => { });
+        var showing = new List<bool>();
+        _ = new global::Ads.Controllers.AdmobAppOpenAds(HouseAdUnits.AppOpen, new global::Ads.Configs.AppOpenAdsConfig { showOnAppStateChange = showOnReturn },
+            () => new AdRequest(), () => { }, () => true, () => false, showing.Add);
+        host.Step(2);
 
-            host.SetFocused(false);
-            host.Step();
-            Assert.Null(HouseAdOverlay.FullScreen);
-            host.SetFocused(true);
-            host.Step(2);
+        host.SetFocused(false);
+        host.Step();
+        Assert.Null(HouseAdOverlay.FullScreen);
+        host.SetFocused(true);
+        host.Step(2);
 
-            Assert.Equal([AppState.Background, AppState.Foreground], states);
-            Assert.Equal(showOnReturn, HouseAdOverlay.FullScreen is not null);
-            Assert.Equal(showOnReturn ? [true] : [], showing);
-        }
-        finally
-        {
-            AdNetwork.Device = shipped;
-        }
+        Assert.Equal([AppState.Background, AppState.Foreground], states);
+        Assert.Equal(showOnReturn, HouseAdOverlay.FullScreen is not null);
+        Assert.Equal(showOnReturn ? [true] : [], showing);
     }
 
     [Fact]
