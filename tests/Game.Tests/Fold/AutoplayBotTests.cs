@@ -54,7 +54,7 @@ public sealed class AutoplayBotTests
     {
         using var log = new LogCapture();
         var host = HeadlessHost.Create(GameScene.Builder);
-        // The first frame builds the scene and replaces any level left from an earlier host.
+        // The first frame builds the scene and its level.
         host.Step();
         var menu = host.WaitFor<Pleat.Game.Screens.MenuScreen>(Frames.Loading);
         host.Click((Engine.UI.RectTransform)menu.defaultButton!.Transform);

@@ -48,7 +48,7 @@ internal sealed class FoldWorld
         }));
         catalogue = makeCatalogue?.Invoke() ?? Catalogue(3);
         var world = new FoldWorld(host);
-        // The first frame builds the scene and replaces any level left from an earlier host.
+        // The first frame builds the scene and its level.
         host.Step();
         OrigamiLevel.Instance!.TryStartLevel(new LevelProcessor.StartData(ProjectConstants.LevelStartType.Start));
         Assert.True(host.RunUntil(() => OrigamiLevel.Instance is { CurrentShape: not null, IsPlaying: true }, 10), "the first level did not start");
