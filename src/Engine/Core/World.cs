@@ -64,7 +64,7 @@ internal sealed class World
     public DebugLines DebugLines { get; } = new();
 
     /// <summary>The values of every <see cref="PerGame{T}"/> in this world, by the holder.</summary>
-    internal ConcurrentDictionary<object, object?> PerGameValues { get; } = new(ReferenceEqualityComparer.Instance);
+    public ConcurrentDictionary<object, object?> PerGameValues { get; } = new(ReferenceEqualityComparer.Instance);
 
     public string PersistentDataPath { get; set; } = "";
     public string ContentPath { get; set; } = "";
