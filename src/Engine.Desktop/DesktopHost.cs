@@ -74,7 +74,7 @@ public sealed class DesktopHost : Host, IDisposable
     {
         if (DisplayProbe.Problem() is { } problem) throw new WindowUnavailableException(problem);
         if (!run.RemembersWindow) return new DesktopHost(options, run, WindowSettings.Default, windowFolder: null);
-        var dataFolder = Path.GetFullPath(options.DataFolder ?? Application.PersistentDataPath);
+        var dataFolder = Path.GetFullPath(options.DataFolder ?? Application.DefaultDataFolder(options.ProductName));
         Directory.CreateDirectory(dataFolder);
         return new DesktopHost(options, run, WindowSettings.Load(dataFolder), dataFolder);
     }

@@ -76,7 +76,7 @@ if (options.Headless)
     var headless = new HeadlessHost(hostOptions);
     if (options.FixedDelta is { } dt) headless.FixedDelta = dt;
     if (options.Autoplay) headless.InputOverride = GameScenes.Bot(options, window: false);
-    using var headlessSignals = new QuitSignals();
+    using var headlessSignals = new QuitSignals(headless);
     for (var frame = 0; !headless.QuitRequested && (options.Frames is not { } frames || frame < frames); frame++) headless.Step();
     headless.Shutdown();
     return 0;
@@ -98,7 +98,7 @@ catch (WindowUnavailableException e)
     log?.Write(new LogEntry(LogLevel.Error, line, null, 0f));
     return 1;
 }
-using var signals = new QuitSignals();
+using var signals = new QuitSignals(window);
 using (window)
 {
     if (options.Autoplay) window.InputOverride = GameScenes.Bot(options, window: true);

@@ -10,10 +10,15 @@ namespace Pleat;
 /// </summary>
 public sealed class QuitSignals : IDisposable
 {
+    private readonly Host _host;
     private readonly PosixSignalRegistration[] _registrations;
     private int _received;
 
-    public QuitSignals() => _registrations = [Register(PosixSignal.SIGTERM), Register(PosixSignal.SIGINT)];
+    public QuitSignals(Host host)
+    {
+        _host = host;
+        _registrations = [Register(PosixSignal.SIGTERM), Register(PosixSignal.SIGINT)];
+    }
 
     public void Dispose()
     {
@@ -23,6 +28,6 @@ public sealed class QuitSignals : IDisposable
     private PosixSignalRegistration Register(PosixSignal signal) => PosixSignalRegistration.Create(signal, context =>
     {
         context.Cancel = Interlocked.Increment(ref _received) == 1;
-        Application.Quit();
+        _host.Quit();
     });
 }

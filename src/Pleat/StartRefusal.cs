@@ -21,7 +21,7 @@ internal static class StartRefusal
         try
         {
             using var window = DesktopHost.Open(Options(reason, language), run);
-            using var signals = new QuitSignals();
+            using var signals = new QuitSignals(window);
             window.Run(run);
         }
         catch (WindowUnavailableException)

@@ -1,21 +1,29 @@
 namespace Pleat.Engine;
 
 /// <summary>
-/// A process-wide reference to one object of the running game: it reads as absent once the
-/// object is destroyed, or once another game has started in this process (tests run many).
+/// A value that belongs to the running game: each world in this process holds its own, so a game
+/// started after another (tests run many, side by side) never sees the first one's value. An
+/// object reads as absent once it is destroyed. Given a maker, the value is made in each world
+/// on first read; a maker that gives none is asked again on the next read.
 /// </summary>
-public sealed class PerGame<T> where T : EngineObject
+public sealed class PerGame<T> where T : class
 {
-    private T? _value;
-    private World? _world;
+    private readonly Func<T?>? _make;
+
+    public PerGame() { }
+
+    public PerGame(Func<T?> make) => _make = make;
 
     public T? Value
     {
-        get => _value is { IsDestroyed: false } && _world == World.Current ? _value : null;
-        set
+        get
         {
-            _value = value;
-            _world = World.Current;
+            var values = World.Current.PerGameValues;
+            if (values.TryGetValue(this, out var held)) return Alive(held);
+            return _make?.Invoke() is { } made ? Alive(values.GetOrAdd(this, made)) : null;
         }
+        set => World.Current.PerGameValues[this] = value;
     }
+
+    private static T? Alive(object? held) => held is EngineObject { IsDestroyed: true } ? null : (T?)held;
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Pleat.Engine.Assets;
 using Pleat.Engine.Audio;
 using Pleat.Engine.Physics;
@@ -13,7 +14,8 @@ namespace Pleat.Engine;
 /// </summary>
 internal sealed class World
 {
-    private static World? _current;
+    // Each test (or the game's main flow) carries its own world, so worlds side by side never meet.
+    private static readonly AsyncLocal<World?> _current = new();
 
     private readonly CallbackList _updates = new(c => c.UpdateSlot, (c, s) => c.UpdateSlot = s);
     private readonly CallbackList _lateUpdates = new(c => c.LateUpdateSlot, (c, s) => c.LateUpdateSlot = s);
@@ -35,12 +37,15 @@ internal sealed class World
         MainThread = new MainThreadContext();
     }
 
-    /// <summary>The world that engine calls act on. A fresh one exists until a host makes its own.</summary>
+    /// <summary>The world that engine calls act on: the one its host last made or stepped, in this flow of control.</summary>
     public static World Current
     {
-        get => _current ??= new World();
-        set => _current = value;
+        get => _current.Value ?? throw new InvalidOperationException("No game world here: make a host (the window or a HeadlessHost) before using the engine.");
+        set => _current.Value = value;
     }
+
+    /// <summary>The current world, or none when no host has made one in this flow.</summary>
+    public static World? Running => _current.Value;
 
     public Clock Clock { get; } = new();
     public SceneRegistry Scenes { get; }
@@ -57,6 +62,29 @@ internal sealed class World
     public AudioMixer Audio { get; } = new();
     public UI.UISystem UI { get; } = new();
     public DebugLines DebugLines { get; } = new();
+
+    /// <summary>The values of every <see cref="PerGame{T}"/> in this world, by the holder.</summary>
+    public ConcurrentDictionary<object, object?> PerGameValues { get; } = new(ReferenceEqualityComparer.Instance);
+
+    public string ProductName { get; set; } = HostOptions.DefaultProductName;
+    public string PersistentDataPath { get; set; } = "";
+    public string ContentPath { get; set; } = "";
+    public int TargetFrameRate { get; set; } = -1;
+    public bool LogEnabled { get; set; } = true;
+    public Random Random { get; set; } = new();
+
+    // Also set from signal handlers, which run on another thread.
+    private volatile bool _quitRequested;
+
+    public bool QuitRequested
+    {
+        get => _quitRequested;
+        set => _quitRequested = value;
+    }
+
+    public event Action? Quitting;
+
+    public void NotifyQuitting() => Quitting?.Invoke();
 
     /// <summary>Called in the drawing phase of every frame.</summary>
     public Action? Draw { get; set; }

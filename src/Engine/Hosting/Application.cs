@@ -1,26 +1,27 @@
 namespace Pleat.Engine;
 
-/// <summary>Process-wide facts of the running game: its folders and whether it should quit.</summary>
+/// <summary>Facts of the running game: its folders and whether it should quit.</summary>
 public static class Application
 {
     /// <summary>The game's name as its host was given it: the window's title, the per-user folder's name.</summary>
-    public static string ProductName { get; private set; } = HostOptions.DefaultProductName;
+    public static string ProductName => World.Current.ProductName;
 
     /// <summary>Per-user folder for saves, the key-value store and logs.</summary>
-    public static string PersistentDataPath { get; private set; } = DefaultDataFolder(ProductName);
+    public static string PersistentDataPath => World.Current.PersistentDataPath;
 
     /// <summary>Folder of data assets, art and sounds.</summary>
-    public static string ContentPath { get; private set; } = DefaultContentFolder();
+    public static string ContentPath => World.Current.ContentPath;
 
-    // Also set from signal handlers, which run on another thread.
-    private static volatile bool _quitRequested;
-
-    public static bool QuitRequested => _quitRequested;
+    public static bool QuitRequested => World.Current.QuitRequested;
 
     /// <summary>Frames per second the window backend aims for; −1 leaves it to the backend.</summary>
-    public static int TargetFrameRate { get; set; } = -1;
+    public static int TargetFrameRate
+    {
+        get => World.Current.TargetFrameRate;
+        set => World.Current.TargetFrameRate = value;
+    }
 
-    public static void Quit() => _quitRequested = true;
+    public static void Quit() => World.Current.QuitRequested = true;
 
     /// <summary>Whether the game's window has the input focus; a run without a window keeps it unless its host says otherwise.</summary>
     public static bool IsFocused => World.Current.AnnouncedFocus;
@@ -33,20 +34,18 @@ public static class Application
     }
 
     /// <summary>Raised once when the host shuts the game down, before the scenes are unloaded.</summary>
-    public static event Action? Quitting;
-
-    internal static void NotifyQuitting() => Quitting?.Invoke();
-
-    internal static void Configure(HostOptions options)
+    public static event Action? Quitting
     {
-        ProductName = options.ProductName;
-        PersistentDataPath = Path.GetFullPath(options.DataFolder ?? DefaultDataFolder(options.ProductName));
-        Directory.CreateDirectory(PersistentDataPath);
-        ContentPath = Path.GetFullPath(options.ContentFolder ?? DefaultContentFolder());
-        _quitRequested = false;
-        TargetFrameRate = -1;
-        Log.Enabled = true;
-        Quitting = null;
+        add => World.Current.Quitting += value;
+        remove => World.Current.Quitting -= value;
+    }
+
+    internal static void Configure(World world, HostOptions options)
+    {
+        world.ProductName = options.ProductName;
+        world.PersistentDataPath = Path.GetFullPath(options.DataFolder ?? DefaultDataFolder(options.ProductName));
+        Directory.CreateDirectory(world.PersistentDataPath);
+        world.ContentPath = Path.GetFullPath(options.ContentFolder ?? DefaultContentFolder());
     }
 
     /// <summary>The per-user folder named after the product, used when the host is given none.</summary>

@@ -20,8 +20,8 @@ public abstract class Host
         screen.Height = options.ScreenHeight;
         screen.Dpi = options.Dpi;
         screen.Language = options.Language;
-        Application.Configure(options);
-        GameRandom.Seed(options.Seed ?? Environment.TickCount);
+        Application.Configure(_world, options);
+        _world.Random = new Random(options.Seed ?? Environment.TickCount);
         _world.MainThread.Install();
         // The first scene's assets load on worker threads while the backend gets ready (a window opens).
         if (options.Scenes.Count > 0) _world.Scenes.Prepare(0);
@@ -31,8 +31,11 @@ public abstract class Host
 
     public Screen Screen => _world.Screen;
 
-    /// <summary>Set by <see cref="Application.Quit"/>; the host's run loop ends after the current frame.</summary>
-    public bool QuitRequested => Application.QuitRequested;
+    /// <summary>Set by <see cref="Application.Quit"/> or <see cref="Quit"/>; the host's run loop ends after the current frame.</summary>
+    public bool QuitRequested => _world.QuitRequested;
+
+    /// <summary>Asks this host's game to quit after the current frame; safe from any thread (a signal handler's).</summary>
+    public void Quit() => _world.QuitRequested = true;
 
     protected abstract IInputSource? InputSource { get; }
 
@@ -68,7 +71,7 @@ public abstract class Host
     public void Shutdown()
     {
         World.Current = _world;
-        Application.NotifyQuitting();
+        _world.NotifyQuitting();
         _world.Scenes.UnloadAll();
     }
 

@@ -1,30 +1,33 @@
+using Pleat.Engine;
+
 namespace Ads;
 
-/// <summary>The process-wide switch that turns forced ads off; one way, in memory only.</summary>
+/// <summary>The switch that turns forced ads off for the rest of the game; one way, in memory only.</summary>
 public static class AdsStaticData
 {
-    private static bool _adsDisabled;
-    private static readonly List<IDisableAdsListener> _disableAdsListeners = new();
+    // A new game starts with ads on.
+    private static readonly PerGame<Switch> _switch = new(() => new Switch());
 
-    public static bool AdsDisabled => _adsDisabled;
+    private static Switch Current => _switch.Value!;
+
+    public static bool AdsDisabled => Current.Disabled;
 
     public static void AddDisableAdsListener(IDisableAdsListener listener)
     {
-        if (!_disableAdsListeners.Contains(listener)) _disableAdsListeners.Add(listener);
+        if (!Current.Listeners.Contains(listener)) Current.Listeners.Add(listener);
     }
 
-    public static void RemoveDisableAdsListener(IDisableAdsListener listener) => _disableAdsListeners.Remove(listener);
-
-    /// <summary>A new process starts with ads on; tests start many runs in one process.</summary>
-    internal static void StartNewRun()
-    {
-        _adsDisabled = false;
-        _disableAdsListeners.Clear();
-    }
+    public static void RemoveDisableAdsListener(IDisableAdsListener listener) => Current.Listeners.Remove(listener);
 
     public static void DisableAds()
     {
-        _adsDisabled = true;
-        foreach (var listener in _disableAdsListeners.ToArray()) listener.OnAdsDisabled();
+        Current.Disabled = true;
+        foreach (var listener in Current.Listeners.ToArray()) listener.OnAdsDisabled();
+    }
+
+    private sealed class Switch
+    {
+        public bool Disabled;
+        public readonly List<IDisableAdsListener> Listeners = new();
     }
 }

@@ -19,10 +19,10 @@ public class InputManager : Component
     private const float RayLength = 100f;
     private const float TapDuration = 0.5f;
 
-    private static InputManager? _instance;
+    private static readonly PerGame<InputManager> _instance = new();
 
     /// <summary>The last one created, while it lives.</summary>
-    public static InputManager? Instance => _instance != null ? _instance : null;
+    public static InputManager? Instance => _instance.Value;
 
     /// <summary>The fold sound plays only when a clip is set; the sound itself comes from the sound pack.</summary>
     public AudioClip? foldPaperClip;
@@ -38,7 +38,7 @@ public class InputManager : Component
         set => _camera = value;
     }
 
-    protected override void OnCreated() => _instance = this;
+    protected override void OnCreated() => _instance.Value = this;
 
     protected override void OnStarted() => ServiceLocator.Instance?.InjectServicesInComponent(this);
 

@@ -11,28 +11,22 @@ public class LexLocalizationManager : LexTextSource
     public const string AutoObjectName = "Auto_LexLocalizationManager";
     public const string DefaultResource = "Localization";
 
-    private static LexLocalizationManager? instance;
-    // A manager remembered from another host's world (each has its own screen) is not among this scene's objects.
-    private static Screen? instanceScreen;
+    private static readonly PerGame<LexLocalizationManager> instance = new();
 
     public static LexLocalizationManager Instance
     {
         get
         {
-            if (!EngineObject.IsAlive(instance) || instanceScreen != Screen.Current)
+            if (instance.Value is { } alive) return alive;
+            var found = SceneManager.FindFirst<LexLocalizationManager>();
+            if (found is null)
             {
-                instance = SceneManager.FindFirst<LexLocalizationManager>();
-                instanceScreen = Screen.Current;
+                found = new SceneObject(AutoObjectName).AddComponent<LexLocalizationManager>();
+                found.resource = DefaultResource;
+                found.runtimeLanguageDefinition = true;
+                found.Init(false);
             }
-            if (!EngineObject.IsAlive(instance))
-            {
-                var manager = new SceneObject(AutoObjectName).AddComponent<LexLocalizationManager>();
-                manager.resource = DefaultResource;
-                manager.runtimeLanguageDefinition = true;
-                manager.Init(false);
-                instance = manager;
-            }
-            return instance;
+            return instance.Value = found;
         }
     }
 }

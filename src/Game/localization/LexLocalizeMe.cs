@@ -64,7 +64,7 @@ public sealed class LexLocalizeMe : Component
     [Serializable]
     public sealed class Substitute
     {
-        private static Dictionary<string, Func<string>>? SpecialResults;
+        private static readonly PerGame<Dictionary<string, Func<string>>> SpecialResults = new(() => new Dictionary<string, Func<string>>());
 
         /// <summary>The placeholder to replace.</summary>
         public string code = string.Empty;
@@ -75,7 +75,7 @@ public sealed class LexLocalizeMe : Component
         public string Apply(LexTextSource? textSource, string input)
         {
             if (string.IsNullOrWhiteSpace(code)) return input;
-            var value = SpecialResults is not null && SpecialResults.TryGetValue(result, out var special)
+            var value = SpecialResults.Value!.TryGetValue(result, out var special)
                 ? special()
                 : (textSource != null ? textSource : LexLocalizationManager.Instance).GetLocalText(result);
             return input.Replace(code, value, StringComparison.Ordinal);
@@ -84,9 +84,8 @@ public sealed class LexLocalizeMe : Component
         /// <summary>Registers, replaces or (without a function) removes the special result <paramref name="match"/>.</summary>
         public static void RegisterSpecial(string match, Func<string>? funcReplace)
         {
-            SpecialResults ??= new Dictionary<string, Func<string>>();
-            if (funcReplace is null) SpecialResults.Remove(match);
-            else SpecialResults[match] = funcReplace;
+            if (funcReplace is null) SpecialResults.Value!.Remove(match);
+            else SpecialResults.Value![match] = funcReplace;
         }
     }
 }

@@ -10,7 +10,13 @@ public class LevelUI : Component
 {
     /// <summary>Shared by every slot; nothing raises it, so tapping a slot does nothing.</summary>
 #pragma warning disable CS0067 // the map listens to it, and no slot selects a level
-    public static event Action<int>? LevelSelected;
+    public static event Action<int>? LevelSelected
+    {
+        add => _levelSelected.Value += value;
+        remove => _levelSelected.Value -= value;
+    }
+
+    private static readonly PerGame<Action<int>> _levelSelected = new();
 #pragma warning restore CS0067
 
     public Sprite? levelOpenedBackground;

@@ -10,10 +10,10 @@ using ProjectConstants;
 /// </summary>
 public class OrigamiLevel : LevelProcessor
 {
-    private static OrigamiLevel? _instance;
+    private static readonly PerGame<OrigamiLevel> _instance = new();
 
     /// <summary>The last one created, while it lives.</summary>
-    public static OrigamiLevel? Instance => _instance != null ? _instance : null;
+    public static OrigamiLevel? Instance => _instance.Value;
 
     /// <summary>Coins for a won level.</summary>
     public int reward = 20;
@@ -39,7 +39,7 @@ public class OrigamiLevel : LevelProcessor
     /// <summary>The shape built by the last start.</summary>
     public OrigamiShapeController? CurrentShape => _currentShape != null ? _currentShape : null;
 
-    protected override void OnCreated() => _instance = this;
+    protected override void OnCreated() => _instance.Value = this;
 
     protected override void OnStarted() => Prepare();
 

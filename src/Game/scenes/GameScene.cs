@@ -37,10 +37,22 @@ public static class GameScene
     private const string SoundsAsset = "SoundServiceConfig";
 
     /// <summary>Shows the frame-rate counter on the debug text (a developer's switch on the command line).</summary>
-    public static bool ShowFrameRate { get; set; }
+    public static bool ShowFrameRate
+    {
+        get => _showFrameRate.Value;
+        set => _showFrameRate.Value = value;
+    }
+
+    private static readonly Ambient<bool> _showFrameRate = new(() => false);
 
     /// <summary>Developer keys (T shows the test toast, A the developer panel with the ad and analytics tests), a developer's switch on the command line.</summary>
-    public static bool DeveloperKeys { get; set; }
+    public static bool DeveloperKeys
+    {
+        get => _developerKeys.Value;
+        set => _developerKeys.Value = value;
+    }
+
+    private static readonly Ambient<bool> _developerKeys = new(() => false);
 
     // Everything after the services, in creation order; each step may ask the container for injection.
     private static readonly Action<Scene>[] BuildSteps =

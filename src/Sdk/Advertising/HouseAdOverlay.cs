@@ -44,7 +44,9 @@ public sealed class HouseAdOverlay : Component
     public static Button? CloseButton => FullScreen?.Find(CloseName)?.SceneObject is { ActiveSelf: true } close ? close.GetComponent<Button>() : null;
 
     /// <summary>The countdown of the rewarded video on show: seconds left, 0 once earned; null when none shows.</summary>
-    public static int? RewardSecondsLeft { get; private set; }
+    public static int? RewardSecondsLeft => _current.Value?._rewardSecondsLeft;
+
+    private int? _rewardSecondsLeft;
 
     internal float BannerHeightInPixels => BannerHeight * (Root.SceneObject.GetComponent<Canvas>()?.ScaleFactor ?? 1f);
 
@@ -60,7 +62,7 @@ public sealed class HouseAdOverlay : Component
     {
         var (ad, close) = Cover(creative, () =>
         {
-            RewardSecondsLeft = null;
+            _rewardSecondsLeft = null;
             onClosed();
         });
         close.SceneObject.SetActive(true);
@@ -153,17 +155,17 @@ public sealed class HouseAdOverlay : Component
         if (IsAlive(close.SceneObject)) close.SceneObject.SetActive(true);
     }
 
-    private static IEnumerator CountDown(Text counter, float seconds, Action onEarned)
+    private IEnumerator CountDown(Text counter, float seconds, Action onEarned)
     {
         var end = Time.RealTime + seconds;
         var format = OverlayTexts.Get("house_ad_reward_in", "Reward in {0} s");
         while (Time.RealTime < end)
         {
-            RewardSecondsLeft = (int)MathF.Ceiling(end - Time.RealTime);
-            counter.Content = string.Format(CultureInfo.InvariantCulture, format, RewardSecondsLeft);
+            _rewardSecondsLeft = (int)MathF.Ceiling(end - Time.RealTime);
+            counter.Content = string.Format(CultureInfo.InvariantCulture, format, _rewardSecondsLeft);
             yield return Wait.NextFrame;
         }
-        RewardSecondsLeft = 0;
+        _rewardSecondsLeft = 0;
         counter.Content = OverlayTexts.Get("house_ad_reward_earned", "Reward earned");
         onEarned();
     }

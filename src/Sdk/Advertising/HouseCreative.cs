@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Pleat.Engine;
 using Pleat.Engine.Assets;
 using Pleat.Engine.Rendering;
@@ -25,12 +26,13 @@ internal sealed record HouseCreative(Texture? Paper, Sprite? Sticker, (string Ke
         new(0.98f, 0.86f, 0.72f), new(0.78f, 0.9f, 0.98f), new(0.84f, 0.96f, 0.8f), new(0.96f, 0.82f, 0.92f),
     ];
 
-    private static int _next;
+    // Each game runs through the rotation from its start.
+    private static readonly PerGame<StrongBox<int>> _next = new(() => new StrongBox<int>());
 
     /// <summary>The next creative of the rotation; the unit only shifts where the rotation starts.</summary>
     public static HouseCreative For(string unitId)
     {
-        var n = _next++ + (unitId.Length % 4);
+        var n = _next.Value!.Value++ + (unitId.Length % 4);
         var paper = Resources.Load<Texture>($"art/paper/upper_{n % 3 + 1}");
         var sticker = Resources.Load<Texture>($"art/stickers/sticker_{n % 12 + 1:00}");
         return new HouseCreative(paper, sticker is null ? null : Sprite.Create(sticker, name: sticker.Name), Headlines[n % Headlines.Length], Tints[n % Tints.Length]);

@@ -7,7 +7,13 @@ public static class Web
 {
     private static readonly string[] OpenedSchemes = [Uri.UriSchemeHttp, Uri.UriSchemeHttps, Uri.UriSchemeFile];
 
-    public static IWebHandler Handler { get; set; } = new DesktopWebHandler();
+    private static readonly DeviceSlot<IWebHandler> Slot = new(() => new DesktopWebHandler());
+
+    public static IWebHandler Handler
+    {
+        get => Slot.Device!;
+        set => Slot.Device = value;
+    }
 
     /// <summary>Opens the address with the system's handler; anything else than an absolute http, https or file address is one warning and opens nothing.</summary>
     public static bool Open(string? address)

@@ -3,7 +3,13 @@ namespace Pleat.Sdk.Haptics;
 /// <summary>The game's entry to haptics; the desktop stand-in unless another device is installed.</summary>
 public static class Haptics
 {
-    public static IHapticsDevice Device { get; set; } = new DesktopHaptics();
+    private static readonly DeviceSlot<IHapticsDevice> Slot = new(() => new DesktopHaptics());
+
+    public static IHapticsDevice Device
+    {
+        get => Slot.Device!;
+        set => Slot.Device = value;
+    }
 
     public static void PlayPreset(HapticPreset preset) => Device.Play(preset);
 }

@@ -1,13 +1,14 @@
 namespace Pleat.Engine.Tests.Core;
 
-/// <summary>The calls that test components record, in the order they happened.</summary>
+/// <summary>The calls that test components record, in the order they happened, one journal for each game.</summary>
 internal static class Journal
 {
-    public static readonly List<string> Calls = new();
+    private static readonly PerGame<List<string>> _calls = new(() => new List<string>());
+
+    public static List<string> Calls => _calls.Value!;
 
     public static HeadlessHost NewHost(params SceneBuilder[] scenes)
     {
-        Calls.Clear();
         var host = HeadlessHost.Create(scenes);
         host.Start();
         return host;

@@ -2,6 +2,9 @@ namespace Pleat.Engine.Tests.Platform;
 
 public sealed class GameRandomTests
 {
+    // The generator belongs to a game.
+    public GameRandomTests() => HeadlessHost.Create();
+
     private static List<float> Draw(int count)
     {
         var values = new List<float>();

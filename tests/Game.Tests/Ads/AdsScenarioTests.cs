@@ -19,20 +19,8 @@ using ProjectConstants;
 namespace Pleat.Game.Tests.Ads;
 
 /// <summary>The shipped boot and game scenes on the local ad network, played as a player would.</summary>
-public sealed class AdsScenarioTests : IDisposable
+public sealed class AdsScenarioTests
 {
-    private readonly INetworkStatus _network = Network.Device;
-    private readonly IAdNetwork? _ads = AdNetwork.Device;
-    private readonly IConsentService _consent = ConsentService.Device;
-
-    public void Dispose()
-    {
-        Network.Device = _network;
-        AdNetwork.Device = _ads;
-        ConsentService.Device = _consent;
-        AdsStaticData.StartNewRun();
-    }
-
     private static GameWorld Boot(string adsMode) =>
         Boot(new HouseAdNetwork(HouseAdSettings.ForMode(adsMode)! with { RewardedCountdownSeconds = 1f }));
 
@@ -346,30 +334,21 @@ public sealed class AdsScenarioTests : IDisposable
     [InlineData(ConsentOverlay.AcceptName, false, false)]
     public void Level_events_reach_the_events_file_only_when_the_consent_form_and_the_settings_switch_both_allow(string answer, bool switchOn, bool written)
     {
-        var shippedAnalytics = Pleat.Sdk.Analytics.Analytics.Device;
         using var analytics = new DesktopAnalytics { Enabled = switchOn };
         Pleat.Sdk.Analytics.Analytics.Device = analytics;
-        try
-        {
-            Network.Device = new FakeNetworkStatus();
-            ConsentService.Device = new DesktopConsent();
-            AdNetwork.Device = new FakeAdNetwork();
-            AdsStaticData.StartNewRun();
-            var host = HeadlessHost.Create(BootScene.Builder, GameScene.Builder);
-            Assert.True(host.RunUntil(() => ConsentOverlay.Open is not null, Frames.Loading), "no consent form");
-            host.Click((RectTransform)ConsentOverlay.Open!.Find("Sheet/Choices/" + answer)!);
-            Assert.True(host.RunUntil(() => SceneManager.ActiveScene.BuildIndex == 1, Frames.Loading), "the boot did not reach the game");
+        Network.Device = new FakeNetworkStatus();
+        ConsentService.Device = new DesktopConsent();
+        AdNetwork.Device = new FakeAdNetwork();
+        var host = HeadlessHost.Create(BootScene.Builder, GameScene.Builder);
+        Assert.True(host.RunUntil(() => ConsentOverlay.Open is not null, Frames.Loading), "no consent form");
+        host.Click((RectTransform)ConsentOverlay.Open!.Find("Sheet/Choices/" + answer)!);
+        Assert.True(host.RunUntil(() => SceneManager.ActiveScene.BuildIndex == 1, Frames.Loading), "the boot did not reach the game");
 
-            var world = GameWorld.On(host);
-            world.StartLevel();
-            world.Skip(world.Win());
+        var world = GameWorld.On(host);
+        world.StartLevel();
+        world.Skip(world.Win());
 
-            var events = Path.Combine(Application.PersistentDataPath, DesktopAnalytics.FileName);
-            Assert.Equal(written ? ["Level_0_Start", "Level_0_Win"] : [], File.Exists(events) ? File.ReadAllLines(events).Select(l => AnalyticsEvent.TryParse(l)!.Name) : []);
-        }
-        finally
-        {
-            Pleat.Sdk.Analytics.Analytics.Device = shippedAnalytics;
-        }
+        var events = Path.Combine(Application.PersistentDataPath, DesktopAnalytics.FileName);
+        Assert.Equal(written ? ["Level_0_Start", "Level_0_Win"] : [], File.Exists(events) ? File.ReadAllLines(events).Select(l => AnalyticsEvent.TryParse(l)!.Name) : []);
     }
 }

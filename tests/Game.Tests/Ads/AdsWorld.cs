@@ -10,14 +10,10 @@ namespace Pleat.Game.Tests.Ads;
 
 /// <summary>
 /// A boot scene with the connectivity monitor and the orchestrator, on a scripted network, ad
-/// network and consent service; gives the real stand-ins back when disposed.
+/// network and consent service, which stay with the test that makes it.
 /// </summary>
 public sealed class AdsWorld : IDisposable
 {
-    private readonly INetworkStatus _network = Network.Device;
-    private readonly IAdNetwork? _ads = AdNetwork.Device;
-    private readonly IConsentService _consent = ConsentService.Device;
-
     public FakeNetworkStatus Net { get; } = new();
     public FakeAdNetwork AdNet { get; } = new();
     public FakeConsent Consent { get; } = new();
@@ -29,7 +25,6 @@ public sealed class AdsWorld : IDisposable
         Network.Device = Net;
         AdNetwork.Device = AdNet;
         ConsentService.Device = Consent;
-        AdsStaticData.StartNewRun();
         Host = HeadlessHost.Create([new SceneBuilder("boot", _ =>
         {
             var monitor = new SceneObject("Monitor").AddComponent<InternetConnectionMonitor>();
@@ -66,12 +61,5 @@ public sealed class AdsWorld : IDisposable
 
     public int Logged(string text) => Log.All.Count(l => l.Contains(text));
 
-    public void Dispose()
-    {
-        Log.Dispose();
-        Network.Device = _network;
-        AdNetwork.Device = _ads;
-        ConsentService.Device = _consent;
-        AdsStaticData.StartNewRun();
-    }
+    public void Dispose() => Log.Dispose();
 }

@@ -6,9 +6,8 @@ using Pleat.Sdk.Advertising;
 namespace Pleat.Game.Tests.Ads;
 
 /// <summary>The app-open ad: fresh for four hours, shown on start or on return to the front as configured, never while blocked.</summary>
-public sealed class AppOpenAdsTests : IDisposable
+public sealed class AppOpenAdsTests
 {
-    private readonly IAdNetwork? _real = AdNetwork.Device;
     private readonly FakeAdNetwork _network = new();
     private DateTime _now = new(2026, 12, 24, 10, 0, 0, DateTimeKind.Utc);
     private bool _blocked;
@@ -16,8 +15,6 @@ public sealed class AppOpenAdsTests : IDisposable
     private int _shownNotices;
 
     public AppOpenAdsTests() => AdNetwork.Device = _network;
-
-    public void Dispose() => AdNetwork.Device = _real;
 
     private AdmobAppOpenAds Make(AppOpenAdsConfig config, string id = HouseAdUnits.AppOpen) =>
         new(id, config, () => new AdRequest(), () => _shownNotices++, () => true, () => _blocked, _showing.Add, () => _now);

@@ -19,7 +19,6 @@ public sealed class BannerStripTests
     [Fact]
     public void Without_a_loaded_banner_no_strip_is_kept_and_the_screens_reach_the_bottom()
     {
-        using var devices = new DeviceSlots();
         var network = new FakeAdNetwork();
         var world = GameWorld.Boot(network);
         var menu = world.WaitFor<MenuScreen>(Frames.Loading);

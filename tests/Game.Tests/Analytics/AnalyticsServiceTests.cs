@@ -75,18 +75,11 @@ public sealed class AnalyticsServiceTests
         var sdk = new FakeAnalytics();
         Pleat.Sdk.Analytics.Analytics.Device = sdk;
         GameScene.DeveloperKeys = true;
-        try
-        {
-            var host = HeadlessHost.Create(GameScene.Builder);
-            host.Step(3);
-            host.Press(Key.A);
-            var button = SceneObject.Find("Ad Test Panel")!.GetComponentsInChildren<Button>().Single(b => b.Transform.Parent!.Name == nameof(AnalyticsTest.SendCompleteLevelEvent));
-            host.Click((RectTransform)button.Transform);
-        }
-        finally
-        {
-            GameScene.DeveloperKeys = false;
-        }
+        var host = HeadlessHost.Create(GameScene.Builder);
+        host.Step(3);
+        host.Press(Key.A);
+        var button = SceneObject.Find("Ad Test Panel")!.GetComponentsInChildren<Button>().Single(b => b.Transform.Parent!.Name == nameof(AnalyticsTest.SendCompleteLevelEvent));
+        host.Click((RectTransform)button.Transform);
 
         Assert.Matches("^Complete_([1-9]|10)$", Assert.Single(sdk.Sent, n => !n.StartsWith("Level_", StringComparison.Ordinal)));
     }

@@ -52,7 +52,6 @@ public sealed class AutoplayBotTests
     [Fact]
     public void Offline_the_bot_answers_the_connecting_popup_and_wins_level_after_level()
     {
-        using var devices = new DeviceSlots();
         using var log = new LogCapture();
         var world = GameWorld.Boot(new FakeAdNetwork { FillAtOnce = true });
         var net = (FakeNetworkStatus)Pleat.Sdk.Connectivity.Network.Device;
@@ -75,7 +74,7 @@ public sealed class AutoplayBotTests
     {
         using var log = new LogCapture();
         var host = HeadlessHost.Create(GameScene.Builder);
-        // The first frame builds the scene and replaces any level left from an earlier host.
+        // The first frame builds the scene and its level.
         host.Step();
         var menu = host.WaitFor<Pleat.Game.Screens.MenuScreen>(Frames.Loading);
         host.Click((Engine.UI.RectTransform)menu.defaultButton!.Transform);

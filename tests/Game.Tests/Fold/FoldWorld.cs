@@ -31,9 +31,10 @@ internal sealed class FoldWorld
     /// <summary>Names of the sounds playing now.</summary>
     public List<string> Sounds => ServiceLocator.Instance!.GetService<SoundService>().Transform.Children.Select(c => c.SceneObject.Name).ToList();
 
-    public static FoldWorld Create(Database.Levels? catalogue = null, bool withAds = false)
+    /// <summary>The fold scene on a new host, with the catalogue made in the host's world (three levels when not given).</summary>
+    public static FoldWorld Create(Func<Database.Levels>? makeCatalogue = null, bool withAds = false)
     {
-        catalogue ??= Catalogue(3);
+        Database.Levels? catalogue = null;
         var host = HeadlessHost.Create(new SceneBuilder("fold", scene =>
         {
             var services = new ServiceContainerBuilder()
@@ -47,8 +48,9 @@ internal sealed class FoldWorld
             services.Start();
             FoldScene.Build(scene);
         }));
+        catalogue = makeCatalogue?.Invoke() ?? Catalogue(3);
         var world = new FoldWorld(host);
-        // The first frame builds the scene and replaces any level left from an earlier host.
+        // The first frame builds the scene and its level.
         host.Step();
         OrigamiLevel.Instance!.TryStartLevel(new LevelProcessor.StartData(ProjectConstants.LevelStartType.Start));
         Assert.True(host.RunUntil(() => OrigamiLevel.Instance is { CurrentShape: not null, IsPlaying: true }, 10), "the first level did not start");

@@ -239,9 +239,12 @@ public sealed class ShapeCreatorTests
     [InlineData(float.NaN)]
     public void A_left_flap_sized_too_narrow_to_hit_is_built_wide_enough_to_tap(float left)
     {
-        var catalogue = FoldWorld.Catalogue(1);
-        catalogue.Locations[0].levels[0].configuration.partLeftVertices = left;
-        var world = FoldWorld.Create(catalogue);
+        var world = FoldWorld.Create(() =>
+        {
+            var catalogue = FoldWorld.Catalogue(1);
+            catalogue.Locations[0].levels[0].configuration.partLeftVertices = left;
+            return catalogue;
+        });
         var flap = world.Flap(Parts.LEFT);
         var face = flap.Transform.Find("Meshes/Top")!.SceneObject.GetComponent<MeshRenderer>()!.Mesh!.Bounds;
         var camera = world.Input.Camera!;

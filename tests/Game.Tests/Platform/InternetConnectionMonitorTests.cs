@@ -8,17 +8,12 @@ namespace Pleat.Game.Tests.Platform;
 /// <summary>The monitor's checks on a scripted network: what the callback hears, what observers hear, what is logged.</summary>
 public sealed class InternetConnectionMonitorTests : IDisposable
 {
-    private readonly INetworkStatus _real = Network.Device;
     private readonly FakeNetworkStatus _net = new();
     private readonly LogCapture _log = new();
 
     public InternetConnectionMonitorTests() => Network.Device = _net;
 
-    public void Dispose()
-    {
-        Network.Device = _real;
-        _log.Dispose();
-    }
+    public void Dispose() => _log.Dispose();
 
     private sealed class Observer : IInternetConnectionObserver
     {

@@ -8,10 +8,9 @@ using Pleat.Sdk.Review;
 namespace Pleat.Game.Tests.Platform;
 
 /// <summary>The review prompt at most once a day, its date kept only after a flow without error.</summary>
-public sealed class RateUsManagerTests : IDisposable
+public sealed class RateUsManagerTests
 {
     private static readonly DateTime Now = new(2026, 12, 24, 12, 0, 0, DateTimeKind.Local);
-    private readonly IReviewService _real = ReviewService.Device;
     private readonly FakeReview _review = new();
     private readonly HeadlessHost _host;
 
@@ -21,8 +20,6 @@ public sealed class RateUsManagerTests : IDisposable
         _host = HeadlessHost.Create(new SceneBuilder("empty", _ => { }));
         _host.Step();
     }
-
-    public void Dispose() => ReviewService.Device = _real;
 
     private RateUsManager Ask()
     {

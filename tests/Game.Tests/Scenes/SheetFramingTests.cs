@@ -47,7 +47,7 @@ public sealed class SheetFramingTests
     [MemberData(nameof(Windows))]
     public void The_whole_unfolded_sheet_shows_between_the_bars_with_the_base_in_the_middle_of_the_room(int width, int height, float left, float right, float top, float bottom)
     {
-        var world = FoldWorld.Create(Catalogue(left, right, top, bottom));
+        var world = FoldWorld.Create(() => Catalogue(left, right, top, bottom));
         world.Host.SetScreen(width, height);
         world.Host.Step(2);
 
@@ -62,7 +62,7 @@ public sealed class SheetFramingTests
     [Fact]
     public void A_sheet_that_fits_keeps_the_designed_view()
     {
-        var world = FoldWorld.Create(Catalogue(-0.5f, 0.5f, 0.5f, -0.5f));
+        var world = FoldWorld.Create(() => Catalogue(-0.5f, 0.5f, 0.5f, -0.5f));
         var designed = world.Input.Camera!.FieldOfView;
         world.Host.SetScreen(540, 960);
         world.Host.Step(2);
@@ -82,7 +82,7 @@ public sealed class SheetFramingTests
     [InlineData(270, 480)]
     public void The_widest_sheet_is_the_largest_thing_on_the_play_screen_over_a_banner(int width, int height)
     {
-        var world = FoldWorld.Create(Catalogue(-0.8f, 0.8f, 0.75f, -0.75f), withAds: true);
+        var world = FoldWorld.Create(() => Catalogue(-0.8f, 0.8f, 0.75f, -0.75f), withAds: true);
         world.Host.SetScreen(width, height);
         // As tall as the local network's banner.
         ((ScriptedAdsService)ServiceLocator.Instance!.GetService<IAdsService>()).ShowBanner(170f);
@@ -101,7 +101,7 @@ public sealed class SheetFramingTests
     [InlineData(960, 540)]
     public void The_sheet_stands_on_the_banner_only_while_one_shows(int width, int height)
     {
-        var world = FoldWorld.Create(Catalogue(-1f, 1f, 1f, -1f), withAds: true);
+        var world = FoldWorld.Create(() => Catalogue(-1f, 1f, 1f, -1f), withAds: true);
         world.Host.SetScreen(width, height);
         world.Host.Step(2);
         var camera = world.Input.Camera!;

@@ -150,21 +150,13 @@ public sealed class SettingsPopupTests : IDisposable
     public void Switching_usage_statistics_off_stops_the_analytics_at_once()
     {
         var sdk = new FakeAnalytics();
-        var shipped = Pleat.Sdk.Analytics.Analytics.Device;
         Pleat.Sdk.Analytics.Analytics.Device = sdk;
-        try
-        {
-            var (host, _) = GameIn();
-            var popup = Open(host);
-            host.Click((RectTransform)popup.analyticsToggle!.Transform);
-            Assert.False(sdk.Enabled);
-            host.Click((RectTransform)popup.analyticsToggle!.Transform);
-            Assert.True(sdk.Enabled);
-        }
-        finally
-        {
-            Pleat.Sdk.Analytics.Analytics.Device = shipped;
-        }
+        var (host, _) = GameIn();
+        var popup = Open(host);
+        host.Click((RectTransform)popup.analyticsToggle!.Transform);
+        Assert.False(sdk.Enabled);
+        host.Click((RectTransform)popup.analyticsToggle!.Transform);
+        Assert.True(sdk.Enabled);
     }
 
     private static string GameServicesJson(DataService data)

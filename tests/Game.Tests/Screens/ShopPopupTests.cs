@@ -343,7 +343,6 @@ public sealed class ShopPopupTests
     [Fact]
     public void A_video_watched_to_the_end_wins_its_background_in_one_save_even_when_the_shop_is_closed_during_the_spin()
     {
-        using var devices = new DeviceSlots();
         var network = new FakeAdNetwork();
         var world = GameWorld.Boot(network);
         world.StartLevel();

@@ -72,7 +72,6 @@ public sealed class WinPopupTests
     [Fact]
     public void A_multiplier_video_watched_to_the_end_is_paid_and_stored_at_once_before_the_coins_fly()
     {
-        using var devices = new DeviceSlots();
         var network = new FakeAdNetwork();
         var world = GameWorld.Boot(network);
         world.StartLevel();

@@ -86,30 +86,22 @@ public sealed class HouseAdNetworkTests
         var network = new HouseAdNetwork(new HouseAdSettings { LoadDelaySeconds = 0f });
         var states = new List<AppState>();
         network.AppStateChanged += states.Add;
-        var shipped = AdNetwork.Device;
         AdNetwork.Device = network;
-        try
-        {
-            network.Initialize(() => { });
-            var showing = new List<bool>();
-            _ = new global::Ads.Controllers.AdmobAppOpenAds(HouseAdUnits.AppOpen, new global::Ads.Configs.AppOpenAdsConfig { showOnAppStateChange = showOnReturn },
-                () => new AdRequest(), () => { }, () => true, () => false, showing.Add);
-            host.Step(2);
+        network.Initialize(() => { });
+        var showing = new List<bool>();
+        _ = new global::Ads.Controllers.AdmobAppOpenAds(HouseAdUnits.AppOpen, new global::Ads.Configs.AppOpenAdsConfig { showOnAppStateChange = showOnReturn },
+            () => new AdRequest(), () => { }, () => true, () => false, showing.Add);
+        host.Step(2);
 
-            host.SetFocused(false);
-            host.Step();
-            Assert.Null(HouseAdOverlay.FullScreen);
-            host.SetFocused(true);
-            host.Step(2);
+        host.SetFocused(false);
+        host.Step();
+        Assert.Null(HouseAdOverlay.FullScreen);
+        host.SetFocused(true);
+        host.Step(2);
 
-            Assert.Equal([AppState.Background, AppState.Foreground], states);
-            Assert.Equal(showOnReturn, HouseAdOverlay.FullScreen is not null);
-            Assert.Equal(showOnReturn ? [true] : [], showing);
-        }
-        finally
-        {
-            AdNetwork.Device = shipped;
-        }
+        Assert.Equal([AppState.Background, AppState.Foreground], states);
+        Assert.Equal(showOnReturn, HouseAdOverlay.FullScreen is not null);
+        Assert.Equal(showOnReturn ? [true] : [], showing);
     }
 
     [Fact]
@@ -148,29 +140,22 @@ public sealed class HouseAdNetworkTests
         host.Step();
         string Text(string key) => LexTools.LexLocalizationManager.Instance.GetLocalText(key);
         if (language is not null) OverlayTexts.Lookup = Text;
-        try
-        {
-            var network = new HouseAdNetwork(new HouseAdSettings { LoadDelaySeconds = 0f, RewardedCountdownSeconds = 1f });
-            var ad = LoadRewarded(host, network, HouseAdUnits.Rewarded).ad!;
-            ad.Show(_ => { });
-            host.Step(2);
-            string Shown(string path) => HouseAdOverlay.FullScreen!.Find(path)!.SceneObject.GetComponent<Pleat.Engine.UI.Text>()!.Content;
+        var network = new HouseAdNetwork(new HouseAdSettings { LoadDelaySeconds = 0f, RewardedCountdownSeconds = 1f });
+        var ad = LoadRewarded(host, network, HouseAdUnits.Rewarded).ad!;
+        ad.Show(_ => { });
+        host.Step(2);
+        string Shown(string path) => HouseAdOverlay.FullScreen!.Find(path)!.SceneObject.GetComponent<Pleat.Engine.UI.Text>()!.Content;
 
-            string[] headlines = language is null
-                ? ["Fold a new location today", "Twelve stickers, one sheet of paper", "New backgrounds in the Pleat shop", "Four folds. One picture."]
-                : [.. Enumerable.Range(1, 4).Select(n => Text($"house_ad_headline_{n}"))];
-            Assert.Contains(Shown("Headline"), headlines);
-            Assert.Equal(language is null ? "Pleat  ·  play it now" : Text("house_ad_call"), Shown("Call"));
-            Assert.Equal(language is null ? "Ad" : Text("house_ad_badge"), Shown("Badge/Label"));
-            Assert.Equal(language is null ? "Reward in 1 s" : string.Format(Text("house_ad_reward_in"), 1), Shown("Countdown"));
-            host.Step(70);
-            Assert.Equal(language is null ? "Reward earned" : Text("house_ad_reward_earned"), Shown("Countdown"));
-            if (language == "DE") Assert.Equal("Belohnung erhalten", Shown("Countdown"));
-        }
-        finally
-        {
-            OverlayTexts.Lookup = _ => "";
-        }
+        string[] headlines = language is null
+            ? ["Fold a new location today", "Twelve stickers, one sheet of paper", "New backgrounds in the Pleat shop", "Four folds. One picture."]
+            : [.. Enumerable.Range(1, 4).Select(n => Text($"house_ad_headline_{n}"))];
+        Assert.Contains(Shown("Headline"), headlines);
+        Assert.Equal(language is null ? "Pleat  ·  play it now" : Text("house_ad_call"), Shown("Call"));
+        Assert.Equal(language is null ? "Ad" : Text("house_ad_badge"), Shown("Badge/Label"));
+        Assert.Equal(language is null ? "Reward in 1 s" : string.Format(Text("house_ad_reward_in"), 1), Shown("Countdown"));
+        host.Step(70);
+        Assert.Equal(language is null ? "Reward earned" : Text("house_ad_reward_earned"), Shown("Countdown"));
+        if (language == "DE") Assert.Equal("Belohnung erhalten", Shown("Countdown"));
     }
 
     [Fact]
@@ -180,26 +165,18 @@ public sealed class HouseAdNetworkTests
         host.Step();
         string Text(string key) => LexTools.LexLocalizationManager.Instance.GetLocalText(key);
         OverlayTexts.Lookup = Text;
-        try
-        {
-            var banner = new HouseAdNetwork(new HouseAdSettings { LoadDelaySeconds = 0f }).CreateBanner(HouseAdUnits.Banner);
-            banner.LoadAd(new AdRequest());
-            host.Step(2);
-            var shown = SceneObject.Find(HouseAdOverlay.BannerName)!.Transform;
-            string Shown(string path) => shown.Find(path)!.SceneObject.GetComponent<Pleat.Engine.UI.Text>()!.Content;
-            var key = Enumerable.Range(1, 4).Select(n => $"house_ad_headline_{n}").Single(k => Text(k) == Shown("Headline"));
-            Assert.Equal("Ad", Shown("Badge/Label"));
+        var banner = new HouseAdNetwork(new HouseAdSettings { LoadDelaySeconds = 0f }).CreateBanner(HouseAdUnits.Banner);
+        banner.LoadAd(new AdRequest());
+        host.Step(2);
+        var shown = SceneObject.Find(HouseAdOverlay.BannerName)!.Transform;
+        string Shown(string path) => shown.Find(path)!.SceneObject.GetComponent<Pleat.Engine.UI.Text>()!.Content;
+        var key = Enumerable.Range(1, 4).Select(n => $"house_ad_headline_{n}").Single(k => Text(k) == Shown("Headline"));
+        Assert.Equal("Ad", Shown("Badge/Label"));
 
-            Pleat.Game.Platform.PlayerChoices.ApplyLanguage("DE");
+        Pleat.Game.Platform.PlayerChoices.ApplyLanguage("DE");
 
-            Assert.Equal(Text(key), Shown("Headline"));
-            Assert.Equal("Anzeige", Shown("Badge/Label"));
-        }
-        finally
-        {
-            OverlayTexts.Lookup = _ => "";
-            Pleat.Game.Platform.PlayerChoices.ApplyLanguage("EN");
-        }
+        Assert.Equal(Text(key), Shown("Headline"));
+        Assert.Equal("Anzeige", Shown("Badge/Label"));
     }
 
     [Fact]

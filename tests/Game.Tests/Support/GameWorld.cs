@@ -54,14 +54,13 @@ internal sealed class GameWorld
 
     /// <summary>
     /// The shipped boot and game scenes on <paramref name="adNetwork"/>, with a connection and no consent
-    /// needed, once the game scene runs; with <paramref name="stored"/>, the desktop choices an earlier session stored. It replaces the device slots: the test puts them back (<see cref="DeviceSlots"/>).
+    /// needed, once the game scene runs; with <paramref name="stored"/>, the desktop choices an earlier session stored.
     /// </summary>
     public static GameWorld Boot(IAdNetwork adNetwork, DesktopChoices? stored = null)
     {
         Network.Device = new FakeNetworkStatus();
         ConsentService.Device = new FakeConsent { ConsentStatus = ConsentStatus.NotRequired };
         AdNetwork.Device = adNetwork;
-        AdsStaticData.StartNewRun();
         var host = HeadlessHost.Create(BootScene.Builder, GameScene.Builder);
         stored?.Save(Application.PersistentDataPath);
         Assert.True(host.RunUntil(() => SceneManager.ActiveScene.BuildIndex == 1, Frames.Loading), "the boot did not reach the game");

@@ -7,32 +7,20 @@ using static Pleat.Game.Tests.Support.GameServices;
 
 namespace Pleat.Game.Tests.TimeScale;
 
-/// <summary>Runs against the shipped "Time Scale Config", with its values swapped for the duration of a test.</summary>
-public sealed class TimeScaleServiceTests : IDisposable
+/// <summary>Runs against the shipped "Time Scale Config" of the test's game, its values swapped by the test.</summary>
+public sealed class TimeScaleServiceTests
 {
+    private readonly HeadlessHost _host;
     private readonly TimeScaleServiceConfig _config;
-    private readonly float _minTimescale;
-    private readonly TimeScaleAnimation[] _animations;
 
     public TimeScaleServiceTests()
     {
-        HeadlessHost.Create();
+        _host = NewHost();
         _config = TimeScaleServiceConfig.Instance!;
-        _minTimescale = _config.MinTimescale;
-        _animations = _config.TimeScaleAnimations;
     }
 
-    public void Dispose()
-    {
-        _config.MinTimescale = _minTimescale;
-        _config.TimeScaleAnimations = _animations;
-    }
-
-    private static (HeadlessHost Host, TimeScaleService TimeScale) Start()
-    {
-        var host = NewHost();
-        return (host, new Pleat.Game.Scenes.ServiceContainerBuilder().Add<TimeScaleService>().Start().GetService<TimeScaleService>());
-    }
+    private (HeadlessHost Host, TimeScaleService TimeScale) Start() =>
+        (_host, new Pleat.Game.Scenes.ServiceContainerBuilder().Add<TimeScaleService>().Start().GetService<TimeScaleService>());
 
     private static TimeScaleAnimation Animation(TimeScaleAnimationType type, float duration, float from, float to) => new()
     {

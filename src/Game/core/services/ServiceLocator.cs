@@ -12,7 +12,7 @@ namespace Movra.Core.Services;
 /// </summary>
 public sealed class ServiceLocator : Component
 {
-    private static ServiceLocator? _instance;
+    private static readonly PerGame<ServiceLocator> _instance = new();
 
     // The injection points of each inspected class never change; reflect over a class once.
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> InjectionPoints = new();
@@ -21,7 +21,7 @@ public sealed class ServiceLocator : Component
     private Dictionary<Type, Service> _services = new();
 
     /// <summary>The container created last; none before the first one, or once it is destroyed.</summary>
-    public static ServiceLocator? Instance => IsAlive(_instance) ? _instance : null;
+    public static ServiceLocator? Instance => _instance.Value;
 
     /// <summary>Keeps the container and its services alive when another scene loads; set before the object activates.</summary>
     public bool DontDestroyOnLoad
@@ -32,7 +32,7 @@ public sealed class ServiceLocator : Component
 
     protected override void OnCreated()
     {
-        _instance = this;
+        _instance.Value = this;
         _services = new Dictionary<Type, Service>();
         BindChildren();
         InjectChildren();

@@ -11,8 +11,20 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
 {
     private static readonly PerGame<T> _instance = new();
 
-    public static event OnActivatedDelegate? onActivated;
-    public static event OnActivatedDelegate<T>? OnActivated;
+    public static event OnActivatedDelegate? onActivated
+    {
+        add => _onActivated.Value += value;
+        remove => _onActivated.Value -= value;
+    }
+
+    public static event OnActivatedDelegate<T>? OnActivated
+    {
+        add => _onActivatedOwn.Value += value;
+        remove => _onActivatedOwn.Value -= value;
+    }
+
+    private static readonly PerGame<OnActivatedDelegate> _onActivated = new();
+    private static readonly PerGame<OnActivatedDelegate<T>> _onActivatedOwn = new();
 
     public static T Instance
     {
@@ -66,14 +78,14 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
 
     protected override void OnEnabled()
     {
-        onActivated?.Invoke(true, typeof(T));
-        OnActivated?.Invoke(true);
+        _onActivated.Value?.Invoke(true, typeof(T));
+        _onActivatedOwn.Value?.Invoke(true);
     }
 
     protected override void OnDisabled()
     {
-        onActivated?.Invoke(false, typeof(T));
-        OnActivated?.Invoke(false);
+        _onActivated.Value?.Invoke(false, typeof(T));
+        _onActivatedOwn.Value?.Invoke(false);
     }
 
     private static SceneObject FindOrMakeHost()

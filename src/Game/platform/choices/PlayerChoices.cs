@@ -14,12 +14,19 @@ public static class PlayerChoices
     public static readonly string[] Languages = [string.Empty, "EN", "RU", "CN", "JP", "DE", "PT"];
 
     /// <summary>The language of the system's interface, one of the game's codes; the executable sets it.</summary>
-    public static string SystemLanguage { get; set; } = LexTextSource.DEFAULT_LANGUAGE_CODE;
+    public static string SystemLanguage
+    {
+        get => _systemLanguage.Value;
+        set => _systemLanguage.Value = value;
+    }
 
-    private static (string Folder, DesktopChoices Choices)? _current;
+    private static readonly Ambient<string> _systemLanguage = new(() => LexTextSource.DEFAULT_LANGUAGE_CODE);
+
+    // The executable reads the choices before its game starts, so they go with the run, by folder.
+    private static readonly Ambient<(string Folder, DesktopChoices Choices)?> _current = new(() => null);
 
     /// <summary>The choices of this data folder as last read or stored: what the music follows every frame without reading the file.</summary>
-    public static DesktopChoices Current => _current is { } held && held.Folder == Application.PersistentDataPath ? held.Choices : Load();
+    public static DesktopChoices Current => _current.Value is { } held && held.Folder == Application.PersistentDataPath ? held.Choices : Load();
 
     public static DesktopChoices Load() => Load(Application.PersistentDataPath);
 
@@ -27,13 +34,13 @@ public static class PlayerChoices
     public static DesktopChoices Load(string folder)
     {
         var choices = DesktopChoices.Load(folder);
-        _current = (folder, choices);
+        _current.Value = (folder, choices);
         return choices;
     }
 
     public static void Save(DesktopChoices choices)
     {
-        _current = (Application.PersistentDataPath, choices);
+        _current.Value = (Application.PersistentDataPath, choices);
         choices.Save(Application.PersistentDataPath);
     }
 

@@ -5,7 +5,8 @@ using Pleat.Engine.UI;
 /// <summary>Texts of one group end at one font size: the smallest that best-fit sizing chose for any of them.</summary>
 public class FontSizeFitter : Component
 {
-    private static Dictionary<string, float>? minFontSizes;
+    // The sizes of one game's groups.
+    private static readonly PerGame<Dictionary<string, float>> minFontSizes = new(() => new Dictionary<string, float>());
 
     public string _key = string.Empty;
     private Text? _text;
@@ -13,7 +14,6 @@ public class FontSizeFitter : Component
     protected override void OnStarted()
     {
         _text = GetComponent<Text>();
-        minFontSizes ??= new Dictionary<string, float>();
         StartRoutine(Write());
         StartRoutine(Read());
     }
@@ -25,13 +25,14 @@ public class FontSizeFitter : Component
         yield return null;
         var size = _text.ResolvedFontSize;
         _text.BestFit = false;
-        minFontSizes![_key] = minFontSizes.TryGetValue(_key, out var stored) ? Math.Min(stored, size) : size;
+        var sizes = minFontSizes.Value!;
+        sizes[_key] = sizes.TryGetValue(_key, out var stored) ? Math.Min(stored, size) : size;
     }
 
     private IEnumerator Read()
     {
         yield return null;
         yield return null;
-        if (_text is not null && minFontSizes!.TryGetValue(_key, out var size)) _text.FontSize = size;
+        if (_text is not null && minFontSizes.Value!.TryGetValue(_key, out var size)) _text.FontSize = size;
     }
 }

@@ -1,3 +1,4 @@
+using Pleat.Engine;
 using Pleat.Engine.Assets;
 using Pleat.Engine.Rendering;
 
@@ -8,7 +9,7 @@ public sealed class Backgrounds
 {
     public const string ResourcePath = "Database/Backgrounds";
 
-    private static Backgrounds? _instance;
+    private static readonly PerGame<Backgrounds> _instance = new(Load);
 
     /// <summary>The shader slot that shows the current background.</summary>
     public static readonly string MainTex = Material.MainTextureSlot;
@@ -17,16 +18,7 @@ public sealed class Backgrounds
     public BackgroundTexture[] backgrounds = Array.Empty<BackgroundTexture>();
 
     /// <summary>The asset, loaded on first use; an empty list, with the loader's one line, when it is missing.</summary>
-    public static Backgrounds Instance
-    {
-        get
-        {
-            if (_instance is not null) return _instance;
-            _instance = Resources.Load<Backgrounds>(ResourcePath) ?? new Backgrounds();
-            _instance.backgroundMaterial ??= new Material(MaterialKind.UnlitTexture, "Background");
-            return _instance;
-        }
-    }
+    public static Backgrounds Instance => _instance.Value!;
 
     public BackgroundTexture[] BackgroundTextures => backgrounds;
 
@@ -38,6 +30,13 @@ public sealed class Backgrounds
     }
 
     public void SetCurrentBackground() => backgroundMaterial?.SetTexture(MainTex, GetCurrentBackground());
+
+    private static Backgrounds Load()
+    {
+        var loaded = Resources.Load<Backgrounds>(ResourcePath) ?? new Backgrounds();
+        loaded.backgroundMaterial ??= new Material(MaterialKind.UnlitTexture, "Background");
+        return loaded;
+    }
 
     public sealed class BackgroundTexture
     {

@@ -16,9 +16,20 @@ public class ProductButton : Component
     public const string keyButtonSelected = "Selected";
     public const int indexProductImage = 1;
 
-    public static event Action<ProductButton>? OnSelected;
+    public static event Action<ProductButton>? OnSelected
+    {
+        add => _onSelected.Value += value;
+        remove => _onSelected.Value -= value;
+    }
 
-    public static ProductButton? Selected { get; private set; }
+    private static readonly PerGame<Action<ProductButton>> _onSelected = new();
+    private static readonly PerGame<ProductButton> _selected = new();
+
+    public static ProductButton? Selected
+    {
+        get => _selected.Value;
+        private set => _selected.Value = value;
+    }
 
     public UIStateSwitcher? uiStateSwitcher;
     public Button? button;
@@ -62,7 +73,7 @@ public class ProductButton : Component
 
     public void Select()
     {
-        OnSelected?.Invoke(this);
+        _onSelected.Value?.Invoke(this);
         Selected = this;
         SetState(SelectedAlies());
         KeyValueStore.SetString(KeyButtonLustSelected, _productAlies);

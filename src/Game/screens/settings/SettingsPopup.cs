@@ -33,7 +33,13 @@ public class SettingsPopup : UIPopup
     }
 
     /// <summary>The consent platform's controller, when one runs; none means its options cannot be changed.</summary>
-    public static Func<IPrivacyOptions?> ConsentController { get; set; } = ConsentPrivacyOptions.Current;
+    public static Func<IPrivacyOptions?> ConsentController
+    {
+        get => _consentController.Value;
+        set => _consentController.Value = value;
+    }
+
+    private static readonly Ambient<Func<IPrivacyOptions?>> _consentController = new(() => ConsentPrivacyOptions.Current);
 
     /// <summary>The privacy page; an address without a scheme is a file under the game's content folder.</summary>
     public string privacyPolicyUrl = string.Empty;

@@ -9,7 +9,7 @@ namespace Movra.Core.Tools.EffectsTools;
 /// </summary>
 public class CameraFovListener : Component
 {
-    private static readonly Dictionary<int, List<CameraFovListener>> _listeners = new();
+    private static readonly PerGame<Dictionary<int, List<CameraFovListener>>> _listeners = new(() => new Dictionary<int, List<CameraFovListener>>());
 
     public int channel;
     public float fadeSharpness = 8f;
@@ -29,7 +29,8 @@ public class CameraFovListener : Component
 
     private static List<CameraFovListener> Channel(int channel)
     {
-        if (!_listeners.TryGetValue(channel, out var list)) _listeners[channel] = list = new();
+        var listeners = _listeners.Value!;
+        if (!listeners.TryGetValue(channel, out var list)) listeners[channel] = list = new();
         return list;
     }
 

@@ -1,3 +1,4 @@
+using Pleat.Engine;
 using Pleat.Engine.Assets;
 using ProjectConstants;
 
@@ -6,13 +7,13 @@ public sealed class TimeScaleServiceConfig
 {
     public const string AssetName = "Time Scale Config";
 
-    private static TimeScaleServiceConfig? _instance;
+    private static readonly PerGame<TimeScaleServiceConfig> _instance = new(Load);
 
     public float MinTimescale;
     public TimeScaleAnimation[] TimeScaleAnimations = Array.Empty<TimeScaleAnimation>();
 
     /// <summary>The asset, loaded on first use; none when it is missing or broken (the loader says why).</summary>
-    public static TimeScaleServiceConfig? Instance => _instance ??= Load();
+    public static TimeScaleServiceConfig? Instance => _instance.Value;
 
     public TimeScaleAnimation? GetAnimationByType(TimeScaleAnimationType type) => TimeScaleAnimations.FirstOrDefault(a => a.Type == type);
 
