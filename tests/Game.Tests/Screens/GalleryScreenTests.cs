@@ -19,7 +19,8 @@ public sealed class GalleryScreenTests
         var screen = (GalleryScreen)Assert.Single(service.GetProcessor<UIScreenProcessor>()!.OpenedScreens);
         var toasts = service.GetProcessor<UIToastProcessor>()!;
         Assert.Equal("Галерея виджетов", screen.title!.Content);
-        Assert.Equal("Это тестовое сообщение.", toasts.OpenedToast!.label!.Content);
+        // A developer's check, in English whatever the language.
+        Assert.Equal("Test toast message", toasts.OpenedToast!.label!.Content);
 
         host.Click((RectTransform)screen.popupButton!.Transform);
         Assert.IsType<QuitPopup>(Assert.Single(service.GetProcessor<UIPopupProcessor>()!.OpenedPopups));
