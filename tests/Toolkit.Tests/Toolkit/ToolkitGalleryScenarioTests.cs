@@ -1,4 +1,5 @@
 using Pleat.Engine;
+using Pleat.Engine.Rendering;
 using Pleat.Game.Autoplay;
 using Pleat.Game.Scenes.Toolkit;
 using Pleat.Game.Tests.Support;
@@ -53,5 +54,21 @@ public sealed class ToolkitGalleryScenarioTests
         Assert.True(host.RunUntil(() => bot.Finished, RoomBudget * ToolkitRooms.All.Count));
         Assert.Equal(ToolkitRooms.All.Select(r => r.Name), bot.RoomsTried.Select(r => r.Room));
         Assert.Null(SceneManager.FindFirst<ToolkitGallery>()!.Room);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1366, 768)]
+    public void The_traps_dummy_starts_in_view_beside_the_spikes(int width, int height)
+    {
+        var host = HeadlessHost.Create(ToolkitGalleryScene.Builders().Single(b => b.Key == $"{ToolkitGalleryScene.Name}:traps").Value);
+        host.SetScreen(width, height);
+        host.Start();
+        host.Step(2);
+        var dummy = SceneObject.Find("Dummy")!.Transform.Position;
+        var seen = Camera.Main!.WorldToScreenPoint(dummy);
+        Assert.InRange(seen.X, 0f, width);
+        Assert.InRange(seen.Y, 0f, height);
+        Assert.True(dummy.X + 0.45f < TrapRoom.SpikesAt.X - 1f, "the dummy starts clear of the spikes");
     }
 }

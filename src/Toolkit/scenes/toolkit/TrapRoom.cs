@@ -19,11 +19,12 @@ namespace Pleat.Game.Scenes.Toolkit;
 public sealed class TrapRoom : ToolkitRoom
 {
     public static readonly Vector3 SpikesAt = new(-2f, 0.1f, 1f);
-    public static readonly Vector3 DummyStart = new(-5f, 0.5f, 1f);
+    // Left of the spikes and inside the narrowest (portrait) view, whose half-width is 4.5.
+    public static readonly Vector3 DummyStart = new(-3.7f, 0.5f, 1f);
 
     public override string Name => "traps";
     public override string Title => "Traps";
-    public override string Hint => "Drag the purple dummy across the red spikes · the crate slides under the grey press";
+    public override string Hint => "Drag the purple dummy across the orange spikes · the crate slides under the grey press";
 
     public override void Build(RoomContext room)
     {
