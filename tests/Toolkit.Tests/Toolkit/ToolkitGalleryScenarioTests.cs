@@ -71,4 +71,26 @@ public sealed class ToolkitGalleryScenarioTests
         Assert.InRange(seen.Y, 0f, height);
         Assert.True(dummy.X + 0.45f < TrapRoom.SpikesAt.X - 1f, "the dummy starts clear of the spikes");
     }
+
+    [Fact]
+    public void A_dropped_gun_lands_on_the_floor_and_stays()
+    {
+        var host = HeadlessHost.Create(ToolkitGalleryScene.Builders().Single(b => b.Key == $"{ToolkitGalleryScene.Name}:gun").Value);
+        host.Start();
+        host.Step(2);
+        var gun = SceneObject.Find("Gun")!;
+        var model = gun.GetComponentInChildren<Pleat.Engine.Physics.BoxCollider>()!.Transform;
+        var floor = SceneObject.Find("Floor")!.Transform;
+        var floorTop = floor.Position.Y + floor.LocalScale.Y / 2f;
+
+        SceneManager.FindFirst<GunRoom.Stage>()!.Drop();
+        host.Step(180);
+        var landed = model.Position.Y;
+        host.Step(120);
+
+        Assert.False(gun.IsDestroyed);
+        // On the floor, however it came to rest (a holstered gun falls muzzle down), and still.
+        Assert.InRange(landed, floorTop, floorTop + 0.6f);
+        Assert.Equal(landed, model.Position.Y, 2);
+    }
 }
