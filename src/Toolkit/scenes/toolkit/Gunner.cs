@@ -98,10 +98,11 @@ public sealed record Gunner(SceneObject Root, Controller Controller, Gun Gun, Li
         room.Box("Frame", model.TransformPoint(new Vector3(0f, 0.02f, 0f)), new Vector3(0.12f, 0.2f, 0.55f), Steel, model);
         room.Box("Handle", model.TransformPoint(new Vector3(0f, -0.17f, -0.15f)), new Vector3(0.1f, 0.25f, 0.12f), Steel, model);
         room.Box("Barrel", model.TransformPoint(new Vector3(0f, 0.05f, 0.38f)), new Vector3(0.07f, 0.07f, 0.28f), UISkin.Ink, model);
-        // Around frame, handle and barrel; off while the gun is held, so that its own laser and shots pass.
+        // Around frame, handle and barrel, a little past the muzzle so that a gun landing on it still
+        // shows its laser; off while the gun is held, so that its own laser and shots pass.
         var landing = model.SceneObject.AddComponent<BoxCollider>();
-        landing.Center = new Vector3(0f, -0.09f, 0.12f);
-        landing.Size = new Vector3(0.12f, 0.42f, 0.8f);
+        landing.Center = new Vector3(0f, -0.09f, 0.15f);
+        landing.Size = new Vector3(0.12f, 0.42f, 0.86f);
         landing.Enabled = false;
         var muzzle = Bone("Muzzle", model, new Vector3(0f, 0.05f, 0.53f));
         var flash = muzzle.SceneObject.AddComponent<ParticleBurst>();
