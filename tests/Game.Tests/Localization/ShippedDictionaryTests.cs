@@ -17,6 +17,7 @@ public sealed class ShippedDictionaryTests
         "reward_ad_title", "reward_ad_content", "reward_ad_counter", "reward_ad_cancel", "loading",
         "settings_title", "settings_sound", "settings_vibration", "quit_title", "quit_yes", "quit_no",
         "ui_gallery_title", "demo_title",
+        "gallery_buttons", "gallery_controls", "gallery_samples", "gallery_play", "gallery_disabled", "gallery_popup", "gallery_toast", "gallery_keys",
     ];
 
     private static List<XElement> Entries() =>

@@ -25,35 +25,41 @@ public static class GalleryScreenTemplate
         coins.Child("Amount", Place.Stretch(16f)).Label("<sprite index=1> 1 250", Widgets.BodySize, UISkin.Paper, bold: true).SpriteSet = UISkin.Glyphs;
 
         var column = content.Child("Column", Place.Column(ColumnWidth, top: 250f, bottom: 150f)).Stack(spacing: 28f);
-        Heading(column, "Buttons");
+        Heading(column, "Buttons", "gallery_buttons");
         var buttons = column.Row("Buttons", 150f);
-        buttons.Child("Play", Place.At(0f, 0.5f, width: 460f, height: 140f)).Button("Play", UISkin.Accent);
-        buttons.Child("Disabled", Place.At(1f, 0.5f, width: 460f, height: 140f)).Button("Disabled", UISkin.Accent).Interactable = false;
+        Localize(buttons.Child("Play", Place.At(0f, 0.5f, width: 460f, height: 140f)).Button(string.Empty, UISkin.Accent), "gallery_play");
+        Localize(buttons.Child("Disabled", Place.At(1f, 0.5f, width: 460f, height: 140f)).Button(string.Empty, UISkin.Accent), "gallery_disabled").Interactable = false;
         var icons = column.Row("Icons", 130f);
         string[] names = ["close", "settings", "shop", "hint", "coin", "ad", "restart"];
         for (var i = 0; i < names.Length; i++)
             icons.Child(names[i], Place.Around((i + 0.5f) / names.Length, 0.5f, width: 120f, height: 120f)).IconButton(UISkin.Icon(names[i]), i == 0 ? UISkin.Warm : UISkin.Accent);
 
-        Heading(column, "Controls");
+        Heading(column, "Controls", "gallery_controls");
         var toggles = column.Row("Toggles", 110f);
         Localize(toggles.Child("Sound", Place.At(0f, 0.5f, width: 460f, height: 100f)).Toggle(string.Empty, isOn: true), GalleryScreen.SoundKey);
         Localize(toggles.Child("Vibration", Place.At(1f, 0.5f, width: 460f, height: 100f)).Toggle(string.Empty, isOn: false), GalleryScreen.VibrationKey);
         column.Row("Slider", 90f).Child("Slider", Place.Stretch(left: 20f, right: 20f, top: 0f, bottom: 0f)).Slider(0.6f);
         column.Row("Glyphs", 90f).Label(string.Empty, Widgets.BodySize).Localized("{hint} 50 <sprite index=1>    {hint} <sprite index=0>", ("{hint}", GalleryScreen.HintKey)).SpriteSet = UISkin.Glyphs;
 
-        Heading(column, "Samples");
+        Heading(column, "Samples", "gallery_samples");
         var samples = column.Row("Samples", 150f);
-        screen.popupButton = samples.Child("Popup", Place.At(0f, 0.5f, width: 460f, height: 140f)).Button("Popup", UISkin.Positive);
-        screen.toastButton = samples.Child("Toast", Place.At(1f, 0.5f, width: 460f, height: 140f)).Button("Toast", UISkin.Positive);
+        screen.popupButton = Localize(samples.Child("Popup", Place.At(0f, 0.5f, width: 460f, height: 140f)).Button(string.Empty, UISkin.Positive), "gallery_popup");
+        screen.toastButton = Localize(samples.Child("Toast", Place.At(1f, 0.5f, width: 460f, height: 140f)).Button(string.Empty, UISkin.Positive), "gallery_toast");
         var panel = column.Row("Panel", 160f);
         panel.Panel();
         screen.language = panel.Child("Language", Place.Stretch(30f)).Label(string.Empty, Widgets.TitleSize, UISkin.Accent, bold: true);
 
-        content.Child("Keys", Place.BottomBar(height: 110f, inset: 20f)).Label("Esc back · Enter default button · T test toast", 40f, UISkin.Ink.WithAlpha(0.7f));
+        content.Child("Keys", Place.BottomBar(height: 110f, inset: 20f)).Label(string.Empty, 40f, UISkin.Ink.WithAlpha(0.7f)).Localized("gallery_keys");
     });
 
     private static void Localize(Toggle toggle, string key) => toggle.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!.Localized(key);
 
-    private static void Heading(RectTransform column, string text) =>
-        column.Row(text, 60f).Label(text, 46f, UISkin.Ink.WithAlpha(0.75f), TextAnchor.MiddleLeft, bold: true);
+    private static Button Localize(Button button, string key)
+    {
+        Widgets.LabelOf(button)!.Localized(key);
+        return button;
+    }
+
+    private static void Heading(RectTransform column, string name, string key) =>
+        column.Row(name, 60f).Label(string.Empty, 46f, UISkin.Ink.WithAlpha(0.75f), TextAnchor.MiddleLeft, bold: true).Localized(key);
 }
