@@ -6,6 +6,7 @@ using Pleat.Engine.Physics;
 using Pleat.Engine.Rendering;
 using Pleat.Engine.Tweening;
 using Pleat.FoldMechanic;
+using Pleat.Managers;
 using Pleat.ProcGen;
 
 namespace Pleat.Managers;
@@ -203,6 +204,7 @@ public class OrigamiShapeCreator : Component
                     var collider = face.AddComponent<MeshCollider>();
                     collider.Mesh = face.GetComponent<MeshRenderer>()?.Mesh;
                     collider.Convex = true;
+                    face.AddComponent<FlipInput>();
                 }
                 AddSpriteAndMask(parent, part, silhouette: false);
                 AddSpriteAndMask(parent, part, silhouette: true);
