@@ -6,7 +6,6 @@ using Pleat.Engine.Physics;
 using Pleat.Engine.Rendering;
 using Pleat.Engine.Tweening;
 using Pleat.FoldMechanic;
-using Pleat.Managers;
 using Pleat.ProcGen;
 
 namespace Pleat.Managers;
