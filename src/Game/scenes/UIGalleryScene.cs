@@ -31,6 +31,8 @@ public static class UIGalleryScene
                 s.DefaultProfile = Resources.Load<DefaultProfile>("DefaultProfile");
             })
             .Add<SoundService>(s => s.Config = Resources.Load<SoundServiceConfig>("SoundServiceConfig"))
+            // Idle, as in the game: the level counter reads its count.
+            .Add<LevelManagerTemplateService>()
             .Add<UIService>(s =>
             {
                 GameUI.Configure(s, [GalleryScreenTemplate.Build()], [QuitPopupTemplate.Build()], [InfoToastTemplate.Build()], UIScreenType.Gallery);

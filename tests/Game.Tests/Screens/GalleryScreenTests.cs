@@ -36,4 +36,43 @@ public sealed class GalleryScreenTests
         screen.toastButton!.OnClick.Invoke();
         Assert.NotNull(toasts.OpenedToast);
     }
+
+    [Fact]
+    public void The_gallery_shows_the_hud_widgets_at_work()
+    {
+        var host = GameServices.HostIn("RU", UIGalleryScene.Builder);
+        host.Step(5);
+        var screen = (GalleryScreen)Assert.Single(ServiceLocator.Instance!.GetService<UIService>().GetProcessor<UIScreenProcessor>()!.OpenedScreens);
+
+        // The level counter adds the template levels' count, none in the gallery, plus one to its label.
+        Assert.Equal("Уровень 1", screen.GetComponentInChildren<LevelCounter>()!.GetComponent<Text>()!.Content);
+
+        // The two switches' labels share the smaller of their sizes.
+        var switches = screen.GetComponentsInChildren<FontSizeFitter>().Select(f => f.GetComponent<Text>()!.FontSize).ToList();
+        Assert.Equal(2, switches.Count);
+        Assert.Single(switches.Distinct());
+
+        // Seven icons of 120 at 40 apart would overflow the column; the fitter narrows the grid until it fits.
+        var fitter = screen.GetComponentInChildren<GridLayoutFitter>()!;
+        var grid = fitter.GetComponent<GridLayoutGroup>()!;
+        Assert.True(grid.CellSize.X < 120f || grid.Spacing.X < 40f);
+        Assert.InRange(fitter.GetCurrentFullSize().X, 0f, ((RectTransform)fitter.Transform.Parent!).Rect.Width + 0.5f);
+
+        // The slider sits below its blink level: it pulses, and its fill is tinted.
+        var slider = screen.GetComponentInChildren<SliderBlink>()!;
+        var scales = new HashSet<float>();
+        var frames = new HashSet<Pleat.Engine.Rendering.Sprite?>();
+        var animation = screen.GetComponentInChildren<SpriteAnimation>()!.GetComponent<Image>()!;
+        host.RunUntil(() =>
+        {
+            scales.Add(MathF.Round(slider.Transform.LocalScale.Y, 3));
+            frames.Add(animation.Sprite);
+            return scales.Count > 2 && frames.Count > 1;
+        }, TimeSpan.FromSeconds(10));
+        Assert.True(scales.Count > 2, "the slider pulses");
+        Assert.True(frames.Count > 1, "the image runs through its frames");
+
+        screen.soundButton!.OnClick.Invoke();
+        Assert.True(screen.soundManager!.audioSource!.IsPlaying);
+    }
 }

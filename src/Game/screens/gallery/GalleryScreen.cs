@@ -2,6 +2,9 @@ using LexTools;
 using Movra.Core.Services;
 using Movra.Core.Services.UI;
 using Pleat.Engine;
+using Pleat.Engine.Assets;
+using Pleat.Engine.Audio;
+using Pleat.Managers;
 using Pleat.Engine.UI;
 using ProjectConstants;
 
@@ -14,6 +17,8 @@ public class GalleryScreen : UIScreen
     public const string SoundKey = "settings_sound";
     public const string VibrationKey = "settings_vibration";
     public const string HintKey = "hint";
+    public const string SoundClip = "sounds/fold_2";
+    public const float SoundPitch = 1.5f;
 
     [InjectService] private UIService? _uiService = null;
 
@@ -21,6 +26,8 @@ public class GalleryScreen : UIScreen
     public Text? language;
     public Button? popupButton;
     public Button? toastButton;
+    public Button? soundButton;
+    public SoundManager? soundManager;
 
     protected override void OnBeforeOpen(UIObject.Args args)
     {
@@ -29,6 +36,13 @@ public class GalleryScreen : UIScreen
         if (language) language!.Content = Screen.Current.Language;
         popupButton?.OnClick.AddListener(OpenPopup);
         toastButton?.OnClick.AddListener(ShowToast);
+        soundButton?.OnClick.AddListener(PlaySound);
+    }
+
+    /// <summary>The one-shot player's sound, higher than the buttons' own click; silent with the sound setting off.</summary>
+    public void PlaySound()
+    {
+        if (Resources.Load<AudioClip>(SoundClip) is { } clip) soundManager?.PlaySound(clip, SoundPitch);
     }
 
     public void OpenPopup() => _uiService?.GetProcessor<UIPopupProcessor>()?.OpenPopup(new UIPopup.Args(UIPopupType.Quit, UIPopupCombinationType.Overlay));
