@@ -25,7 +25,7 @@ public sealed class GalleryScreenTests
         // The gallery's own headings, buttons and key line are the dictionary's too.
         string[] shown = [.. screen.GetComponentsInChildren<Text>().Select(t => t.Content)];
         Assert.Subset(shown.ToHashSet(), new HashSet<string> { "Кнопки", "Элементы управления", "Образцы", "Играть", "Недоступна", "Окно", "Уведомление" });
-        Assert.Contains(shown, t => t.StartsWith("Esc — назад"));
+        Assert.Contains(shown, t => t.StartsWith("Esc: назад"));
         Assert.DoesNotContain(shown, t => t is "Buttons" or "Play" or "Popup" or "Toast");
 
         host.Click((RectTransform)screen.popupButton!.Transform);

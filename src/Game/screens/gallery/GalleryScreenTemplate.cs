@@ -2,6 +2,7 @@ using System.Numerics;
 using Movra.Core.Services.UI;
 using Pleat.Engine;
 using Pleat.Engine.Audio;
+using Pleat.Engine.Tweening;
 using Pleat.Engine.UI;
 using Pleat.Managers;
 using Pleat.Game.UIKit;
@@ -70,7 +71,9 @@ public static class GalleryScreenTemplate
         blink.addScale = new Vector3(0f, 0.15f, 0f);
         blink.minColor = UISkin.Warm;
         blink.maxColor = UISkin.Positive;
-        blink.blinkColor = UISkin.Paper;
+        blink.blinkColor = Color.White;
+        // Out and back within each blink, so that the slider ends every pulse at its own size.
+        blink.blinkValueCurve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.5f, 1f), new Keyframe(1f, 0f));
         column.Row("Glyphs", 90f).Label(string.Empty, Widgets.BodySize).Localized("{hint} 50 <sprite index=1>    {hint} <sprite index=0>", ("{hint}", GalleryScreen.HintKey)).SpriteSet = UISkin.Glyphs;
 
         Heading(column, "Samples", "gallery_samples");
