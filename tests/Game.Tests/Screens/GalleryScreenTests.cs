@@ -75,4 +75,28 @@ public sealed class GalleryScreenTests
         screen.soundButton!.OnClick.Invoke();
         Assert.True(screen.soundManager!.audioSource!.IsPlaying);
     }
+
+    [Fact]
+    public void The_settings_icon_switches_its_look_on_each_click_and_rate_asks_for_a_review()
+    {
+        var host = GameServices.HostIn("EN", UIGalleryScene.Builder);
+        host.Step(5);
+        var screen = (GalleryScreen)Assert.Single(ServiceLocator.Instance!.GetService<UIService>().GetProcessor<UIScreenProcessor>()!.OpenedScreens);
+        var switcher = screen.GetComponentInChildren<UIStates.ButtonSwitchStates>()!;
+        var icon = switcher.Transform.Find("Icon")!.SceneObject.GetComponent<Image>()!;
+        var looks = new List<string?> { icon.Sprite?.Name };
+
+        for (var i = 0; i < 3; i++)
+        {
+            host.Click((RectTransform)switcher.Transform);
+            looks.Add(icon.Sprite?.Name);
+        }
+
+        Assert.Equal(3, looks.Take(3).Distinct().Count());
+        Assert.Equal(looks[0], looks[3]);
+
+        host.Click((RectTransform)screen.rateButton!.Transform);
+        host.Step(3);
+        Assert.NotNull(Pleat.Sdk.Review.DesktopReview.Open);
+    }
 }

@@ -17,6 +17,7 @@ public class GalleryScreen : UIScreen
     public const string SoundKey = "settings_sound";
     public const string VibrationKey = "settings_vibration";
     public const string HintKey = "hint";
+    public const string RateKey = "rate_yes";
     public const string SoundClip = "sounds/fold_2";
     public const float SoundPitch = 1.5f;
 
@@ -27,6 +28,7 @@ public class GalleryScreen : UIScreen
     public Button? popupButton;
     public Button? toastButton;
     public Button? soundButton;
+    public Button? rateButton;
     public SoundManager? soundManager;
 
     protected override void OnBeforeOpen(UIObject.Args args)
@@ -37,7 +39,11 @@ public class GalleryScreen : UIScreen
         popupButton?.OnClick.AddListener(OpenPopup);
         toastButton?.OnClick.AddListener(ShowToast);
         soundButton?.OnClick.AddListener(PlaySound);
+        rateButton?.OnClick.AddListener(RateUs);
     }
+
+    /// <summary>The review prompt, at most once a day.</summary>
+    public void RateUs() => RateUsManager.Instance.ShowRateUs();
 
     /// <summary>The one-shot player's sound, higher than the buttons' own click; silent with the sound setting off.</summary>
     public void PlaySound()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LexTools;
 using Movra.Core.Services.UI;
 using Pleat.Engine;
 using Pleat.Engine.Audio;
@@ -7,6 +8,7 @@ using Pleat.Engine.UI;
 using Pleat.Managers;
 using Pleat.Game.UIKit;
 using ProjectConstants;
+using UIStates;
 
 namespace Pleat.Game.Screens;
 
@@ -18,6 +20,7 @@ public static class GalleryScreenTemplate
     private const string LevelKey = "level_title";
     private const string SwitchLabels = "gallery-switches";
     private static readonly string[] AnimationFrames = ["coin", "hint", "ad", "shop"];
+    private static readonly string[] SwitchedIcons = ["settings", "check", "restart"];
 
     public static GalleryScreen Build() => UITemplates.Build<GalleryScreen>("Gallery Screen", (screen, root) =>
     {
@@ -34,7 +37,8 @@ public static class GalleryScreenTemplate
         coins.Child("Amount", Place.Stretch(16f)).Label("<sprite index=1> 1 250", Widgets.BodySize, UISkin.Paper, bold: true).SpriteSet = UISkin.Glyphs;
 
         var column = content.Child("Column", Place.Column(ColumnWidth, top: 250f, bottom: 150f)).Stack(spacing: 28f);
-        Heading(column, "Buttons", "gallery_buttons");
+        // The headings are filled together by one localization tool on the screen.
+        var headings = new List<LocalizedText> { Heading(column, "Buttons", "gallery_buttons") };
         var buttons = column.Row("Buttons", 150f);
         Localize(buttons.Child("Play", Place.At(0f, 0.5f, width: 460f, height: 140f)).Button(string.Empty, UISkin.Accent), "gallery_play");
         Localize(buttons.Child("Disabled", Place.At(1f, 0.5f, width: 460f, height: 140f)).Button(string.Empty, UISkin.Accent), "gallery_disabled").Interactable = false;
@@ -58,8 +62,16 @@ public static class GalleryScreenTemplate
         });
         for (var i = 0; i < names.Length; i++)
             icons.Child(names[i], Place.Centre(IconSize, IconSize)).IconButton(UISkin.Icon(names[i]), i == 0 ? UISkin.Warm : UISkin.Accent);
+        // The settings icon switches its look on each click, through the three looks in turn.
+        var switching = icons.Find("settings")!;
+        var icon = switching.Find("Icon")!.SceneObject.GetComponent<Image>()!;
+        switching.SceneObject.AddComponent<ButtonSwitchStates>().states = [.. SwitchedIcons.Select(name => new UIState
+        {
+            alies = name,
+            switchImageSprites = [new UIState.SwitchImageSprite { image = icon, toSprite = UISkin.Icon(name) }],
+        })];
 
-        Heading(column, "Controls", "gallery_controls");
+        headings.Add(Heading(column, "Controls", "gallery_controls"));
         var toggles = column.Row("Toggles", 110f);
         Localize(toggles.Child("Sound", Place.At(0f, 0.5f, width: 460f, height: 100f)).Toggle(string.Empty, isOn: true), GalleryScreen.SoundKey);
         Localize(toggles.Child("Vibration", Place.At(1f, 0.5f, width: 460f, height: 100f)).Toggle(string.Empty, isOn: false), GalleryScreen.VibrationKey);
@@ -76,10 +88,12 @@ public static class GalleryScreenTemplate
         blink.blinkValueCurve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.5f, 1f), new Keyframe(1f, 0f));
         column.Row("Glyphs", 90f).Label(string.Empty, Widgets.BodySize).Localized("{hint} 50 <sprite index=1>    {hint} <sprite index=0>", ("{hint}", GalleryScreen.HintKey)).SpriteSet = UISkin.Glyphs;
 
-        Heading(column, "Samples", "gallery_samples");
+        headings.Add(Heading(column, "Samples", "gallery_samples"));
         var samples = column.Row("Samples", 150f);
-        screen.popupButton = Localize(samples.Child("Popup", Place.At(0f, 0.5f, width: 460f, height: 140f)).Button(string.Empty, UISkin.Positive), "gallery_popup");
-        screen.toastButton = Localize(samples.Child("Toast", Place.At(1f, 0.5f, width: 460f, height: 140f)).Button(string.Empty, UISkin.Positive), "gallery_toast");
+        screen.popupButton = Localize(samples.Child("Popup", Place.At(0f, 0.5f, width: 300f, height: 140f)).Button(string.Empty, UISkin.Positive), "gallery_popup");
+        screen.toastButton = Localize(samples.Child("Toast", Place.Centre(300f, 140f)).Button(string.Empty, UISkin.Positive), "gallery_toast");
+        screen.rateButton = Localize(samples.Child("Rate", Place.At(1f, 0.5f, width: 300f, height: 140f)).Button(string.Empty, UISkin.Positive), GalleryScreen.RateKey);
+        screen.SceneObject.AddComponent<GUILocalizationTool>().localizedTexts = [.. headings];
         var hud = column.Row("HUD", 130f);
         var level = hud.Child("Level", Place.At(0f, 0.5f, width: 300f, height: 120f)).Label(string.Empty, Widgets.TitleSize, UISkin.Ink, TextAnchor.MiddleLeft, bold: true, fit: true).Localized(LevelKey);
         var counter = level.SceneObject.AddComponent<LevelCounter>();
@@ -111,6 +125,7 @@ public static class GalleryScreenTemplate
         return button;
     }
 
-    private static void Heading(RectTransform column, string name, string key) =>
-        column.Row(name, 60f).Label(string.Empty, 46f, UISkin.Ink.WithAlpha(0.75f), TextAnchor.MiddleLeft, bold: true).Localized(key);
+    /// <summary>A heading row, left empty for the screen's localization tool to fill.</summary>
+    private static LocalizedText Heading(RectTransform column, string name, string key) =>
+        new() { key = key, text = column.Row(name, 60f).Label(string.Empty, 46f, UISkin.Ink.WithAlpha(0.75f), TextAnchor.MiddleLeft, bold: true) };
 }
