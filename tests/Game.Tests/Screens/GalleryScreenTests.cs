@@ -24,7 +24,7 @@ public sealed class GalleryScreenTests
 
         // The gallery's own headings, buttons and key line are the dictionary's too.
         string[] shown = [.. screen.GetComponentsInChildren<Text>().Select(t => t.Content)];
-        Assert.Subset(shown.ToHashSet(), new HashSet<string> { "Кнопки", "Элементы управления", "Образцы", "Играть", "Недоступна", "Окно", "Уведомление" });
+        Assert.Subset(shown.ToHashSet(), new HashSet<string> { "Кнопки", "Элементы управления", "Образцы", "Играть", "Недоступна", "Окно", "Сообщение" });
         Assert.Contains(shown, t => t.StartsWith("Esc: назад"));
         Assert.DoesNotContain(shown, t => t is "Buttons" or "Play" or "Popup" or "Toast");
 

@@ -90,9 +90,9 @@ public static class GalleryScreenTemplate
 
         headings.Add(Heading(column, "Samples", "gallery_samples"));
         var samples = column.Row("Samples", 150f);
-        screen.popupButton = Localize(samples.Child("Popup", Place.At(0f, 0.5f, width: 300f, height: 140f)).Button(string.Empty, UISkin.Positive), "gallery_popup");
-        screen.toastButton = Localize(samples.Child("Toast", Place.Centre(300f, 140f)).Button(string.Empty, UISkin.Positive), "gallery_toast");
-        screen.rateButton = Localize(samples.Child("Rate", Place.At(1f, 0.5f, width: 300f, height: 140f)).Button(string.Empty, UISkin.Positive), GalleryScreen.RateKey);
+        screen.popupButton = Localize(samples.Child("Popup", Place.At(0f, 0.5f, width: 310f, height: 140f)).Button(string.Empty, UISkin.Positive), "gallery_popup");
+        screen.toastButton = Localize(samples.Child("Toast", Place.Centre(310f, 140f)).Button(string.Empty, UISkin.Positive), "gallery_toast");
+        screen.rateButton = Localize(samples.Child("Rate", Place.At(1f, 0.5f, width: 310f, height: 140f)).Button(string.Empty, UISkin.Positive), GalleryScreen.RateKey);
         screen.SceneObject.AddComponent<GUILocalizationTool>().localizedTexts = [.. headings];
         var hud = column.Row("HUD", 130f);
         var level = hud.Child("Level", Place.At(0f, 0.5f, width: 300f, height: 120f)).Label(string.Empty, Widgets.TitleSize, UISkin.Ink, TextAnchor.MiddleLeft, bold: true, fit: true).Localized(LevelKey);
