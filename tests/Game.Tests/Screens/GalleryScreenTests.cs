@@ -44,6 +44,8 @@ public sealed class GalleryScreenTests
         host.Step(5);
         var screen = (GalleryScreen)Assert.Single(ServiceLocator.Instance!.GetService<UIService>().GetProcessor<UIScreenProcessor>()!.OpenedScreens);
 
+        Assert.Equal(Helper.NeverSleep, Screen.Current.SleepTimeout);
+
         // The level counter adds the template levels' count, none in the gallery, plus one to its label.
         Assert.Equal("Уровень 1", screen.GetComponentInChildren<LevelCounter>()!.GetComponent<Text>()!.Content);
 
