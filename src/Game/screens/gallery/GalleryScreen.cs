@@ -10,7 +10,7 @@ using ProjectConstants;
 
 namespace Pleat.Game.Screens;
 
-/// <summary>The developer gallery: every widget of the skin, and buttons that open the sample popup and toast.</summary>
+/// <summary>The developer gallery: every widget of the skin, the HUD widgets at work, and buttons that open the sample popup and toast, play a sound and ask for a review.</summary>
 public class GalleryScreen : UIScreen
 {
     public const string TitleKey = "ui_gallery_title";
@@ -45,7 +45,7 @@ public class GalleryScreen : UIScreen
     /// <summary>The review prompt, at most once a day.</summary>
     public void RateUs() => RateUsManager.Instance.ShowRateUs();
 
-    /// <summary>The one-shot player's sound, higher than the buttons' own click; silent with the sound setting off.</summary>
+    /// <summary>A fold sound, pitched up, through the one-shot player; silent with the sound setting off.</summary>
     public void PlaySound()
     {
         if (Resources.Load<AudioClip>(SoundClip) is { } clip) soundManager?.PlaySound(clip, SoundPitch);

@@ -5,8 +5,8 @@ using Pleat.Engine;
 using Pleat.Engine.Audio;
 using Pleat.Engine.Tweening;
 using Pleat.Engine.UI;
-using Pleat.Managers;
 using Pleat.Game.UIKit;
+using Pleat.Managers;
 using ProjectConstants;
 using UIStates;
 
@@ -43,7 +43,7 @@ public static class GalleryScreenTemplate
         Localize(buttons.Child("Play", Place.At(0f, 0.5f, width: 460f, height: 140f)).Button(string.Empty, UISkin.Accent), "gallery_play");
         Localize(buttons.Child("Disabled", Place.At(1f, 0.5f, width: 460f, height: 140f)).Button(string.Empty, UISkin.Accent), "gallery_disabled").Interactable = false;
         string[] names = ["close", "settings", "shop", "hint", "coin", "ad", "restart"];
-        // At their full spacing the icons are wider than the column: the fitter narrows the spacing until they fit.
+        // At their full size and spacing the icons are wider than the column: the fitter narrows the grid until it fits.
         var icons = column.Row("Icons", 130f).Child("Grid", Place.Stretch());
         icons.With<GridLayoutGroup>(g =>
         {
