@@ -20,7 +20,16 @@ public sealed class Rigidbody : Component
     public float Mass
     {
         get => _mass;
-        set => _mass = MathF.Max(value, 1e-7f);
+        set
+        {
+            // Not a number would spread through every step into the position; the body keeps the mass it had.
+            if (float.IsNaN(value))
+            {
+                Log.Warning($"Rigidbody on \"{Name}\": a mass that is not a number is refused; it stays {_mass}.", this);
+                return;
+            }
+            _mass = MathF.Max(value, 1e-7f);
+        }
     }
 
     /// <summary>World velocity in units per second.</summary>

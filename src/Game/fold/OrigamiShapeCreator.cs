@@ -203,6 +203,7 @@ public class OrigamiShapeCreator : Component
                     var collider = face.AddComponent<MeshCollider>();
                     collider.Mesh = face.GetComponent<MeshRenderer>()?.Mesh;
                     collider.Convex = true;
+                    face.AddComponent<FlipInput>();
                 }
                 AddSpriteAndMask(parent, part, silhouette: false);
                 AddSpriteAndMask(parent, part, silhouette: true);

@@ -10,8 +10,9 @@ using ProjectConstants;
 namespace Pleat.Game.Scenes;
 
 /// <summary>
-/// A developer scene (--scene ui-gallery): the gallery screen with every widget, the quit
-/// prompt as the sample popup and the information toast, shown once at the start.
+/// A developer scene (--scene ui-gallery): the gallery screen with every widget and the HUD
+/// widgets at work, the quit prompt as the sample popup and the information toast, shown once
+/// at the start.
 /// </summary>
 public static class UIGalleryScene
 {
@@ -31,6 +32,8 @@ public static class UIGalleryScene
                 s.DefaultProfile = Resources.Load<DefaultProfile>("DefaultProfile");
             })
             .Add<SoundService>(s => s.Config = Resources.Load<SoundServiceConfig>("SoundServiceConfig"))
+            // Idle, as in the game: the level counter reads its count.
+            .Add<LevelManagerTemplateService>()
             .Add<UIService>(s =>
             {
                 GameUI.Configure(s, [GalleryScreenTemplate.Build()], [QuitPopupTemplate.Build()], [InfoToastTemplate.Build()], UIScreenType.Gallery);
@@ -39,6 +42,8 @@ public static class UIGalleryScene
             .Start();
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.BackgroundColor = UISkin.Backdrop;
+        // Someone looking through the widgets touches nothing for a while: the screen stays awake.
+        new SceneObject(nameof(Helper)).AddComponent<Helper>();
         locator.GetService<UIService>().ShowTestToast();
     }
 }

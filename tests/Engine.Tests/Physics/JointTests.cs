@@ -160,4 +160,42 @@ public sealed class JointTests
         Assert.InRange(Energy(), float.NegativeInfinity, start + 0.5f);
         Assert.True(bones[^1].Transform.Position.Y < 15f - 10f, "the chain does not hang down");
     }
+
+    public static TheoryData<Vector3, Vector3> FramelessAxes => new()
+    {
+        { Vector3.Zero, Vector3.UnitY },
+        { new Vector3(float.NaN, 0f, 0f), Vector3.UnitY },
+        { Vector3.UnitX, new Vector3(0f, float.PositiveInfinity, 0f) },
+        { Vector3.UnitZ, -2f * Vector3.UnitZ },
+    };
+
+    [Theory]
+    [MemberData(nameof(FramelessAxes))]
+    public void Axes_that_make_no_frame_are_refused_with_one_line_and_the_frame_stays(Vector3 axis, Vector3 secondary)
+    {
+        var joint = Bone("limb", Vector3.Zero).SceneObject.AddComponent<ConfigurableJoint>();
+        joint.SetAxes(Vector3.UnitY, Vector3.UnitZ);
+        using var log = new Pleat.Engine.Tests.Assets.LogCapture();
+
+        joint.SetAxes(axis, secondary);
+
+        Assert.Equal((Vector3.UnitY, Vector3.UnitZ), (joint.Axis, joint.SecondaryAxis));
+        Assert.Single(log.Warnings);
+    }
+
+    [Fact]
+    public void One_axis_at_a_time_is_refused_where_the_pair_at_once_turns_the_frame()
+    {
+        var joint = Bone("limb", Vector3.Zero).SceneObject.AddComponent<ConfigurableJoint>();
+        using var log = new Pleat.Engine.Tests.Assets.LogCapture();
+
+        // The default secondary axis is y: a primary along y alone makes no frame.
+        joint.Axis = Vector3.UnitY;
+        Assert.Equal(Vector3.UnitX, joint.Axis);
+        Assert.Contains("lies along", Assert.Single(log.Warnings));
+
+        joint.SetAxes(Vector3.UnitY, Vector3.UnitZ);
+        Assert.Equal((Vector3.UnitY, Vector3.UnitZ), (joint.Axis, joint.SecondaryAxis));
+        Assert.Single(log.Warnings);
+    }
 }

@@ -193,4 +193,25 @@ public sealed class RigidbodyTests
         // Turned clockwise seen from above: +z swings towards −x.
         Assert.True(body.Transform.Forward.X < -0.01f, body.Transform.Forward.ToString());
     }
+
+    [Theory]
+    // a mass given, the mass kept, log lines
+    [InlineData(0f, 1e-7f, 0)]
+    [InlineData(-2f, 1e-7f, 0)]
+    [InlineData(float.NaN, 2f, 1)]
+    public void A_degenerate_mass_never_makes_the_body_not_a_number(float given, float kept, int lines)
+    {
+        var body = Body(mass: 2f, gravity: true);
+        using var log = new Pleat.Engine.Tests.Assets.LogCapture();
+
+        body.Mass = given;
+        body.AddForce(new Vector3(1, 0, 0));
+        body.AddForce(new Vector3(0, 0, 1), ForceMode.Impulse);
+        _host.Step(3);
+
+        Assert.Equal(kept, body.Mass);
+        Assert.Equal(lines, log.Warnings.Count);
+        Assert.True(float.IsFinite(body.Velocity.LengthSquared()), body.Velocity.ToString());
+        Assert.True(float.IsFinite(body.Transform.Position.LengthSquared()), body.Transform.Position.ToString());
+    }
 }

@@ -49,6 +49,22 @@ public sealed class ShapeCreatorTests
     }
 
     [Fact]
+    public void Every_flap_face_that_takes_taps_caches_the_main_camera_and_its_collider()
+    {
+        var world = FoldWorld.Create();
+        world.Host.Step();
+        var faces = world.Shape.GetComponentsInChildren<MeshCollider>();
+        Assert.Equal(8, faces.Count);
+        Assert.All(faces, face =>
+        {
+            var flip = face.GetComponent<Pleat.Managers.FlipInput>()!;
+            Assert.Same(Camera.Main, flip.CachedCamera);
+            Assert.Same(face, flip.CachedCollider);
+        });
+        Assert.NotNull(Camera.Main);
+    }
+
+    [Fact]
     public void Corners_ride_with_their_flaps_and_list_their_hidden_lines()
     {
         var world = FoldWorld.Create();

@@ -16,7 +16,8 @@ public sealed class ShippedDictionaryTests
         "level_title", "hint", "shop_open", "win_earned", "win_reward", "video_failed", "video_skipped",
         "reward_ad_title", "reward_ad_content", "reward_ad_counter", "reward_ad_cancel", "loading",
         "settings_title", "settings_sound", "settings_vibration", "quit_title", "quit_yes", "quit_no",
-        "test_toast", "ui_gallery_title", "demo_title", "window_title",
+        "ui_gallery_title", "demo_title", "window_title",
+        "gallery_buttons", "gallery_controls", "gallery_samples", "gallery_play", "gallery_disabled", "gallery_popup", "gallery_toast", "gallery_keys",
     ];
 
     private static List<XElement> Entries() =>

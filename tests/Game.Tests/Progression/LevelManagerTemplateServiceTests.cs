@@ -88,6 +88,22 @@ public sealed class LevelManagerTemplateServiceTests
     }
 
     [Fact]
+    public void The_debug_spawn_completes_at_once_and_changes_nothing()
+    {
+        var (host, manager, data) = Manager(2);
+        var progress = data.Data.levelManagerTemplateData;
+
+        var spawn = manager.SpawnLevelInDebugMode(manager.levels[1].LevelTemplate);
+        host.Step(5);
+
+        Assert.True(spawn.IsCompletedSuccessfully);
+        Assert.False(manager.IsInstantiatingLevel());
+        Assert.Empty(manager.Transform.Children);
+        Assert.Null(manager.GetCurrentLevelData<Data>());
+        Assert.Equal((0, 0), (progress.CurrentLevelCount, progress.LastLevelIndex));
+    }
+
+    [Fact]
     public void In_the_game_it_stays_idle()
     {
         var world = GameWorld.Start();

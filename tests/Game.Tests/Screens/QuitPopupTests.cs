@@ -34,6 +34,8 @@ public sealed class QuitPopupTests
         var prompt = (QuitPopup)world.Popups.OpenedPopups[0];
 
         world.Host.Click((RectTransform)prompt.noButton!.Transform);
+        // A back button: off once pressed, and the back request closes the prompt.
+        Assert.False(prompt.noButton.Interactable);
         world.Settle();
         Assert.True(prompt.IsDestroyed);
         Assert.False(Application.QuitRequested);

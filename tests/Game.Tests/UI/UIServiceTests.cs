@@ -116,6 +116,6 @@ public sealed class UIServiceTests
 
         world.Service.developerKeys = true;
         world.Host.Press(Key.T);
-        Assert.Equal("This is a test message.", world.Toasts.OpenedToast!.label!.Content);
+        Assert.Equal("Test toast message", world.Toasts.OpenedToast!.label!.Content);
     }
 }

@@ -39,6 +39,7 @@ public sealed class DebugConsoleTests
     [Theory]
     [InlineData("Say a b", "say a b")]
     [InlineData("Reset", "reset")]
+    [InlineData("Say !!", "say ")]     // a word of punctuation is an empty argument, not none
     public void The_argument_count_picks_the_operation(string line, string ran)
     {
         _console.Execute(line);
@@ -50,6 +51,7 @@ public sealed class DebugConsoleTests
     [InlineData("Reset now")]     // wrong argument count
     [InlineData("Count 3")]       // arguments that are not words
     [InlineData("Destroy")]       // the engine's operations are no commands
+    [InlineData("!! Say yo")]     // a command word of punctuation names no command
     public void A_bad_command_logs_one_line_and_runs_nothing(string line)
     {
         using var log = new LogCapture();
@@ -62,7 +64,7 @@ public sealed class DebugConsoleTests
     public void An_empty_line_does_nothing_silently()
     {
         using var log = new LogCapture();
-        _console.Execute(" .,  ");
+        _console.Execute(" \t  ");
         Assert.Empty(_console.Ran);
         Assert.Empty(log.All);
     }

@@ -49,6 +49,19 @@ public sealed class FovMeshBuilderTests
     }
 
     [Fact]
+    public void A_ray_count_that_rounds_to_nothing_still_casts_one_ray_at_half_the_opening()
+    {
+        var fov = Builder(1f, 0.4f);
+        fov.BuildMesh();
+        Assert.Equal([0.5f], fov.VertAngles);
+        var mesh = fov.BuildOptions.meshFilter!.Mesh!;
+        Assert.Equal(2, mesh.Vertices.Length);
+        Assert.Empty(mesh.Triangles);
+        Assert.True(fov.InPositionInFov(new Vector3(0f, 0f, 3f)));
+        Assert.False(fov.InPositionInFov(new Vector3(0f, 0f, 30f)));
+    }
+
+    [Fact]
     public void A_wall_at_half_the_distance_stops_the_middle_rays_and_hides_what_is_behind_it()
     {
         var wall = new SceneObject("wall");

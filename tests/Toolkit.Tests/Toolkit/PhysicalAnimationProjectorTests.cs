@@ -133,22 +133,18 @@ public sealed class PhysicalAnimationProjectorTests
     }
 
     [Fact]
-    public void A_setting_that_cannot_be_copied_is_skipped_with_a_warning_and_the_rest_are_copied()
+    public void The_template_axes_are_copied_as_a_pair_even_when_its_axis_lies_along_the_new_joints_secondary()
     {
         var pair = new Pair();
-        // Valid on the template, but the new joint still has its default secondary axis, along y.
-        pair.Template.SecondaryAxis = new Vector3(0f, 0f, 1f);
-        pair.Template.Axis = new Vector3(0f, 1f, 0f);
+        // The new joints start with the secondary axis along y, where the template's axis lies.
+        pair.Template.SetAxes(new Vector3(0f, 1f, 0f), new Vector3(0f, 0f, 1f));
         pair.Template.ZMotion = ConfigurableJointMotion.Locked;
         using var log = new LogCapture();
         pair.Projector.BuildPhysicsBody();
         var joint = pair.JointOf("Hips")!;
-        Assert.Equal(Vector3.UnitX, joint.Axis);
-        Assert.Equal(Vector3.UnitZ, joint.SecondaryAxis);
+        Assert.Equal((Vector3.UnitY, Vector3.UnitZ), (joint.Axis, joint.SecondaryAxis));
         Assert.Equal(ConfigurableJointMotion.Locked, joint.ZMotion);
-        Assert.Equal(2, log.Warnings.Count); // once for each of the two new joints
-        Assert.All(log.Warnings, w => Assert.Contains("Axis could not be copied", w));
-        Assert.All(log.Warnings, w => Assert.Contains("lies along its other axis", w));
+        Assert.Empty(log.Warnings);
         Assert.Same(pair.Animated.Find("Hips")!.GetComponent<Rigidbody>(), joint.ConnectedBody);
     }
 

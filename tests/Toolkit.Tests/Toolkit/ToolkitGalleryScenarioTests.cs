@@ -1,4 +1,5 @@
 using Pleat.Engine;
+using Pleat.Engine.Rendering;
 using Pleat.Game.Autoplay;
 using Pleat.Game.Scenes.Toolkit;
 using Pleat.Game.Tests.Support;
@@ -32,7 +33,7 @@ public sealed class ToolkitGalleryScenarioTests
     [InlineData("gun", "^Drawn · 1 shot · laser [0-9]+\\.[0-9]$")]
     [InlineData("ragdoll", "^4 thrown · [1-4] hit · lean [0-4]° · recovered · skeletons$")]
     [InlineData("autocut", "^Done · [3-9] pieces$")]
-    [InlineData("blade", "^[1-9]\\d* cuts? · \\d+ pieces$")]
+    [InlineData("blade", "^3 cuts · 6 pieces$")]       // one sweep through each block, each at its own pace
     [InlineData("splitter", "^Cube: 2 \\+ 2 kept, 8 dropped · Ball: \\d+ \\+ \\d+ kept, [1-9]\\d* dropped$")]
     [InlineData("paint", "^8 painters · 8 decals painted$")]
     public void The_bot_tries_the_room_and_its_part_answers(string room, string status)
@@ -53,5 +54,43 @@ public sealed class ToolkitGalleryScenarioTests
         Assert.True(host.RunUntil(() => bot.Finished, RoomBudget * ToolkitRooms.All.Count));
         Assert.Equal(ToolkitRooms.All.Select(r => r.Name), bot.RoomsTried.Select(r => r.Room));
         Assert.Null(SceneManager.FindFirst<ToolkitGallery>()!.Room);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1366, 768)]
+    public void The_traps_dummy_starts_in_view_beside_the_spikes(int width, int height)
+    {
+        var host = HeadlessHost.Create(ToolkitGalleryScene.Builders().Single(b => b.Key == $"{ToolkitGalleryScene.Name}:traps").Value);
+        host.SetScreen(width, height);
+        host.Start();
+        host.Step(2);
+        var dummy = SceneObject.Find("Dummy")!.Transform.Position;
+        var seen = Camera.Main!.WorldToScreenPoint(dummy);
+        Assert.InRange(seen.X, 0f, width);
+        Assert.InRange(seen.Y, 0f, height);
+        Assert.True(dummy.X + 0.45f < TrapRoom.SpikesAt.X - 1f, "the dummy starts clear of the spikes");
+    }
+
+    [Fact]
+    public void A_dropped_gun_lands_on_the_floor_and_stays()
+    {
+        var host = HeadlessHost.Create(ToolkitGalleryScene.Builders().Single(b => b.Key == $"{ToolkitGalleryScene.Name}:gun").Value);
+        host.Start();
+        host.Step(2);
+        var gun = SceneObject.Find("Gun")!;
+        var model = gun.GetComponentInChildren<Pleat.Engine.Physics.BoxCollider>()!.Transform;
+        var floor = SceneObject.Find("Floor")!.Transform;
+        var floorTop = floor.Position.Y + floor.LocalScale.Y / 2f;
+
+        SceneManager.FindFirst<GunRoom.Stage>()!.Drop();
+        host.Step(180);
+        var landed = model.Position.Y;
+        host.Step(120);
+
+        Assert.False(gun.IsDestroyed);
+        // On the floor, however it came to rest (a holstered gun falls muzzle down), and still.
+        Assert.InRange(landed, floorTop, floorTop + 0.6f);
+        Assert.Equal(landed, model.Position.Y, 2);
     }
 }

@@ -16,14 +16,31 @@ public sealed class ConfigurableJoint : Joint
     public Vector3 Axis
     {
         get => _axis;
-        set { _axis = FrameAxis(value, _secondaryAxis, nameof(Axis)); Unsettle(); }
+        set => SetAxes(value, _secondaryAxis);
     }
 
     /// <summary>The secondary axis (y of the joint's frame), in the body's local space.</summary>
     public Vector3 SecondaryAxis
     {
         get => _secondaryAxis;
-        set { _secondaryAxis = FrameAxis(value, _axis, nameof(SecondaryAxis)); Unsettle(); }
+        set => SetAxes(_axis, value);
+    }
+
+    /// <summary>
+    /// Sets both axes at once, so that a frame can turn into one whose primary lies along the old
+    /// secondary. A pair that makes no frame (an axis without a finite direction, or the two along
+    /// each other) is refused with one line, and the axes stay as they were.
+    /// </summary>
+    public void SetAxes(Vector3 axis, Vector3 secondaryAxis)
+    {
+        if (FrameFault(axis, secondaryAxis) is { } fault)
+        {
+            Log.Warning($"ConfigurableJoint on \"{Name}\": {fault}; its axes stay {_axis} and {_secondaryAxis}.", this);
+            return;
+        }
+        _axis = axis;
+        _secondaryAxis = secondaryAxis;
+        Unsettle();
     }
 
     public ConfigurableJointMotion XMotion { get; set; } = ConfigurableJointMotion.Free;
@@ -71,14 +88,14 @@ public sealed class ConfigurableJoint : Joint
         TargetRotation = Quaternion.Normalize(TargetRotation),
     };
 
-    /// <summary>An axis of the joint's frame: it must have a direction and must not lie along the other axis, or there is no frame.</summary>
-    private static Vector3 FrameAxis(Vector3 value, Vector3 other, string name)
+    /// <summary>Why two axes make no frame, or none when they do.</summary>
+    private static string? FrameFault(Vector3 axis, Vector3 secondaryAxis)
     {
-        if (!(value.LengthSquared() > 1e-12f) || !float.IsFinite(value.LengthSquared()))
-            throw new ArgumentException($"The joint's {name} must be a finite, non-zero direction.", name);
-        var cosine = Vector3.Dot(Vector3.Normalize(value), Vector3.Normalize(other));
-        if (MathF.Abs(cosine) > 0.9999f)
-            throw new ArgumentException($"The joint's {name} {value} lies along its other axis {other}.", name);
-        return value;
+        if (!HasDirection(axis)) return $"the axis {axis} has no direction";
+        if (!HasDirection(secondaryAxis)) return $"the secondary axis {secondaryAxis} has no direction";
+        var cosine = Vector3.Dot(Vector3.Normalize(axis), Vector3.Normalize(secondaryAxis));
+        return MathF.Abs(cosine) > 0.9999f ? $"the axis {axis} lies along the secondary axis {secondaryAxis}" : null;
     }
+
+    private static bool HasDirection(Vector3 v) => v.LengthSquared() > 1e-12f && float.IsFinite(v.LengthSquared());
 }

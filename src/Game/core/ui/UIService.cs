@@ -1,4 +1,3 @@
-using LexTools;
 using Pleat.Engine;
 using ProjectConstants;
 
@@ -12,8 +11,8 @@ namespace Movra.Core.Services.UI;
 [BindService(typeof(UIService))]
 public class UIService : Service
 {
-    /// <summary>The dictionary key of what <see cref="ShowTestToast"/> shows.</summary>
-    public const string TestToastKey = "test_toast";
+    /// <summary>What <see cref="ShowTestToast"/> shows: a developer's check, never translated.</summary>
+    public const string TestToastText = "Test toast message";
 
     /// <summary>Whether the device back key (Escape, the mouse's back button) sends back requests.</summary>
     public bool useDeviceBackButton = true;
@@ -84,7 +83,7 @@ public class UIService : Service
     }
 
     /// <summary>A diagnostic: the information toast with the test message.</summary>
-    public void ShowTestToast() => GetProcessor<UIToastProcessor>()?.OpenToast(new UIToast.Args(UIToastType.Info, LexLocalizationManager.Instance.GetLocalText(TestToastKey)));
+    public void ShowTestToast() => GetProcessor<UIToastProcessor>()?.OpenToast(new UIToast.Args(UIToastType.Info, TestToastText));
 
     protected override void OnUpdate()
     {

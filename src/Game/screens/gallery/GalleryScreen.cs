@@ -2,18 +2,24 @@ using LexTools;
 using Movra.Core.Services;
 using Movra.Core.Services.UI;
 using Pleat.Engine;
+using Pleat.Engine.Assets;
+using Pleat.Engine.Audio;
+using Pleat.Managers;
 using Pleat.Engine.UI;
 using ProjectConstants;
 
 namespace Pleat.Game.Screens;
 
-/// <summary>The developer gallery: every widget of the skin, and buttons that open the sample popup and toast.</summary>
+/// <summary>The developer gallery: every widget of the skin, the HUD widgets at work, and buttons that open the sample popup and toast, play a sound and ask for a review.</summary>
 public class GalleryScreen : UIScreen
 {
     public const string TitleKey = "ui_gallery_title";
     public const string SoundKey = "settings_sound";
     public const string VibrationKey = "settings_vibration";
     public const string HintKey = "hint";
+    public const string RateKey = "rate_yes";
+    public const string SoundClip = "sounds/fold_2";
+    public const float SoundPitch = 1.5f;
 
     [InjectService] private UIService? _uiService = null;
 
@@ -21,6 +27,9 @@ public class GalleryScreen : UIScreen
     public Text? language;
     public Button? popupButton;
     public Button? toastButton;
+    public Button? soundButton;
+    public Button? rateButton;
+    public SoundManager? soundManager;
 
     protected override void OnBeforeOpen(UIObject.Args args)
     {
@@ -29,6 +38,17 @@ public class GalleryScreen : UIScreen
         if (language) language!.Content = Screen.Current.Language;
         popupButton?.OnClick.AddListener(OpenPopup);
         toastButton?.OnClick.AddListener(ShowToast);
+        soundButton?.OnClick.AddListener(PlaySound);
+        rateButton?.OnClick.AddListener(RateUs);
+    }
+
+    /// <summary>The review prompt, at most once a day.</summary>
+    public void RateUs() => RateUsManager.Instance.ShowRateUs();
+
+    /// <summary>A fold sound, pitched up, through the one-shot player; silent with the sound setting off.</summary>
+    public void PlaySound()
+    {
+        if (Resources.Load<AudioClip>(SoundClip) is { } clip) soundManager?.PlaySound(clip, SoundPitch);
     }
 
     public void OpenPopup() => _uiService?.GetProcessor<UIPopupProcessor>()?.OpenPopup(new UIPopup.Args(UIPopupType.Quit, UIPopupCombinationType.Overlay));

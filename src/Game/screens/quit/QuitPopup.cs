@@ -21,13 +21,14 @@ public class QuitPopup : UIPopup
         var texts = LexLocalizationManager.Instance;
         if (title) title!.Content = texts.GetLocalText(TitleKey);
         Show(yesButton, texts.GetLocalText(YesKey), Application.Quit);
-        Show(noButton, texts.GetLocalText(NoKey), Close);
+        // No sends a back request of its own (its back button), which closes this prompt.
+        Show(noButton, texts.GetLocalText(NoKey), null);
     }
 
-    private static void Show(Button? button, string text, Action onClick)
+    private static void Show(Button? button, string text, Action? onClick)
     {
         if (!button) return;
         if (Pleat.Game.UIKit.Widgets.LabelOf(button!) is { } label) label.Content = text;
-        button!.OnClick.AddListener(onClick);
+        if (onClick is not null) button!.OnClick.AddListener(onClick);
     }
 }

@@ -34,6 +34,8 @@ public sealed class BladeRoom : ToolkitRoom
         trigger.IsTrigger = true;
         trigger.Enabled = false;
         blade.AddComponent<Rigidbody>().IsKinematic = true;
+        // Before the blade, so that the blade's record of where it was includes this frame's move.
+        var hand = blade.AddComponent<Hand>();
         var cut = blade.AddComponent<Cut>();
         cut._origin = new Vector3(0f, -1.5f, 0f);
         cut._direction = new Vector3(0f, 3f, 0f);
@@ -44,7 +46,6 @@ public sealed class BladeRoom : ToolkitRoom
         trail.Time = 0.25f;
         trail.Width = 0.08f;
         trail.Color = UISkin.Warm;
-        var hand = blade.AddComponent<Hand>();
         hand.room = room;
         hand.trigger = trigger;
         hand.look = look.GetComponent<MeshRenderer>()!.Material;
@@ -72,19 +73,38 @@ public sealed class BladeRoom : ToolkitRoom
         }
     }
 
-    /// <summary>Keeps the blade under the pointer; it cuts only while the button is held.</summary>
+    /// <summary>
+    /// Moves the blade after the pointer; it cuts only while the button is held. The blade eases
+    /// in behind the pointer rather than jumping onto it, so that it keeps moving on the frames
+    /// where a mouse reports nothing: the blade cuts along its motion of the last frame, and a
+    /// blade that stood still for a frame would enter a block with no motion at all.
+    /// </summary>
     private sealed class Hand : Component
     {
+        // Per second: the blade covers about nine tenths of its way to the pointer in a tenth of a second.
+        private const float Follow = 25f;
+
         public RoomContext? room;
         public BoxCollider? trigger;
         public Material? look;
         private int _shown = Blocks;
+        private bool _placed;
 
         protected override void OnUpdate()
         {
             if (room is null || trigger is null) return;
-            if (Input.PointerPresent) Transform.Position = room.WorldOf(Input.PointerPosition) with { Z = 0f };
-            trigger.Enabled = Input.PointerHeld;
+            if (Input.PointerPresent)
+            {
+                var target = room.WorldOf(Input.PointerPosition) with { Z = 0f };
+                // Carried about or just pressed down, the blade goes straight to the pointer: a click
+                // somewhere else is no sweep.
+                var sweeping = _placed && Input.PointerHeld && !Input.PointerPressed;
+                var share = sweeping ? 1f - MathF.Exp(-Follow * Time.DeltaTime) : 1f;
+                Transform.Position = Vector3.Lerp(Transform.Position, target, share);
+                _placed = true;
+            }
+            // Sharp from the frame after the press, once the jump to the pointer is behind it.
+            trigger.Enabled = Input.PointerHeld && !Input.PointerPressed;
             if (look is not null) look.Color = Input.PointerHeld ? UISkin.Warm : UISkin.Ink;
             var pieces = SlicingProps.Pieces(room);
             if (pieces == _shown) return;
@@ -93,21 +113,22 @@ public sealed class BladeRoom : ToolkitRoom
         }
     }
 
+    /// <summary>
+    /// One sweep through each block, each at its own pace: quick, steady, and slow with the pointer
+    /// resting a few frames between moves, as a mouse that does not report on every frame.
+    /// </summary>
     public override IEnumerable<BotInput> Demo(RoomContext room)
     {
-        (Vector3 From, Vector3 To)[] sweeps =
-        [
-            (new Vector3(-2.6f, 3.2f, 0f), new Vector3(2.6f, 2.2f, 0f)),
-            (new Vector3(2.6f, 0.6f, 0f), new Vector3(-2.6f, -0.5f, 0f)),
-            (new Vector3(-0.2f, 4.2f, 0f), new Vector3(0.1f, -4.2f, 0f)),
-        ];
+        (float Height, int Steps, int FramesPerStep)[] sweeps = [(2.6f, 6, 1), (0f, 40, 1), (-2.6f, 25, 4)];
         foreach (var input in BotInput.Click(SlicingProps.ScreenCentreOf(room, SlicingProps.GizmosButton))) yield return input;
-        foreach (var (from, to) in sweeps)
+        foreach (var (height, steps, framesPerStep) in sweeps)
         {
-            foreach (var input in BotInput.Hold(new BotInput(room.ScreenOf(from), false), 5)) yield return input;
-            foreach (var input in BotInput.Drag(room.ScreenOf(from), room.ScreenOf(to), steps: 40)) yield return input;
-            foreach (var input in BotInput.Hold(new BotInput(room.ScreenOf(to), false), 20)) yield return input;
-            foreach (var input in SlicingProps.UntilCutsLand(room, room.ScreenOf(to))) yield return input;
+            var from = room.ScreenOf(new Vector3(-2.6f, height, 0f));
+            var to = room.ScreenOf(new Vector3(2.6f, height, 0f));
+            foreach (var input in BotInput.Hold(new BotInput(from, false), 30)) yield return input;
+            foreach (var input in BotInput.Drag(from, to, steps).SelectMany(i => BotInput.Hold(i, framesPerStep))) yield return input;
+            foreach (var input in BotInput.Hold(new BotInput(to, false), 20)) yield return input;
+            foreach (var input in SlicingProps.UntilCutsLand(room, to)) yield return input;
         }
     }
 }

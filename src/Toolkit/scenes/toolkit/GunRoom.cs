@@ -109,15 +109,14 @@ public sealed class GunRoom : ToolkitRoom
     /// <summary>The character of the moment, and what the buttons, the keys and the pointer do with it.</summary>
     public sealed class Stage : Component
     {
-        /// <summary>Seconds a dropped gun falls before it is cleared away, well out of view by then.</summary>
-        private const float DroppedFor = 3f;
-
         public RoomContext? room;
         public Transform? crosshair;
         public Gunner.Gear? gear;
         public readonly Dictionary<string, RectTransform> buttons = new();
 
         private Gunner? _gunner;
+        // The last gun dropped lies on the floor until the next one is.
+        private SceneObject? _dropped;
         private bool _armed, _drawn;
         private int _shots;
         private (bool, bool, int, int)? _shown;
@@ -143,12 +142,13 @@ public sealed class GunRoom : ToolkitRoom
         public void Drop()
         {
             if (_gunner is null || !_armed) return;
-            _gunner.Controller.Drop();
-            Destroy(_gunner.Gun.SceneObject, DroppedFor);
+            if (_dropped) Destroy(_dropped!);
+            _gunner.Drop();
+            _dropped = _gunner.Gun.SceneObject;
             _armed = false;
         }
 
-        /// <summary>A new character with a holstered gun in place of the last one; a dropped gun falls on where it was.</summary>
+        /// <summary>A new character with a holstered gun in place of the last one; a dropped gun stays where it landed.</summary>
         public void NewGun()
         {
             if (room is null || gear is null) return;

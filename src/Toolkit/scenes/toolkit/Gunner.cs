@@ -15,7 +15,7 @@ namespace Pleat.Game.Scenes.Toolkit;
 /// forearm and hand that the animator puts on the gun's grips, and a holstered gun with its
 /// muzzle flash and laser sight, in a plane of its own in front of the body.
 /// </summary>
-public sealed record Gunner(SceneObject Root, Controller Controller, Gun Gun, LineRenderer Laser)
+public sealed record Gunner(SceneObject Root, Controller Controller, Gun Gun, LineRenderer Laser, BoxCollider Landing)
 {
     private const float UpperArm = 0.7f;
     private const float Forearm = 0.65f;
@@ -45,8 +45,15 @@ public sealed record Gunner(SceneObject Root, Controller Controller, Gun Gun, Li
         var controller = root.AddComponent<Controller>();
         controller._animator = animator;
 
-        var (gun, laser) = BuildGun(room, gear, root.Transform, gunDepth - feet.Z);
-        return new Gunner(root, controller, gun, laser);
+        var (gun, laser, landing) = BuildGun(room, gear, root.Transform, gunDepth - feet.Z);
+        return new Gunner(root, controller, gun, laser, landing);
+    }
+
+    /// <summary>Lets go of the gun: it falls by its own body and, its collider on now, lands on what lies below and stays.</summary>
+    public void Drop()
+    {
+        Controller.Drop();
+        Landing.Enabled = true;
     }
 
     private static void Arm(RoomContext room, Animator animator, RestPose pose, AvatarIKGoal goal, Vector3 shoulder)
@@ -72,12 +79,13 @@ public sealed record Gunner(SceneObject Root, Controller Controller, Gun Gun, Li
     private static void Limb(RoomContext room, Transform bone, float length, Color color) =>
         room.Box("Limb", bone.TransformPoint(new Vector3(0f, -length / 2f, 0f)), new Vector3(0.15f, length, 0.15f), color, bone);
 
-    private static (Gun Gun, LineRenderer Laser) BuildGun(RoomContext room, Gear gear, Transform character, float depth)
+    private static (Gun Gun, LineRenderer Laser, BoxCollider Landing) BuildGun(RoomContext room, Gear gear, Transform character, float depth)
     {
         var gunObject = new SceneObject("Gun", character);
         gunObject.Transform.LocalPosition = new Vector3(0f, 0f, depth);
         var body = gunObject.AddComponent<Rigidbody>();
         body.IsKinematic = true;
+        body.Collides = true;
 
         var aimPoint = Bone("Aim Point", gunObject.Transform, new Vector3(0.2f, 1.95f, 0f));
         aimPoint.LocalEulerAngles = new Vector3(0f, 90f, 0f);
@@ -90,6 +98,12 @@ public sealed record Gunner(SceneObject Root, Controller Controller, Gun Gun, Li
         room.Box("Frame", model.TransformPoint(new Vector3(0f, 0.02f, 0f)), new Vector3(0.12f, 0.2f, 0.55f), Steel, model);
         room.Box("Handle", model.TransformPoint(new Vector3(0f, -0.17f, -0.15f)), new Vector3(0.1f, 0.25f, 0.12f), Steel, model);
         room.Box("Barrel", model.TransformPoint(new Vector3(0f, 0.05f, 0.38f)), new Vector3(0.07f, 0.07f, 0.28f), UISkin.Ink, model);
+        // Around frame, handle and barrel, a little past the muzzle so that a gun landing on it still
+        // shows its laser; off while the gun is held, so that its own laser and shots pass.
+        var landing = model.SceneObject.AddComponent<BoxCollider>();
+        landing.Center = new Vector3(0f, -0.09f, 0.15f);
+        landing.Size = new Vector3(0.12f, 0.42f, 0.86f);
+        landing.Enabled = false;
         var muzzle = Bone("Muzzle", model, new Vector3(0f, 0.05f, 0.53f));
         var flash = muzzle.SceneObject.AddComponent<ParticleBurst>();
         flash.PlayOnStart = false;
@@ -123,7 +137,7 @@ public sealed record Gunner(SceneObject Root, Controller Controller, Gun Gun, Li
         gun._ammoScatter = 8f;
         gun._recoilSize = 0.15f;
         gun.aimTarget = gear.AimTarget;
-        return (gun, line);
+        return (gun, line, landing);
     }
 
     /// <summary>Puts the arms back in their hanging pose each frame, as an animation would, before the hands are sent to the grips.</summary>

@@ -19,11 +19,12 @@ namespace Pleat.Game.Scenes.Toolkit;
 public sealed class TrapRoom : ToolkitRoom
 {
     public static readonly Vector3 SpikesAt = new(-2f, 0.1f, 1f);
-    public static readonly Vector3 DummyStart = new(-5f, 0.5f, 1f);
+    // Left of the spikes and inside the narrowest (portrait) view, whose half-width is 4.5.
+    public static readonly Vector3 DummyStart = new(-3.7f, 0.5f, 1f);
 
     public override string Name => "traps";
     public override string Title => "Traps";
-    public override string Hint => "Drag the purple dummy across the red spikes · the crate slides under the grey press";
+    public override string Hint => "Drag the purple dummy across the orange spikes · the crate slides under the dark press";
 
     public override void Build(RoomContext room)
     {
@@ -92,7 +93,8 @@ public sealed class TrapRoom : ToolkitRoom
             if (!_crate) _crate = Target("Crate", new Vector3(-3f, 0.5f, -4f), UISkin.Accent, InteractionTargetType.Crate, InteractionProcessorType.HitCount);
             if (Input.PointerHeld) _dummy!.Transform.Position = room.WorldOf(Input.PointerPosition) with { Y = 0.5f };
             _time += Time.DeltaTime;
-            _crate!.Transform.Position = new Vector3(-1f + MathF.Sin(_time * 1.5f) * 4f, 0.5f, -4f);
+            // From x −4 to 3: in the portrait view all the way, and under the press at its right end.
+            _crate!.Transform.Position = new Vector3(-0.5f + MathF.Sin(_time * 1.5f) * 3.5f, 0.5f, -4f);
         }
 
         private GalleryTarget Target(string name, Vector3 at, Color color, InteractionTargetType type, InteractionProcessorType processor)

@@ -40,10 +40,10 @@ public class MovraDebugConsole : Component
     public void Execute(string line)
     {
         if (inputField is not null) inputField.Value = string.Empty;
+        // Blanks are dropped first: a word of punctuation alone stays, as an empty word.
         var parts = line.Split(' ', '\t')
             .Where(p => p.Length > 0)
             .Select(p => new string(p.Where(char.IsLetterOrDigit).ToArray()))
-            .Where(p => p.Length > 0)
             .ToArray();
         if (parts.Length == 0) return;
         var name = parts[0];

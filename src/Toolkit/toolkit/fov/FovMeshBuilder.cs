@@ -54,12 +54,9 @@ public class FovMeshBuilder
             Log.Error("FovMeshBuilder: no mesh holder is set; the fan is not built.");
             return;
         }
+        // A count that rounds to 0 still casts the one ray at half the opening; its step is then
+        // unbounded, so that lone ray's whole reach counts as inside.
         var n = (int)MathF.Round(options.raysPerDeg * options.angle, MidpointRounding.ToEven);
-        if (n <= 0)
-        {
-            Log.Warning($"FovMeshBuilder: an opening of {options.angle}° at {options.raysPerDeg} rays per degree casts no rays.");
-            return;
-        }
         angleStep = options.angle / n;
         Prepare(n);
 

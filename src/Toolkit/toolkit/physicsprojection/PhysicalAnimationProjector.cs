@@ -155,9 +155,11 @@ public sealed class PhysicalAnimationProjector : Component
     /// <summary>Copies every setting the configurable joint declares itself (not those of joints in general: the connection is the build's).</summary>
     private void CopyDeclaredSettings(ConfigurableJoint from, ConfigurableJoint to)
     {
+        // The axes go as a pair: one at a time, the template's first axis may lie along the new joint's old second.
+        to.SetAxes(from.Axis, from.SecondaryAxis);
         foreach (var property in typeof(ConfigurableJoint).GetProperties(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly))
         {
-            if (!property.CanRead || !property.CanWrite) continue;
+            if (!property.CanRead || !property.CanWrite || property.Name is nameof(ConfigurableJoint.Axis) or nameof(ConfigurableJoint.SecondaryAxis)) continue;
             try
             {
                 property.SetValue(to, property.GetValue(from));

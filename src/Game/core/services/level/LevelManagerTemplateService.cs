@@ -69,6 +69,12 @@ public class LevelManagerTemplateService : ILevelManagerService
 
     public override void SpawnCurrentLevel() => StartRoutine(Spawn());
 
+    /// <summary>
+    /// The designers' hook for trying one template by key; nothing in a running game spawns that
+    /// way, so it completes at once and leaves the level and the progress as they are.
+    /// </summary>
+    public Task SpawnLevelInDebugMode(string key) => Task.CompletedTask;
+
     public override void IncrementLevelId()
     {
         Progress.CurrentLevelCount++;
