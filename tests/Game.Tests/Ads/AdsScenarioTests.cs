@@ -75,6 +75,53 @@ public sealed class AdsScenarioTests : IDisposable
         Assert.False(AdmobController.Instance!.IsShowing);
     }
 
+    /// <summary>A player who closes every full-screen ad the moment it shows; it notes when each forced one came and went.</summary>
+    private sealed class AdCloser : Component
+    {
+        public FakeAdNetwork? network;
+        public string rewardedUnit = string.Empty;
+        public readonly List<(float shown, float closed)> forced = new();
+        private int _seen;
+
+        protected override void OnUpdate()
+        {
+            for (; _seen < network!.Shown.Count; _seen++)
+            {
+                var ad = network.Shown[_seen];
+                var shown = Time.TimeSinceStart;
+                ad.Open();
+                ad.Close();
+                if (ad.UnitId != rewardedUnit) forced.Add((shown, Time.TimeSinceStart));
+            }
+        }
+    }
+
+    [Fact]
+    public void Over_four_minutes_of_wins_and_restarts_the_shipped_cool_down_lets_through_the_launch_ad_and_then_one_forced_ad_per_three_minutes()
+    {
+        var network = new FakeAdNetwork { FillAtOnce = true };
+        var world = Boot(network);
+        var closer = new SceneObject("Ad Closer").AddComponent<AdCloser>();
+        closer.network = network;
+        closer.rewardedUnit = AdmobController.Instance!.globalConfig.AndroidIds.RewardId;
+
+        for (var round = 0; Time.TimeSinceStart < 240f; round++)
+        {
+            world.StartLevel();
+            if (round % 2 == 1)
+            {
+                world.Click(SceneManager.FindFirst<TopPanel>()!.restartButton!);
+                world.WaitFor<Pleat.Game.Screens.PlayScreen>(Frames.Loading);
+            }
+            world.Skip(world.Win());
+        }
+
+        var forced = closer.forced;
+        Assert.True(forced.Count >= 2, $"only {forced.Count} forced ads in four minutes");
+        for (var i = 1; i < forced.Count; i++)
+            Assert.True(forced[i].shown - forced[i - 1].closed >= 180f, $"forced ad {i} came {forced[i].shown - forced[i - 1].closed:0} s after the one before");
+    }
+
     [Fact]
     public void A_multiplier_video_watched_to_the_end_pays_exactly_the_reward_times_the_multiplier()
     {
