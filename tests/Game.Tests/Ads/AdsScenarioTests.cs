@@ -48,6 +48,19 @@ public sealed class AdsScenarioTests : IDisposable
         }, frames), what);
 
     private const string VideoFailed = "The video is not available right now. Please try again later.";
+    private const string VideoSkipped = "Watch the video to the end to get the reward.";
+
+    /// <summary>The game's information toast says <paramref name="text"/>, and it alone: no second toast fades in beside it.</summary>
+    private static void AssertOneToast(GameWorld world, string text)
+    {
+        var other = SceneManager.FindFirst<CustomToast>(includeInactive: true)!;
+        for (var frame = 0; frame < 20; frame++)
+        {
+            world.Host.Step();
+            Assert.Equal(0f, other.canvasGroup!.Alpha);
+        }
+        Assert.Equal(text, world.Toasts.OpenedToast!.label!.Content);
+    }
 
     [Fact]
     public void With_every_load_failing_the_hint_and_the_multiplier_say_the_video_failed_and_the_game_goes_on()
@@ -59,15 +72,13 @@ public sealed class AdsScenarioTests : IDisposable
         world.Currency.TrySpendCurrency(CurrencyType.Coins, CurrencyPlacementType.Global, world.Coins);
 
         world.Click(play.hintButton!);
-        world.Host.Step(3);
-        Assert.Equal(VideoFailed, world.Toasts.OpenedToast!.label!.Content);
+        AssertOneToast(world, VideoFailed);
         Assert.Equal(0, world.Level.CurrentShape!.currentOrderIndex);
 
         var before = world.Coins;
         var win = world.Win();
         world.Click(win.adButton!);
-        world.Host.Step(3);
-        Assert.Equal(VideoFailed, world.Toasts.OpenedToast!.label!.Content);
+        AssertOneToast(world, VideoFailed);
         Assert.Equal(before + win.CoinsEarned, world.Coins);
         Assert.True(world.Host.RunUntil(() => world.Toasts.OpenedToast is null, Frames.Loading));
         world.Skip(win);
@@ -123,6 +134,25 @@ public sealed class AdsScenarioTests : IDisposable
     }
 
     [Fact]
+    public void A_hint_video_closed_early_says_so_in_one_toast()
+    {
+        var world = Boot("fill");
+        ThroughAds(world, () => Scenario.Focused<Pleat.Game.Screens.MenuScreen>() is not null, 600, "no menu behind the start interstitial");
+        world.StartLevel();
+        world.Mistake();
+        var play = Scenario.Focused<Pleat.Game.Screens.PlayScreen>()!;
+        world.Currency.TrySpendCurrency(CurrencyType.Coins, CurrencyPlacementType.Global, world.Coins);
+        Assert.True(world.Host.RunUntil(() => AdmobController.Instance!.RewardedAds!.IsReady, 60));
+
+        world.Click(play.hintButton!);
+        Assert.True(world.Host.RunUntil(() => HouseAdOverlay.CloseButton is not null, 60), "the video did not open");
+        world.Host.Click((RectTransform)HouseAdOverlay.CloseButton!.Transform);
+        Assert.True(world.Host.RunUntil(() => world.Toasts.OpenedToast is not null, 120), "no word on the video closed early");
+        AssertOneToast(world, VideoSkipped);
+        Assert.Equal(0, world.Level.CurrentShape!.currentOrderIndex);
+    }
+
+    [Fact]
     public void A_multiplier_video_watched_to_the_end_pays_exactly_the_reward_times_the_multiplier()
     {
         var world = Boot("fill");
@@ -174,7 +204,7 @@ public sealed class AdsScenarioTests : IDisposable
         Assert.True(HouseAdOverlay.RewardSecondsLeft > 0, "the countdown already ended");
         world.Host.Click((RectTransform)HouseAdOverlay.CloseButton!.Transform);
         Assert.True(world.Host.RunUntil(() => !AdmobController.Instance!.IsShowing && win.Interactable, 120), "the popup did not recover");
-        Assert.Equal("Watch the video to the end to get the reward.", world.Toasts.OpenedToast!.label!.Content);
+        AssertOneToast(world, VideoSkipped);
         var sweep = win.RouletteValue;
         world.Host.Step(10);
         Assert.NotEqual(sweep, win.RouletteValue);
@@ -326,9 +356,11 @@ public sealed class AdsScenarioTests : IDisposable
         Assert.False(connecting.SceneObject.ActiveSelf);
         Assert.Empty(popups.OpenedPopups);
 
+        // The video closed early said so: the key closes that toast first, then leaves the level for the map.
         world.Host.Press(Key.Escape);
-        world.Host.Step(Frames.Transition);
-        Assert.IsType<QuitPopup>(Assert.Single(popups.OpenedPopups));
+        world.Host.Press(Key.Escape);
+        world.WaitFor<Pleat.Game.Screens.MenuScreen>(Frames.Transition);
+        Assert.Empty(popups.OpenedPopups);
     }
 
     [Theory]

@@ -123,4 +123,44 @@ public sealed class PlayScreenTests
         Assert.Contains("Нажмите на край листа, чтобы сложить его", texts);
         Assert.Contains(texts, t => t.StartsWith("Картинка в центре показывает"));
     }
+
+    [Theory]
+    [InlineData("escape")]
+    [InlineData("map button")]
+    public void Back_from_a_level_leads_to_the_map_and_back_at_the_map_asks_to_quit_with_no_as_the_default(string way)
+    {
+        var world = GameWorld.Start();
+        var play = world.StartLevel();
+        world.Fold();
+
+        if (way == "escape") world.Host.Press(Key.Escape);
+        else world.Click(play.GetComponentInChildren<TopPanel>()!.mapButton!);
+        var map = world.WaitFor<MenuScreen>(Frames.Transition);
+        Assert.False(world.Level.IsPlaying);
+        Assert.Empty(world.Popups.OpenedPopups);
+        Assert.Equal(0, ServiceLocator.Instance!.GetService<OrigamiLevelService>().CurrentLevelCount);
+
+        world.Host.Press(Key.Escape);
+        world.WaitFor<QuitPopup>(Frames.Transition);
+        world.Host.Press(Key.Return);
+        Assert.True(world.Host.RunUntil(() => Scenario.Focused<MenuScreen>() == map, Frames.Transition), "Enter did not answer no");
+        Assert.False(Application.QuitRequested);
+
+        // The same level again, from its first fold.
+        world.StartLevel();
+        Assert.Equal(0, world.Level.CurrentShape!.currentOrderIndex);
+    }
+
+    [Fact]
+    public void Back_pressed_as_the_last_fold_lands_keeps_the_win()
+    {
+        var world = GameWorld.Start();
+        world.StartLevel();
+        var shape = world.Level.CurrentShape!;
+        while (shape.currentOrderIndex < shape.maxNumberOfRotations - 1) world.Fold();
+        world.Fold();
+        world.Host.Press(Key.Escape);
+        world.WaitFor<WinPopup>(Frames.Win);
+        Assert.Equal(1, ServiceLocator.Instance!.GetService<OrigamiLevelService>().CurrentLevelCount);
+    }
 }

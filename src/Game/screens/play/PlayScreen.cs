@@ -14,12 +14,13 @@ namespace Pleat.Game.Screens;
 /// <summary>
 /// The screen of a level in play: its input panel hands touches to the fold input, a prompt
 /// shows until the paper first takes a touch, and the hint button (hidden until the first
-/// mistake ever) buys the next two folds with coins.
+/// mistake ever) buys the next two folds with coins. Back leaves the level for the map.
 /// </summary>
 public class PlayScreen : UIScreen
 {
     public const string HintKey = "hint";
     public const string VideoFailedKey = "video_failed";
+    public const string VideoSkippedKey = "video_skipped";
 
     public new class Args : UIScreen.Args
     {
@@ -102,7 +103,7 @@ public class PlayScreen : UIScreen
             return;
         }
         if (ConnectingPopup.ShowIfDisconnected()) return;
-        AdmobController.Instance?.ShowRewardedVideo(null, OnHintVideoWatched, ShowVideoFailed, null);
+        AdmobController.Instance?.ShowRewardedVideo(null, OnHintVideoWatched, () => ShowToast(VideoFailedKey), () => ShowToast(VideoSkippedKey));
     }
 
     // The shape current when the video ends gets the hint, and coins fly from the button.
@@ -112,8 +113,23 @@ public class PlayScreen : UIScreen
         if (hintButton) CoinBurst.SpawnAt(coinParts, (RectTransform)hintButton!.Transform);
     }
 
-    private void ShowVideoFailed() =>
-        _uiService?.GetProcessor<UIToastProcessor>()?.OpenToast(new UIToast.Args(UIToastType.Info, LexLocalizationManager.Instance.GetLocalText(VideoFailedKey)));
+    // A video closed early says so too, as the win popup and the shop do: the player learns why no hint came.
+    private void ShowToast(string key) =>
+        _uiService?.GetProcessor<UIToastProcessor>()?.OpenToast(new UIToast.Args(UIToastType.Info, LexLocalizationManager.Instance.GetLocalText(key)));
+
+    /// <summary>
+    /// Back (the key or the top panel's map button) gives the level up and opens the map, where the
+    /// next start builds it anew. A level already won, or judged and being unfolded, keeps the screen
+    /// until it has finished: the win is never given up.
+    /// </summary>
+    protected override bool OnBack(bool onlyOverride)
+    {
+        if (!Opened || Closed) return false;
+        if (OrigamiLevel.Instance is not { IsPlaying: true, CurrentShape: { } shape } level || shape.currentOrderIndex >= shape.maxNumberOfRotations) return true;
+        level.TryStopLevel(new LevelProcessor.StopData(LevelStopType.Fail));
+        _uiService?.GetProcessor<UIScreenProcessor>()?.OpenScreen(new MenuScreen.Args());
+        return true;
+    }
 
     // A quick tap is down and up within one frame: the press itself counts as the touch's first frame.
     private void OnInputDown(PointerEventData eventData)

@@ -16,6 +16,6 @@ public static class QuitPopupTemplate
         popup.title = panel.Child("Title", Place.TopBar(height: 220f, inset: 50f, sideMargin: 50f)).Label(string.Empty, Widgets.TitleSize, bold: true, fit: true);
         popup.noButton = panel.Child("No", Place.At(0f, 0f, width: 340f, height: 140f, x: 60f, y: 60f)).Button(string.Empty, UISkin.Neutral);
         popup.yesButton = panel.Child("Yes", Place.At(1f, 0f, width: 340f, height: 140f, x: -60f, y: 60f)).Button(string.Empty, UISkin.Warm);
-        popup.defaultButton = popup.yesButton;
+        popup.defaultButton = popup.noButton;
     });
 }

@@ -5,26 +5,29 @@ using Pleat.Game.UIKit;
 
 namespace Pleat.Game.Screens;
 
-/// <summary>The top panel's layout: the coins at the left, the level in the middle, settings, shop and restart at the right.</summary>
+/// <summary>The top panel's layout: the way back to the map, the coins and the level at the left, settings, shop and restart at the right.</summary>
 public static class TopPanelTemplate
 {
     public const float Height = 180f;
-    private const float ButtonSize = 140f;
+    private const float ButtonSize = 124f;
+    private const float Gap = 14f;
 
     public static TopPanel Build(RectTransform parent)
     {
         var bar = parent.Child("Top Panel", Place.TopBar(Height, inset: 20f, sideMargin: 30f));
         var panel = bar.With<TopPanel>();
-        CoinCounter(bar.Child("Coins", Place.At(0f, 0.5f, width: 300f, height: 120f)));
+        panel.mapButton = bar.Child("Map", Place.At(0f, 0.5f, ButtonSize, ButtonSize)).IconButton(UISkin.Icon("map"), UISkin.Neutral);
+        var left = ButtonSize + Gap;
+        CoinCounter(bar.Child("Coins", Place.At(0f, 0.5f, width: 240f, height: 120f, x: left)));
         // Between the coins and the three buttons, so a long level title shrinks rather than runs under them.
-        var level = bar.Child("Level", Place.At(0f, 0.5f, width: 230f, height: 120f, x: 320f));
+        var level = bar.Child("Level", Place.At(0f, 0.5f, width: 214f, height: 120f, x: left + 240f + Gap));
         level.Panel(UISkin.Ink.WithAlpha(0.35f)).RaycastTarget = false;
         var levelText = level.Child("Text", Place.Stretch(12f)).Label(string.Empty, Widgets.BodySize, UISkin.Paper, bold: true, fit: true);
         levelText.SceneObject.AddComponent<OrigamiLevelCounter>().levelCounterText = levelText;
         panel.restartButton = bar.Child("Restart", Place.At(1f, 0.5f, ButtonSize, ButtonSize)).IconButton(UISkin.Icon("restart"));
         panel.restartButton.SceneObject.AddComponent<KeyShortcut>().key = Key.R;
-        panel.shopButton = bar.Child("Shop", Place.At(1f, 0.5f, ButtonSize, ButtonSize, x: -(ButtonSize + 20f))).IconButton(UISkin.Icon("shop"), UISkin.Positive);
-        panel.settingsButton = bar.Child("Settings", Place.At(1f, 0.5f, ButtonSize, ButtonSize, x: -2f * (ButtonSize + 20f))).IconButton(UISkin.Icon("settings"), UISkin.Neutral);
+        panel.shopButton = bar.Child("Shop", Place.At(1f, 0.5f, ButtonSize, ButtonSize, x: -(ButtonSize + Gap))).IconButton(UISkin.Icon("shop"), UISkin.Positive);
+        panel.settingsButton = bar.Child("Settings", Place.At(1f, 0.5f, ButtonSize, ButtonSize, x: -2f * (ButtonSize + Gap))).IconButton(UISkin.Icon("settings"), UISkin.Neutral);
         return panel;
     }
 
