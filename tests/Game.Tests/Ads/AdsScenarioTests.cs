@@ -308,9 +308,16 @@ public sealed class AdsScenarioTests : IDisposable
         world.Click(video);
         Assert.True(popup.SceneObject.ActiveSelf);
         Assert.Empty(network.Shown);
+        // The win's dial waits under the popup and turns again once it has gone.
+        var win = caller == "multiplier" ? Scenario.Focused<WinPopup>()! : null;
+        var sweep = win?.RouletteValue;
+        world.Host.Step(10);
+        Assert.Equal(sweep, win?.RouletteValue);
 
         world.Click(popup.close!);
         Assert.False(popup.SceneObject.ActiveSelf);
+        world.Host.Step(10);
+        if (win is not null) Assert.NotEqual(sweep, win.RouletteValue);
         world.Click(video);
         Assert.True(popup.SceneObject.ActiveSelf);
 
