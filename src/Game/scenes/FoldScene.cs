@@ -27,6 +27,7 @@ public static class FoldScene
     {
         var camera = BuildCamera();
         BackgroundScene.Build(camera);
+        OverlayParticles.Build(camera);
         var framing = camera.SceneObject.AddComponent<SheetFraming>();
         framing.creator = BuildLevel();
         // The play screen's bars: the prompt and hint below the paper in a tall window, the top panel

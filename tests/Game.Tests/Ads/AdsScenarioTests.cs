@@ -3,6 +3,7 @@ using InternetConnectionMonitoring;
 using InternetConnectionMonitoring.Scripts.Gui;
 using Movra.Core.Services.NativeVolume;
 using Pleat.Engine;
+using Pleat.Engine.Rendering;
 using Pleat.Engine.Storage;
 using Pleat.Engine.UI;
 using Pleat.Game.Autoplay;
@@ -169,6 +170,17 @@ public sealed class AdsScenarioTests : IDisposable
         // The player waits for the countdown, then closes the video, as the bot does.
         Assert.True(world.Host.RunUntil(() => OverlayAnswers.Next() is not null, 200));
         world.Host.Click(OverlayAnswers.Next()!.Value);
+
+        // The coins fly over the popup: only the overlay camera sees them, and its picture lies above every UI object.
+        Assert.True(world.Host.RunUntil(() => SceneManager.FindFirst<ParticleBurst>() is not null, 60), "no coins flew");
+        var coins = SceneManager.FindFirst<ParticleBurst>()!;
+        var overlay = SceneManager.FindFirst<OverlayParticleCamera>()!.Camera!;
+        Assert.True(overlay.CullingMask.HasLayer(coins.SceneObject.Layer));
+        Assert.False(Camera.Main!.CullingMask.HasLayer(coins.SceneObject.Layer));
+        var picture = overlay.SceneObject.GetComponentInChildren<RawImage>()!;
+        Assert.Same(overlay.TargetTexture, picture.Texture);
+        Assert.True(picture.Canvas!.SortingOrder > win.SceneObject.GetComponent<Canvas>()!.SortingOrder);
+        Assert.True(picture.Canvas.SortingOrder > CustomToastTemplate.SortingOrder);
         world.WaitFor<Pleat.Game.Screens.MenuScreen>(Frames.Loading);
 
         Assert.Equal(before + win.CoinsEarned * multiplier, world.Coins);
