@@ -91,10 +91,11 @@ public static class MenuScreenTemplate
             ui.levelBackground = slot.Child("Background", Place.Stretch()).Image(UISkin.Round, UISkin.Paper);
             ui.levelOpenedBackground = UISkin.Round;
             ui.levelClosedBackground = UISkin.RoundPressed;
-            slot.Child("Number", Place.Stretch(SlotSize * 0.12f)).Label((k + 1).ToString(), 56f, UISkin.Ink, bold: true, fit: true);
+            ui.levelNumberText = slot.Child("Number", Place.Stretch(SlotSize * 0.12f)).Label((k + 1).ToString(), 56f, UISkin.Ink, bold: true, fit: true);
             // A badge on the rim, within the ring, so the number in the middle stays readable.
             var badge = slot.Child("Badge", Place.Around(0.82f, 0.18f, SlotSize * 0.38f, SlotSize * 0.38f));
             badge.Image(UISkin.Round, UISkin.Paper);
+            ui.badge = badge.SceneObject;
             ui.levelIconImage = badge.Child("Icon", Place.Stretch(SlotSize * 0.05f)).Image(null, UISkin.Accent);
             layout.slots[k] = slot;
             map.levelUIs[k] = ui;
