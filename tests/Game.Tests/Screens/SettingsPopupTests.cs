@@ -1,6 +1,7 @@
 using Movra.Core.Services;
 using Movra.Core.Services.UI;
 using Pleat.Engine;
+using Pleat.Sdk.Haptics;
 using Pleat.Engine.Audio;
 using Pleat.Engine.Storage;
 using Pleat.Engine.UI;
@@ -25,8 +26,10 @@ public sealed class SettingsPopupTests : IDisposable
         SettingsPopup.ConsentController = ConsentPrivacyOptions.Current;
     }
 
-    private static (HeadlessHost Host, DataService Data) GameIn(string language = "EN")
+    /// <summary>The game scene in <paramref name="language"/>, on a machine with a vibration motor unless told otherwise.</summary>
+    private static (HeadlessHost Host, DataService Data) GameIn(string language = "EN", IHapticsDevice? haptics = null)
     {
+        Haptics.Device = haptics ?? new RecordingHaptics();
         var host = GameServices.HostIn(language, GameScene.Builder);
         host.Step(3);
         return (host, ServiceLocator.Instance!.GetService<DataService>());
@@ -59,6 +62,22 @@ public sealed class SettingsPopupTests : IDisposable
         Assert.Equal(vibration, data.Data.Settings.Vibration);
         Assert.Equal(sound, data.Data.Settings.SoundGlobal);
         Assert.Equal(0, writes);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_computer_without_a_vibration_motor_shows_no_vibration_switch_and_keeps_the_stored_setting(bool stored)
+    {
+        var (host, data) = GameIn(haptics: new DesktopHaptics());
+        data.Data.Settings.Vibration = stored;
+        var popup = Open(host);
+
+        Assert.Null(popup.vibrationToggle);
+        Assert.DoesNotContain(popup.SceneObject.GetComponentsInChildren<Text>(), t => t.Content == "Vibration");
+        host.Click((RectTransform)popup.closeButton!.Transform);
+        host.Step(Frames.Transition);
+        Assert.Equal(stored, data.Data.Settings.Vibration);
     }
 
     [Fact]
@@ -190,6 +209,23 @@ public sealed class SettingsPopupTests : IDisposable
         Assert.Equal("Настройки", title.Content);
         Assert.Equal("Русский", Pleat.Game.UIKit.Widgets.LabelOf(popup.languageButton!)!.Content);
         Assert.Equal("RU", DesktopChoices.Load(Application.PersistentDataPath).Language);
+    }
+
+    [Fact]
+    public void A_language_chosen_mid_level_renames_the_play_screens_level_title_too()
+    {
+        var world = GameWorld.Start(language: "EN");
+        var play = world.StartLevel();
+        var counter = play.GetComponentInChildren<OrigamiLevelCounter>()!;
+        Assert.Equal("Level 1", counter.levelCounterText!.Content);
+        world.Click(play.GetComponentInChildren<TopPanel>()!.settingsButton!);
+        var popup = world.WaitFor<SettingsPopup>(Frames.Transition);
+
+        world.Click(popup.languageButton!);
+        world.Click(popup.languageButton!);
+
+        Assert.Equal("RU", Screen.Current.Language);
+        Assert.Equal("Уровень 1", counter.levelCounterText.Content);
     }
 
     [Fact]

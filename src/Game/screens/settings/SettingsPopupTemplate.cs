@@ -1,5 +1,6 @@
 using Pleat.Engine.UI;
 using Pleat.Game.UIKit;
+using Pleat.Sdk.Haptics;
 using ProjectConstants;
 
 namespace Pleat.Game.Screens;
@@ -23,7 +24,10 @@ public static class SettingsPopupTemplate
         popup.privacyPolicyUrl = PrivacyPage;
         popup._background = PopupLayout.Shade(root);
         var content = root.SafeArea();
-        var panel = PopupLayout.Panel(popup, content, Width, height: FirstRow + 6 * RowStep + 230f);
+        // A computer without a vibration motor gets no vibration switch; the stored setting stays as it is.
+        var vibration = Haptics.Device.HasMotor;
+        var rows = vibration ? 6 : 5;
+        var panel = PopupLayout.Panel(popup, content, Width, height: FirstRow + rows * RowStep + 230f);
         panel.Child("Title", Place.TopBar(height: 140f, inset: 40f, sideMargin: 160f)).Label(string.Empty, Widgets.TitleSize, bold: true, fit: true).Localized(TitleKey);
         popup.closeButton = panel.Child("Close", Place.TopRight(110f, 110f, inset: 30f)).IconButton(UISkin.Icon("close"), UISkin.Neutral);
 
@@ -32,14 +36,18 @@ public static class SettingsPopupTemplate
         popup.soundVolumeSlider = Right(panel, "Sound Volume", 0, 400f).Slider(1f);
         Left(panel, "Music", 1, 380f).Label(string.Empty, alignment: TextAnchor.MiddleLeft, fit: true).Localized("settings_music");
         popup.musicVolumeSlider = Right(panel, "Music Volume", 1, 400f).Slider(1f);
-        popup.vibrationToggle = Row(panel, "Vibration", 2).Toggle(string.Empty, true);
-        Label(popup.vibrationToggle, "settings_vibration");
-        popup.fullscreenToggle = Row(panel, "Fullscreen", 3).Toggle(string.Empty, false);
+        var row = 2;
+        if (vibration)
+        {
+            popup.vibrationToggle = Row(panel, "Vibration", row++).Toggle(string.Empty, true);
+            Label(popup.vibrationToggle, "settings_vibration");
+        }
+        popup.fullscreenToggle = Row(panel, "Fullscreen", row++).Toggle(string.Empty, false);
         Label(popup.fullscreenToggle, "settings_fullscreen");
-        popup.analyticsToggle = Row(panel, "Analytics", 4).Toggle(string.Empty, true);
+        popup.analyticsToggle = Row(panel, "Analytics", row++).Toggle(string.Empty, true);
         Label(popup.analyticsToggle, "settings_analytics");
-        Left(panel, "Language Title", 5, 340f).Label(string.Empty, alignment: TextAnchor.MiddleLeft, fit: true).Localized(SettingsPopup.LanguageKey);
-        popup.languageButton = Right(panel, "Language", 5, 440f).Button(string.Empty, UISkin.Neutral);
+        Left(panel, "Language Title", row, 340f).Label(string.Empty, alignment: TextAnchor.MiddleLeft, fit: true).Localized(SettingsPopup.LanguageKey);
+        popup.languageButton = Right(panel, "Language", row, 440f).Button(string.Empty, UISkin.Neutral);
 
         popup.policyButton = panel.Child("Privacy", Place.At(0f, 0f, width: 380f, height: 130f, x: Side, y: 60f)).Button(string.Empty, UISkin.Accent);
         Widgets.LabelOf(popup.policyButton)!.Localized("settings_privacy");
