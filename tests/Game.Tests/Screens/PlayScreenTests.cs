@@ -163,4 +163,21 @@ public sealed class PlayScreenTests
         world.WaitFor<WinPopup>(Frames.Win);
         Assert.Equal(1, ServiceLocator.Instance!.GetService<OrigamiLevelService>().CurrentLevelCount);
     }
+
+    [Theory]
+    [InlineData("EN", "Wrong order — try another flap first")]
+    [InlineData("DE", "Falsche Reihenfolge – versuch zuerst eine andere Lasche")]
+    public void A_wrong_order_says_so_in_a_short_line_that_fades_again(string language, string line)
+    {
+        var world = GameWorld.Start(language: language);
+        var play = world.StartLevel();
+        Assert.Equal(0f, play.wrongOrderLine!.Alpha);
+
+        world.Mistake();
+        world.Host.Step(20);
+        Assert.Equal(1f, play.wrongOrderLine.Alpha);
+        Assert.Equal(line, play.wrongOrderLine.SceneObject.GetComponentInChildren<Pleat.Engine.UI.Text>()!.Content);
+        world.Host.Step((int)((PlayScreen.WrongOrderSeconds + 1f) * 60f));
+        Assert.Equal(0f, play.wrongOrderLine.Alpha);
+    }
 }

@@ -5,6 +5,7 @@ using Movra.Core.Services;
 using Movra.Core.Services.UI;
 using Pleat.Engine;
 using Pleat.Engine.Assets;
+using Pleat.Engine.Tweening;
 using Pleat.Engine.UI;
 using Pleat.Managers;
 using ProjectConstants;
@@ -21,6 +22,10 @@ public class PlayScreen : UIScreen
     public const string HintKey = "hint";
     public const string VideoFailedKey = "video_failed";
     public const string VideoSkippedKey = "video_skipped";
+    public const string WrongOrderKey = "wrong_order";
+
+    /// <summary>Real seconds the wrong-order line stays readable.</summary>
+    public const float WrongOrderSeconds = 2.5f;
 
     public new class Args : UIScreen.Args
     {
@@ -34,6 +39,7 @@ public class PlayScreen : UIScreen
     public Button? hintButton;
     public SceneObject? moveToStartTitle;
     public ObjectTemplate? coinParts;
+    public CanvasGroup? wrongOrderLine;
 
     [InjectService] private DataService? _dataService = null;
     [InjectService] private UIService? _uiService = null;
@@ -62,6 +68,7 @@ public class PlayScreen : UIScreen
         var hint = LexLocalizationManager.Instance.GetLocalText(HintKey);
         _hintPriceLocalized = string.Format("{0} {1} <sprite index=1>", hint, hintPrice);
         _hintAdLocalized = hint + " <sprite index=0>";
+        if (wrongOrderLine) wrongOrderLine!.Alpha = 0f;
         if (inputPanel)
         {
             inputPanel!.EventPointerDown += OnInputDown;
@@ -89,6 +96,7 @@ public class PlayScreen : UIScreen
     public void OnPlayerMistake()
     {
         if (hintButton) hintButton!.SceneObject.SetActive(true);
+        ShowWrongOrderLine();
         if (_dataService is null) return;
         _dataService.Data.HintData.ShowAtStart = true;
         _dataService.Save();
@@ -116,6 +124,19 @@ public class PlayScreen : UIScreen
     // A video closed early says so too, as the win popup and the shop do: the player learns why no hint came.
     private void ShowToast(string key) =>
         _uiService?.GetProcessor<UIToastProcessor>()?.OpenToast(new UIToast.Args(UIToastType.Info, LexLocalizationManager.Instance.GetLocalText(key)));
+
+    // The shake alone does not say why the paper unfolds: a short line does, then fades.
+    private void ShowWrongOrderLine()
+    {
+        if (!wrongOrderLine) return;
+        Tweens.Kill(wrongOrderLine!);
+        Tweens.Sequence()
+            .Append(wrongOrderLine!.TweenAlpha(1f, 0.2f))
+            .AppendInterval(WrongOrderSeconds)
+            .Append(wrongOrderLine.TweenAlpha(0f, 0.3f))
+            .SetRealTime()
+            .SetTarget(wrongOrderLine);
+    }
 
     /// <summary>
     /// Back (the key or the top panel's map button) gives the level up and opens the map, where the

@@ -10,7 +10,8 @@ namespace Pleat.Game.Screens;
 
 /// <summary>
 /// The play screen's layout: the input panel under everything, the top panel, the prompt below
-/// the paper and the hint button at the bottom. The middle stays clear for the paper.
+/// the paper (and in its place the line on a wrong order) and the hint button at the bottom. The
+/// middle stays clear for the paper.
 /// </summary>
 public static class PlayScreenTemplate
 {
@@ -40,6 +41,14 @@ public static class PlayScreenTemplate
         prompt.Child("Title", Place.TopBar(height: 90f, inset: 20f, sideMargin: 40f)).Label(string.Empty, 56f, UISkin.Accent, bold: true, fit: true).Localized(PromptKey);
         prompt.Child("Goal", Place.Stretch(left: 40f, right: 40f, top: 110f, bottom: 16f)).Paragraph(string.Empty, 38f).Localized(GoalKey);
         screen.moveToStartTitle = prompt.SceneObject;
+
+        // Where the prompt was, once the paper has taken a touch: a wrong order says what happened.
+        var mistakePlace = Place.BottomBar(height: 130f, inset: BottomHeight - 200f, sideMargin: 60f);
+        var mistake = content.Child("Wrong Order", mistakePlace).Landscape(Place.At(0f, 0.5f, width: SideWidth, height: 160f, x: 60f), mistakePlace);
+        mistake.Panel(UISkin.Ink.WithAlpha(0.85f)).RaycastTarget = false;
+        mistake.Child("Text", Place.Stretch(left: 40f, right: 40f, top: 12f, bottom: 12f)).Label(string.Empty, Widgets.BodySize, UISkin.Paper, bold: true, fit: true).Localized(PlayScreen.WrongOrderKey);
+        screen.wrongOrderLine = mistake.SceneObject.AddComponent<CanvasGroup>();
+        screen.wrongOrderLine.BlocksRaycasts = false;
 
         var hintPlace = Place.At(0.5f, 0f, width: 560f, height: 150f, y: 70f);
         var hint = content.Child("Hint", hintPlace).Landscape(Place.At(1f, 0.5f, width: 560f, height: 150f, x: -60f), hintPlace).Button(string.Empty, UISkin.Warm, UISkin.Icon("hint"));
