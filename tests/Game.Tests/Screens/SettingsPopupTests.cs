@@ -128,6 +128,39 @@ public sealed class SettingsPopupTests : IDisposable
         Assert.True(File.Exists(page.LocalPath), $"{page.LocalPath} is not shipped");
     }
 
+    [Fact]
+    public void Without_an_opener_the_privacy_button_shows_the_privacy_text_itself_and_back_returns_to_the_settings()
+    {
+        SettingsPopup.ConsentController = () => null;
+        _web.NoOpener = true;
+        var (host, _) = GameIn();
+        var popup = Open(host);
+        Assert.False(popup.privacyPage!.ActiveSelf);
+
+        host.Click((RectTransform)popup.policyButton!.Transform);
+        Assert.Single(_web.Opened);
+        Assert.True(popup.privacyPage.ActiveSelf);
+        Assert.Contains("What the game keeps", popup.privacyText!.Content);
+        Assert.DoesNotContain("<", popup.privacyText.Content);
+
+        host.Press(Key.Escape);
+        Assert.False(popup.privacyPage.ActiveSelf);
+        Assert.False(popup.Closed);
+        host.Click((RectTransform)popup.policyButton.Transform);
+        host.Click((RectTransform)popup.privacyBackButton!.Transform);
+        Assert.False(popup.privacyPage.ActiveSelf);
+        host.Press(Key.Escape);
+        host.Step(Frames.Transition);
+        Assert.True(popup.Closed);
+    }
+
+    [Fact]
+    public void The_privacy_text_is_the_pages_headings_and_paragraphs_without_markup()
+    {
+        const string page = "<html><head><title>Skip me</title><style>p { color: red; }</style></head><body>\n<h1>Pleat &amp; you</h1>\n<p>Kept <b>here</b>,\n  nowhere else.</p><p></p></body></html>";
+        Assert.Equal("Pleat & you\nKept here, nowhere else.", PrivacyText.FromHtml(page));
+    }
+
     [Theory]
     [InlineData("https://example.org/privacy", true)]
     [InlineData("http://example.org/privacy", true)]

@@ -54,7 +54,20 @@ public static class SettingsPopupTemplate
         popup.quitButton = panel.Child("Quit", Place.At(1f, 0f, width: 380f, height: 130f, x: -Side, y: 60f)).Button(string.Empty, UISkin.Warm);
         Widgets.LabelOf(popup.quitButton)!.Localized("settings_quit");
         popup.defaultButton = popup.closeButton;
+        PrivacyTextPage(popup, panel);
     });
+
+    // Covers the panel's rows when shown: the privacy text, shrunk to fit, and a way back to the settings.
+    private static void PrivacyTextPage(SettingsPopup popup, RectTransform panel)
+    {
+        var page = panel.Child("Privacy Page", Place.Stretch());
+        page.Image(UISkin.Panel, UISkin.Paper, sliced: true, raycastTarget: true);
+        page.Child("Title", Place.TopBar(height: 140f, inset: 40f, sideMargin: 60f)).Label(string.Empty, Widgets.TitleSize, bold: true, fit: true).Localized("settings_privacy");
+        popup.privacyText = page.Child("Text", Place.Stretch(left: Side, right: Side, top: 190f, bottom: 220f)).Paragraph(string.Empty, 34f, alignment: TextAnchor.UpperLeft);
+        popup.privacyBackButton = page.Child("Back", Place.At(0.5f, 0f, width: 420f, height: 130f, y: 60f)).Button(string.Empty, UISkin.Neutral);
+        Widgets.LabelOf(popup.privacyBackButton)!.Localized("settings_back");
+        popup.privacyPage = page.SceneObject;
+    }
 
     private static float Top(int row) => -(FirstRow + row * RowStep);
 
