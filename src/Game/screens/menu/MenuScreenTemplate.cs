@@ -33,6 +33,7 @@ public static class MenuScreenTemplate
     {
         screen.ScreenType = UIScreenType.Menu;
         screen.ClearHistoryOnOpen = true;
+        ScreenFade.Add(screen, root);
         root.Child("Backdrop", Place.Stretch()).Backdrop(UISkin.Backdrop);
         var content = root.SafeArea().AboveBanner(root);
         var columnPlace = Place.Column(1000f);

@@ -28,6 +28,7 @@ public static class PlayScreenTemplate
     {
         screen.ScreenType = UIScreenType.Play;
         screen.ClearHistoryOnOpen = true;
+        ScreenFade.Add(screen, root);
         var input = root.Child("Input Panel", Place.Stretch());
         input.Image(null, Color.White.WithAlpha(0f), raycastTarget: true);
         screen.inputPanel = input.With<RectPointerEvents>();
