@@ -45,9 +45,11 @@ public static class PlayScreenTemplate
 
         // Where the prompt was, once the paper has taken a touch: a wrong order says what happened.
         var mistakePlace = Place.BottomBar(height: 130f, inset: BottomHeight - 200f, sideMargin: 60f);
-        var mistake = content.Child("Wrong Order", mistakePlace).Landscape(Place.At(0f, 0.5f, width: SideWidth, height: 160f, x: 60f), mistakePlace);
+        var mistake = content.Child("Wrong Order", mistakePlace).Landscape(Place.At(0f, 0.5f, width: SideWidth, height: 220f, x: 60f), mistakePlace);
         mistake.Panel(UISkin.Ink.WithAlpha(0.85f)).RaycastTarget = false;
-        mistake.Child("Text", Place.Stretch(left: 40f, right: 40f, top: 12f, bottom: 12f)).Label(string.Empty, Widgets.BodySize, UISkin.Paper, bold: true, fit: true).Localized(PlayScreen.WrongOrderKey);
+        var mistakeText = mistake.Child("Text", Place.Stretch(left: 40f, right: 40f, top: 12f, bottom: 12f)).Paragraph(string.Empty, Widgets.BodySize, UISkin.Paper);
+        mistakeText.Bold = true;
+        mistakeText.Localized(PlayScreen.WrongOrderKey);
         screen.wrongOrderLine = mistake.SceneObject.AddComponent<CanvasGroup>();
         screen.wrongOrderLine.BlocksRaycasts = false;
 
