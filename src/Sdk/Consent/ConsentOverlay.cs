@@ -125,6 +125,7 @@ public static class ConsentOverlay
             label!.Content = Caption(caption, on);
             changed(on);
         });
+        Skin(button.TargetGraphic as Image, ButtonSprite);
         label = button.Transform.Find("Label")!.SceneObject.GetComponent<Text>();
         label!.Content = Caption(caption, on);
     }

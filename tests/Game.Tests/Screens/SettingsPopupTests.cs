@@ -157,8 +157,8 @@ public sealed class SettingsPopupTests : IDisposable
     [Fact]
     public void The_privacy_text_is_the_pages_headings_and_paragraphs_without_markup()
     {
-        const string page = "<html><head><title>Skip me</title><style>p { color: red; }</style></head><body>\n<h1>Pleat &amp; you</h1>\n<p>Kept <b>here</b>,\n  nowhere else.</p><p></p></body></html>";
-        Assert.Equal("Pleat & you\nKept here, nowhere else.", PrivacyText.FromHtml(page));
+        const string page = "<html><head><title>Skip me</title><style>p { color: red; }</style></head><body>\n<h1>Pleat</h1><p>First.</p>\n<h2>Data &amp; you</h2>\n<p>Kept <b>here</b>,\n  nowhere else.</p><p></p></body></html>";
+        Assert.Equal("First.\n\nData & you\nKept here, nowhere else.", PrivacyText.FromHtml(page));
     }
 
     [Theory]

@@ -6,7 +6,8 @@ namespace Pleat.Game.Screens;
 
 /// <summary>
 /// The shipped privacy page as plain text, for a computer that has nothing to open the page with:
-/// a heading or paragraph per line, the markup and the page's title left out.
+/// a heading or paragraph per line, a blank line before each heading, the markup and the page's
+/// own title (the popup shows its own) left out.
 /// </summary>
 public static partial class PrivacyText
 {
@@ -27,8 +28,16 @@ public static partial class PrivacyText
     public static string FromHtml(string html)
     {
         var body = BodyPattern().Match(html) is { Success: true } match ? match.Groups[1].Value : html;
-        var blocks = BlockPattern().Matches(body).Select(m => WebUtility.HtmlDecode(Space().Replace(Tag().Replace(m.Groups[2].Value, ""), " ").Trim()));
-        return string.Join("\n", blocks.Where(b => b.Length > 0));
+        var lines = new List<string>();
+        foreach (Match block in BlockPattern().Matches(body))
+        {
+            var kind = block.Groups[1].Value.ToLowerInvariant();
+            var text = WebUtility.HtmlDecode(Space().Replace(Tag().Replace(block.Groups[2].Value, ""), " ").Trim());
+            if (kind == "h1" || text.Length == 0) continue;
+            if (kind.StartsWith('h') && lines.Count > 0) lines.Add(string.Empty);
+            lines.Add(text);
+        }
+        return string.Join("\n", lines);
     }
 
     [GeneratedRegex(@"<body[^>]*>(.*)</body>", RegexOptions.Singleline | RegexOptions.IgnoreCase)]

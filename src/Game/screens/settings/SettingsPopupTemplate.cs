@@ -57,10 +57,11 @@ public static class SettingsPopupTemplate
         PrivacyTextPage(popup, panel);
     });
 
-    // Covers the panel's rows when shown: the privacy text, shrunk to fit, and a way back to the settings.
+    // Covers the panel when shown: the privacy text, shrunk to fit, and a way back to the settings.
     private static void PrivacyTextPage(SettingsPopup popup, RectTransform panel)
     {
-        var page = panel.Child("Privacy Page", Place.Stretch());
+        // Taller than the settings, so the text stays large enough to read.
+        var page = panel.Child("Privacy Page", Place.Stretch(left: 0f, right: 0f, top: -180f, bottom: -180f));
         page.Image(UISkin.Panel, UISkin.Paper, sliced: true, raycastTarget: true);
         page.Child("Title", Place.TopBar(height: 140f, inset: 40f, sideMargin: 60f)).Label(string.Empty, Widgets.TitleSize, bold: true, fit: true).Localized("settings_privacy");
         popup.privacyText = page.Child("Text", Place.Stretch(left: Side, right: Side, top: 190f, bottom: 220f)).Paragraph(string.Empty, 34f, alignment: TextAnchor.UpperLeft);
