@@ -26,6 +26,7 @@ public static class FoldScene
     {
         var camera = BuildCamera();
         BackgroundScene.Build(camera);
+        OverlayParticles.Build(camera);
         var framing = camera.SceneObject.AddComponent<SheetFraming>();
         framing.creator = BuildLevel();
         // The play screen's bars: the top panel above the paper and the prompt and hint below it in a

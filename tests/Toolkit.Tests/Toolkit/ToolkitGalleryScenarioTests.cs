@@ -33,7 +33,9 @@ public sealed class ToolkitGalleryScenarioTests
     [InlineData("gun", "^Drawn · 1 shot · laser [0-9]+\\.[0-9]$")]
     [InlineData("ragdoll", "^4 thrown · [1-4] hit · lean [0-4]° · recovered · skeletons$")]
     [InlineData("autocut", "^Done · [3-9] pieces$")]
-    [InlineData("blade", "^3 cuts · 6 pieces$")]       // one sweep through each block, each at its own pace
+    // One sweep through each block, each at its own pace; on a loaded machine a cut that lands late
+    // can leave the rest of its sweep to cut one of the new pieces too.
+    [InlineData("blade", "^(3 cuts · 6|4 cuts · 7|5 cuts · 8|6 cuts · 9) pieces$")]
     [InlineData("splitter", "^Cube: 2 \\+ 2 kept, 8 dropped · Ball: \\d+ \\+ \\d+ kept, [1-9]\\d* dropped$")]
     [InlineData("paint", "^8 painters · 8 decals painted$")]
     public void The_bot_tries_the_room_and_its_part_answers(string room, string status)

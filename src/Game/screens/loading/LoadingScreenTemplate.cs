@@ -7,43 +7,36 @@ using ProjectConstants;
 
 namespace Pleat.Game.Screens;
 
-/// <summary>The loading screen's layout: the folding picture in the middle, the bar and its caption below.</summary>
+/// <summary>The loading screen's layout: the folding picture in the middle, the bar and its caption below, as the boot shows them.</summary>
 public static class LoadingScreenTemplate
 {
-    public const string CaptionKey = "loading";
-    public const string FramePrefix = "art/loading/frame_";
+    public const string CaptionKey = LoadingLook.CaptionKey;
+    public const string FramePrefix = LoadingLook.FramePrefix;
 
     public static LoadingScreen Build() => UITemplates.Build<LoadingScreen>("Loading Screen", (screen, root) =>
     {
         screen.ScreenType = UIScreenType.Loading;
         screen.ClearHistoryOnOpen = true;
-        root.Child("Backdrop", Place.Stretch()).Backdrop(UISkin.Backdrop);
-        var content = root.SafeArea();
+        var content = LoadingLook.Backdrop(root);
         var frames = Frames();
-        var picture = content.Child("Picture", Place.Centre(640f, 640f, y: 160f));
+        var picture = LoadingLook.Picture(content);
         picture.Image(frames.Length > 0 ? frames[0] : UISkin.Panel, frames.Length > 0 ? Color.White : UISkin.Paper, sliced: frames.Length == 0);
         screen.loadingProgress = picture.With<ImageSpriteAnimation>(a => a.animationFrames = frames);
 
-        var bar = content.Child("Bar", Place.Centre(760f, 60f, y: -260f));
-        bar.Image(UISkin.Button, UISkin.Neutral, sliced: true);
-        var fill = bar.Child("Fill", Place.Stretch(10f)).Image(null, UISkin.Accent);
+        var fill = LoadingLook.Bar(content).Image(null, UISkin.Accent);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
         screen.progressFill = fill;
-        content.Child("Caption", Place.Centre(760f, 100f, y: -360f)).Label(string.Empty, Widgets.BodySize, UISkin.Ink.WithAlpha(0.8f), fit: true).Localized(CaptionKey);
+        LoadingLook.Caption(content);
+        ScreenFade.Add(screen, root);
     });
 
     /// <summary>The frames art/loading/frame_00, frame_01, … up to the first one missing; none gives one log line and a plain picture.</summary>
     public static Sprite?[] Frames()
     {
         var frames = new List<Sprite?>();
-        // A missing texture loads as the placeholder, so the files are counted first.
-        while (File.Exists(Path.Combine(Application.ContentPath, FramePrefix + frames.Count.ToString("00") + ".png")))
-        {
-            var name = FramePrefix + frames.Count.ToString("00");
-            frames.Add(Resources.Load<Texture>(name) is { } texture ? Sprite.Create(texture, name: name) : null);
-        }
+        while (File.Exists(Path.Combine(Application.ContentPath, FramePrefix + frames.Count.ToString("00") + ".png"))) frames.Add(LoadingLook.Frame(frames.Count));
         if (frames.Count == 0) Log.Warning($"Loading screen: no frames at {FramePrefix}00; the picture stays plain");
         return frames.ToArray();
     }

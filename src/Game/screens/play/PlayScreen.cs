@@ -5,6 +5,7 @@ using Movra.Core.Services;
 using Movra.Core.Services.UI;
 using Pleat.Engine;
 using Pleat.Engine.Assets;
+using Pleat.Engine.Tweening;
 using Pleat.Engine.UI;
 using Pleat.Managers;
 using ProjectConstants;
@@ -14,12 +15,17 @@ namespace Pleat.Game.Screens;
 /// <summary>
 /// The screen of a level in play: its input panel hands touches to the fold input, a prompt
 /// shows until the paper first takes a touch, and the hint button (hidden until the first
-/// mistake ever) buys the next two folds with coins.
+/// mistake ever) buys the next two folds with coins. Back leaves the level for the map.
 /// </summary>
 public class PlayScreen : UIScreen
 {
     public const string HintKey = "hint";
     public const string VideoFailedKey = "video_failed";
+    public const string VideoSkippedKey = "video_skipped";
+    public const string WrongOrderKey = "wrong_order";
+
+    /// <summary>Real seconds the wrong-order line stays readable.</summary>
+    public const float WrongOrderSeconds = 2.5f;
 
     public new class Args : UIScreen.Args
     {
@@ -33,6 +39,7 @@ public class PlayScreen : UIScreen
     public Button? hintButton;
     public SceneObject? moveToStartTitle;
     public ObjectTemplate? coinParts;
+    public CanvasGroup? wrongOrderLine;
 
     [InjectService] private DataService? _dataService = null;
     [InjectService] private UIService? _uiService = null;
@@ -61,6 +68,7 @@ public class PlayScreen : UIScreen
         var hint = LexLocalizationManager.Instance.GetLocalText(HintKey);
         _hintPriceLocalized = string.Format("{0} {1} <sprite index=1>", hint, hintPrice);
         _hintAdLocalized = hint + " <sprite index=0>";
+        if (wrongOrderLine) wrongOrderLine!.Alpha = 0f;
         if (inputPanel)
         {
             inputPanel!.EventPointerDown += OnInputDown;
@@ -88,6 +96,7 @@ public class PlayScreen : UIScreen
     public void OnPlayerMistake()
     {
         if (hintButton) hintButton!.SceneObject.SetActive(true);
+        ShowWrongOrderLine();
         if (_dataService is null) return;
         _dataService.Data.HintData.ShowAtStart = true;
         _dataService.Save();
@@ -102,7 +111,7 @@ public class PlayScreen : UIScreen
             return;
         }
         if (ConnectingPopup.ShowIfDisconnected()) return;
-        AdmobController.Instance?.ShowRewardedVideo(null, OnHintVideoWatched, ShowVideoFailed, null);
+        AdmobController.Instance?.ShowRewardedVideo(null, OnHintVideoWatched, () => ShowToast(VideoFailedKey), () => ShowToast(VideoSkippedKey));
     }
 
     // The shape current when the video ends gets the hint, and coins fly from the button.
@@ -112,8 +121,36 @@ public class PlayScreen : UIScreen
         if (hintButton) CoinBurst.SpawnAt(coinParts, (RectTransform)hintButton!.Transform);
     }
 
-    private void ShowVideoFailed() =>
-        _uiService?.GetProcessor<UIToastProcessor>()?.OpenToast(new UIToast.Args(UIToastType.Info, LexLocalizationManager.Instance.GetLocalText(VideoFailedKey)));
+    // A video closed early says so too, as the win popup and the shop do: the player learns why no hint came.
+    private void ShowToast(string key) =>
+        _uiService?.GetProcessor<UIToastProcessor>()?.OpenToast(new UIToast.Args(UIToastType.Info, LexLocalizationManager.Instance.GetLocalText(key)));
+
+    // The shake alone does not say why the paper unfolds: a short line does, then fades.
+    private void ShowWrongOrderLine()
+    {
+        if (!wrongOrderLine) return;
+        Tweens.Kill(wrongOrderLine!);
+        Tweens.Sequence()
+            .Append(wrongOrderLine!.TweenAlpha(1f, 0.2f))
+            .AppendInterval(WrongOrderSeconds)
+            .Append(wrongOrderLine.TweenAlpha(0f, 0.3f))
+            .SetRealTime()
+            .SetTarget(wrongOrderLine);
+    }
+
+    /// <summary>
+    /// Back (the key or the top panel's map button) gives the level up and opens the map, where the
+    /// next start builds it anew. A level already won, or judged and being unfolded, keeps the screen
+    /// until it has finished: the win is never given up.
+    /// </summary>
+    protected override bool OnBack(bool onlyOverride)
+    {
+        if (!Opened || Closed) return false;
+        if (OrigamiLevel.Instance is not { IsPlaying: true, CurrentShape: { } shape } level || shape.currentOrderIndex >= shape.maxNumberOfRotations) return true;
+        level.TryStopLevel(new LevelProcessor.StopData(LevelStopType.Fail));
+        _uiService?.GetProcessor<UIScreenProcessor>()?.OpenScreen(new MenuScreen.Args());
+        return true;
+    }
 
     // A quick tap is down and up within one frame: the press itself counts as the touch's first frame.
     private void OnInputDown(PointerEventData eventData)
