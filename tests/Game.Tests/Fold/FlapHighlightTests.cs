@@ -92,7 +92,8 @@ public sealed class FlapHighlightTests
         var world = FoldWorld.Create(catalogue);
         if (folded is { } side) world.Fold(world.Flap(side));
         var highlight = world.Input.GetComponent<FlapHighlight>()!;
-        var pieces = world.Shape.Transform.SceneObject.GetComponentsInChildren<MeshRenderer>();
+        // The faces; the edges around them are lines a pixel or two wide, lit with their own face.
+        var pieces = world.Shape.Transform.SceneObject.GetComponentsInChildren<MeshRenderer>().Where(r => r.SceneObject.Name != "Edge").ToList();
         var checkedPoints = 0;
         for (var x = 7f; x < 540f; x += 19f)
         for (var y = 11f; y < 960f; y += 19f)
