@@ -94,6 +94,13 @@ public sealed class DesktopHost : Host, IDisposable
         return 0;
     }
 
+    /// <summary>Shows the window over the others and gives it the focus, restored first if it was minimised.</summary>
+    public void BringToFront()
+    {
+        if (Raylib.IsWindowMinimized()) Raylib.ClearWindowState(ConfigFlags.MinimizedWindow);
+        Raylib.SetWindowFocused();
+    }
+
     /// <summary>
     /// Steps the world by <paramref name="delta"/> seconds and shows the frame. With a path,
     /// the frame is saved as PNG when it is the final one or the game has just asked to quit.

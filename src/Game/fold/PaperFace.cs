@@ -22,6 +22,22 @@ public static class PaperFace
     }
 
     /// <summary>
+    /// The paper's edge, so a sheet shows on a background of its own colour: a copy of the face
+    /// <paramref name="margin"/> larger all round, just behind it, that peeks out around it.
+    /// It turns with the face and shows only while the face does, so it follows every fold.
+    /// </summary>
+    public static SceneObject AddEdge(SceneObject face, bool fromBelow, float margin, Material material)
+    {
+        var mesh = face.GetComponent<MeshRenderer>()!.Mesh!;
+        var centre = mesh.Bounds.Center;
+        // Behind the face is below it for the upper face, above it for the lower one.
+        var behind = fromBelow ? margin * 0.05f : -margin * 0.05f;
+        var vertices = mesh.Vertices.Select(v => new Vector3(
+            v.X + MathF.CopySign(margin, v.X - centre.X), behind, v.Z + MathF.CopySign(margin, v.Z - centre.Z))).ToArray();
+        return Add(face, "Edge", vertices, new Vector2[vertices.Length], mesh.Triangles, material);
+    }
+
+    /// <summary>
     /// The triangles of a convex outline as a fan from its first corner: clockwise as seen from
     /// above when the corners go clockwise from above, or as seen from below when <paramref name="fromBelow"/>.
     /// </summary>
