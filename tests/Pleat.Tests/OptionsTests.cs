@@ -15,9 +15,25 @@ public sealed class OptionsTests
         Assert.Null(error);
         Assert.Equal(new PleatOptions
         {
-            DataDir = "/tmp/d", Language = "RU", Seed = -7, Headless = true, Frames = 300, FixedDelta = 0.016f,
-            ScreenshotPath = "shot.png", Autoplay = true, AutoplayMistakes = 0.25f, AutoplayShopper = true, Scene = "demo", ShowFrameRate = true, Developer = true, Ads = "slow", Offline = true,
-            AnalyticsSummary = true, AnalyticsStatus = Pleat.Sdk.Analytics.DependencyStatus.UnavailableUpdating, Version = true, InstallDesktopEntry = true,
+            DataDir = "/tmp/d",
+            Language = "RU",
+            Seed = -7,
+            Headless = true,
+            Frames = 300,
+            FixedDelta = 0.016f,
+            ScreenshotPath = "shot.png",
+            Autoplay = true,
+            AutoplayMistakes = 0.25f,
+            AutoplayShopper = true,
+            Scene = "demo",
+            ShowFrameRate = true,
+            Developer = true,
+            Ads = "slow",
+            Offline = true,
+            AnalyticsSummary = true,
+            AnalyticsStatus = Pleat.Sdk.Analytics.DependencyStatus.UnavailableUpdating,
+            Version = true,
+            InstallDesktopEntry = true,
         }, options);
     }
 

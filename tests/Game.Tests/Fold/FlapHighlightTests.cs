@@ -99,17 +99,17 @@ public sealed class FlapHighlightTests
         var pieces = world.Shape.Transform.SceneObject.GetComponentsInChildren<MeshRenderer>().Where(r => r.SceneObject.Name != "Edge").ToList();
         var checkedPoints = 0;
         for (var x = 7f; x < 540f; x += 19f)
-        for (var y = 11f; y < 960f; y += 19f)
-        {
-            var point = new Vector2(x, y);
-            if (!world.Input.TryHitFlap(point, out var shape, out var flap) || flap is null || shape.clickBlocked) continue;
-            world.Host.PointerMove(point);
-            world.Host.Step();
-            Assert.Same(flap, highlight.Current);
-            var seen = SurfaceAt(world.Input.Camera!.ScreenPointToRay(point), pieces);
-            Assert.True(seen?.Material?.Name.EndsWith("(highlight)") == true, $"At {point} a click flips {flap.Name}, but {seen?.SceneObject.Name} of {seen?.Transform.Parent?.Parent?.SceneObject.Name} shows unlit.");
-            checkedPoints++;
-        }
+            for (var y = 11f; y < 960f; y += 19f)
+            {
+                var point = new Vector2(x, y);
+                if (!world.Input.TryHitFlap(point, out var shape, out var flap) || flap is null || shape.clickBlocked) continue;
+                world.Host.PointerMove(point);
+                world.Host.Step();
+                Assert.Same(flap, highlight.Current);
+                var seen = SurfaceAt(world.Input.Camera!.ScreenPointToRay(point), pieces);
+                Assert.True(seen?.Material?.Name.EndsWith("(highlight)") == true, $"At {point} a click flips {flap.Name}, but {seen?.SceneObject.Name} of {seen?.Transform.Parent?.Parent?.SceneObject.Name} shows unlit.");
+                checkedPoints++;
+            }
         Assert.True(checkedPoints > 50, $"only {checkedPoints} points reach a flap");
     }
 

@@ -241,12 +241,12 @@ public sealed class ShapeCreatorTests
             // The four shares fill the base exactly: areas add up to one and no two overlap.
             Assert.Equal(1f, covered, 3);
             for (var i = 0; i < rects.Count; i++)
-            for (var j = i + 1; j < rects.Count; j++)
-            {
-                var overlapX = MathF.Min(rects[i].X1, rects[j].X1) - MathF.Max(rects[i].X0, rects[j].X0);
-                var overlapZ = MathF.Min(rects[i].Z1, rects[j].Z1) - MathF.Max(rects[i].Z0, rects[j].Z0);
-                Assert.False(overlapX > 1e-3f && overlapZ > 1e-3f, $"{Sides[i]} and {Sides[j]} masks overlap");
-            }
+                for (var j = i + 1; j < rects.Count; j++)
+                {
+                    var overlapX = MathF.Min(rects[i].X1, rects[j].X1) - MathF.Max(rects[i].X0, rects[j].X0);
+                    var overlapZ = MathF.Min(rects[i].Z1, rects[j].Z1) - MathF.Max(rects[i].Z0, rects[j].Z0);
+                    Assert.False(overlapX > 1e-3f && overlapZ > 1e-3f, $"{Sides[i]} and {Sides[j]} masks overlap");
+                }
             world.Level.TryStartLevel(new Movra.Core.Services.LevelProcessor.StartData(ProjectConstants.LevelStartType.Start));
             world.Host.Step();
         }
