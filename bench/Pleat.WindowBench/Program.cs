@@ -181,6 +181,9 @@ static (DesktopHost Host, PlainFold Plain) OpenFold(bool merged)
     // As the menu's start area does: the play screen replaces the loading bar, then settles.
     OrigamiLevel.Instance!.TryStartLevel(new Movra.Core.Services.LevelProcessor.StartData(ProjectConstants.LevelStartType.Start));
     for (var i = 0; i < 60; i++) host.ShowFrame(Delta);
+    var seen = new Pleat.Engine.Rendering.RenderList();
+    seen.Build(Pleat.Engine.Rendering.Camera.Main!);
+    Console.WriteLine($"the engine draws {seen.Meshes.Count} meshes holding {seen.Meshes.Sum(m => m.Mesh.Triangles.Length / 3)} triangles");
     var fontPath = Pleat.Engine.Desktop.Text.SystemFonts.Candidates("EN")[0];
     return (host, new PlainFold(Pleat.Engine.Rendering.Camera.Main!, Application.ContentPath, fontPath, merged));
 }
