@@ -198,8 +198,11 @@ public sealed class DesktopHost : Host, IDisposable
         var asked = Application.TargetFrameRate;
         if (!_paced || asked == _appliedFrameRate) return;
         _appliedFrameRate = asked;
-        Raylib.SetTargetFPS(asked > 0 ? asked : Math.Max(30, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
+        Raylib.SetTargetFPS(PacedFrameRate(asked, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
     }
+
+    /// <summary>The rate asked for, else the display's and at least 30; 60 for a display that reports none (0).</summary>
+    internal static int PacedFrameRate(int asked, int displayRate) => asked > 0 ? asked : displayRate > 0 ? Math.Max(30, displayRate) : 60;
 
     private void HandleWindowKeys()
     {
