@@ -72,6 +72,28 @@ public sealed class ShapeCreatorTests
     }
 
     [Fact]
+    public void A_flap_folded_over_the_base_hides_its_edges_and_its_corners_and_shows_them_again_unfolded()
+    {
+        var world = FoldWorld.Create();
+        world.SetOrders("0", "1", "2", "3");
+        var left = world.Flap(Parts.LEFT);
+        List<SceneObject> Edges(Component piece) =>
+            piece.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Where(r => r.SceneObject.Name == PaperFace.EdgeName).Select(r => r.SceneObject).ToList();
+
+        world.Fold(left);
+
+        // Its two faces and its two corners' faces: no strip across the picture on the base.
+        Assert.Equal(6, Edges(left).Count);
+        Assert.All(Edges(left), edge => Assert.False(edge.ActiveSelf));
+        var shown = world.Shape.GetComponentsInChildren<MeshRenderer>().Count(r => r.SceneObject.Name == PaperFace.EdgeName);
+        Assert.Equal(18 - 6, shown);
+
+        world.Fold(left);
+
+        Assert.All(Edges(left), edge => Assert.True(edge.ActiveSelf));
+    }
+
+    [Fact]
     public void Every_flap_face_that_takes_taps_caches_the_main_camera_and_its_collider()
     {
         var world = FoldWorld.Create();
