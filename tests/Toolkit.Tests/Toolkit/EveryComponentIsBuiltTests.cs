@@ -2,62 +2,95 @@ using System.Collections;
 using System.Reflection;
 using Pleat.Engine;
 using Pleat.Engine.Assets;
+using Pleat.Game.Autoplay;
 using Pleat.Game.Scenes;
 using Pleat.Game.Scenes.Paper;
 using Pleat.Game.Scenes.Toolkit;
 using Pleat.Game.Tests.Support;
+using Pleat.Sdk.Advertising;
+using Pleat.Sdk.Connectivity;
+using Pleat.Sdk.Consent;
 
 namespace Pleat.Game.Tests.Toolkit;
 
 /// <summary>
 /// Every component of the game and the toolkit is built by some scene, template or room: a
-/// component nothing builds is a part that never reaches a player or a designer.
+/// component nothing builds is a part that never reaches a player or a designer. Abstract
+/// components are bases; a concrete base counts as built when one of its subclasses is.
 /// </summary>
 public sealed class EveryComponentIsBuiltTests
 {
-    /// <summary>Frames each scene runs before its objects are counted, so that its start screen and first popups are up.</summary>
+    /// <summary>Frames each scene runs before its objects are counted, so that its start screen is up.</summary>
     private const int SettleFrames = 30;
 
-    /// <summary>Concrete components that are a base for the ones built, never built themselves.</summary>
-    private static readonly Type[] Bases = [];
+    /// <summary>Frames a toolkit room's demonstration may take.</summary>
+    private const int RoomBudget = 1500;
 
-    private static IEnumerable<(string Name, Func<HeadlessHost> Host)> Scenes()
-    {
-        yield return ("game", () =>
-        {
-            GameScene.DeveloperKeys = true;
-            return GameWorld.Boot(new FakeAdNetwork()).Host;
-        });
-        yield return ("played game", () => HeadlessHost.Create(GameScene.With(ToolkitServices.AddTo)));
-        yield return (UIGalleryScene.Name, () => HeadlessHost.Create(UIGalleryScene.Builder));
-        yield return (ProductShopScene.Name, () => HeadlessHost.Create(ProductShopScene.Builder));
-        yield return (PaperHouseScene.Name, () => HeadlessHost.Create(PaperHouseScene.Builder));
-        yield return (PaperEnvelopeScene.Name, () => HeadlessHost.Create(PaperEnvelopeScene.Builder));
-        yield return (PaperLetterScene.Name, () => HeadlessHost.Create(PaperLetterScene.Builder));
-        yield return (StartRefusedScene.Name, () => HeadlessHost.Create(StartRefusedScene.For("a reason")));
-        foreach (var (name, builder) in ToolkitGalleryScene.Builders()) yield return (name, () => HeadlessHost.Create(builder));
-    }
+    /// <summary>
+    /// Single components that their own Instance finds or creates on first use, as their game code
+    /// asks for them, never a builder: the review prompt (on the gallery's Rate) and the native toast.
+    /// </summary>
+    private static readonly Type[] FoundOrCreated = [typeof(RateUsManager), typeof(ToastMessage)];
 
     [Fact]
     public void Each_component_of_the_game_and_the_toolkit_is_built_by_a_scene_a_template_or_a_room()
     {
         var built = new HashSet<Type>();
-        foreach (var (name, start) in Scenes())
+        using (new LogCapture())
         {
-            using var log = new LogCapture();
-            var host = start();
-            host.Step(SettleFrames);
-            built.UnionWith(ComponentsReachable());
+            Collect(built, BootAndPlay);
+            foreach (var builder in new[] { GameScene.With(ToolkitServices.AddTo), UIGalleryScene.Builder, ProductShopScene.Builder, PaperHouseScene.Builder, PaperEnvelopeScene.Builder, PaperLetterScene.Builder, StartRefusedScene.For("a reason") })
+                Collect(built, add =>
+                {
+                    var host = HeadlessHost.Create(builder);
+                    host.Start();
+                    host.Step(SettleFrames);
+                    add();
+                });
+            foreach (var (_, builder) in ToolkitGalleryScene.Builders().Skip(1)) Collect(built, add => TryRoom(builder, add));
         }
 
         var missing = new[] { typeof(GameScene).Assembly, typeof(ToolkitGallery).Assembly }
             .SelectMany(a => a.GetTypes())
-            .Where(t => t.IsSubclassOf(typeof(Component)) && !t.IsAbstract && !t.IsGenericTypeDefinition)
-            .Where(t => !Bases.Contains(t) && !built.Any(b => b == t || b.IsSubclassOf(t)))
+            .Where(t => t.IsSubclassOf(typeof(Component)) && !t.IsAbstract && !t.IsGenericTypeDefinition && !FoundOrCreated.Contains(t))
+            .Where(t => !built.Any(b => b == t || b.IsSubclassOf(t)))
             .Select(t => t.FullName)
             .Order()
             .ToList();
         Assert.True(missing.Count == 0, "built by no scene, template or room: " + string.Join(", ", missing));
+    }
+
+    private static void Collect(HashSet<Type> built, Action<Action> run) => run(() => built.UnionWith(ComponentsReachable()));
+
+    /// <summary>The boot with its loading bar, the game with the developer panel, and a level started.</summary>
+    private static void BootAndPlay(Action add)
+    {
+        GameScene.DeveloperKeys = true;
+        Network.Device = new FakeNetworkStatus();
+        ConsentService.Device = new FakeConsent { ConsentStatus = ConsentStatus.NotRequired };
+        AdNetwork.Device = new FakeAdNetwork();
+        var host = HeadlessHost.Create(BootScene.Builder, GameScene.With(ToolkitServices.AddTo));
+        host.Step();
+        add();
+        Assert.True(host.RunUntil(() => SceneManager.ActiveScene.BuildIndex == 1, Frames.Loading));
+        host.Step(SettleFrames);
+        add();
+        GameWorld.On(host).StartLevel();
+        add();
+    }
+
+    /// <summary>A room with its demonstration played by the gallery's bot, counted along the way: some parts make others as they work.</summary>
+    private static void TryRoom(SceneBuilder builder, Action add)
+    {
+        var host = HeadlessHost.Create(builder);
+        var bot = new ToolkitGalleryBot(pauseFrames: 0);
+        host.InputOverride = bot;
+        host.Start();
+        for (var frame = 0; frame < RoomBudget && bot.RoomsTried.Count == 0; frame += 10)
+        {
+            host.Step(10);
+            add();
+        }
     }
 
     /// <summary>
