@@ -39,9 +39,10 @@ public static class AdTestPanelTemplate
         offset.bannerConfig = banner;
         offset.canvas = root.GetComponent<Canvas>();
         offset.safeArea = safeArea.GetComponent<SafeArea>();
-        var sheet = above.Child("Sheet", Place.Stretch(left: 90f, right: 90f, top: 120f, bottom: 120f));
+        // The zone keeps the banner clear below: the sheet needs no margin of its own there.
+        var sheet = above.Child("Sheet", Place.Stretch(left: 90f, right: 90f, top: 60f, bottom: 20f));
         sheet.Panel(UISkin.Paper.WithAlpha(0.97f));
-        var buttons = sheet.Child("Buttons", Place.Stretch(40f)).Stack(spacing: 12f);
+        var buttons = sheet.Child("Buttons", Place.Stretch(24f)).Stack(spacing: 12f);
         (string Name, Action Run)[] operations =
         [
             (nameof(TestAdmobController.ShowAds), controller.ShowAds),

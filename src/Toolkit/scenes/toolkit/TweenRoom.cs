@@ -20,7 +20,7 @@ public sealed class TweenRoom : ToolkitRoom
     public override void Build(RoomContext room)
     {
         // Tall enough that a tall window still shows the blocks' way from x = −5 to the line.
-        room.SideCamera(halfHeight: 10f);
+        room.SideCamera(halfHeight: 12f);
         room.Box("Line", new Vector3(TargetX, 0f, 0.5f), new Vector3(0.1f, 10f, 0.1f), UISkin.Ink);
         Color[] colours = [UISkin.Accent, UISkin.Positive, UISkin.Warm];
         var blocks = new SceneObject[colours.Length];
