@@ -28,6 +28,11 @@ internal sealed class WindowInput : IInputSource
         (KeyboardKey.Backspace, Key.Backspace),
         (KeyboardKey.D, Key.D),
         (KeyboardKey.N, Key.N),
+        (KeyboardKey.Up, Key.Up),
+        (KeyboardKey.Down, Key.Down),
+        (KeyboardKey.Left, Key.Left),
+        (KeyboardKey.Right, Key.Right),
+        (KeyboardKey.Tab, Key.Tab),
     ];
 
     // Presses kept for the next read; bounded, for a run whose input comes from elsewhere (the bot).
@@ -114,6 +119,7 @@ internal sealed class WindowInput : IInputSource
         // Alt+Enter belongs to the window (fullscreen), not to the game.
         Key.Return when alt => null,
         Key.Backquote when shift => Key.Tilde,
+        Key.Tab when shift => Key.BackTab,
         _ => key,
     };
 
