@@ -140,7 +140,7 @@ public sealed class EventSystem : Component
         if (FocusVisible && !(Focused is { } focused && FocusNavigation.IsReachable(focused))) Focused = SurfaceAvailable ? null : FirstReachable();
         if (Input.KeyDown(Key.Tab)) Step(+1);
         else if (Input.KeyDown(Key.BackTab)) Step(-1);
-        else if (Direction() is { } direction) Move(direction);
+        else if (PressedDirection() is { } direction) Move(direction);
         if (Input.KeyDown(Key.Return) || Input.KeyDown(Key.Space))
         {
             if (Focused is { } pressed) Submit(pressed);
@@ -148,7 +148,8 @@ public sealed class EventSystem : Component
         }
     }
 
-    private static Vector2? Direction() =>
+    /// <summary>The direction key pressed this frame as a screen direction (y up), if any.</summary>
+    public static Vector2? PressedDirection() =>
         Input.KeyDown(Key.Up) ? Vector2.UnitY
         : Input.KeyDown(Key.Down) ? -Vector2.UnitY
         : Input.KeyDown(Key.Left) ? -Vector2.UnitX

@@ -13,7 +13,7 @@ internal static class FocusOutline
     public static readonly Color Dark = new(0.08f, 0.07f, 0.1f);
 
     /// <summary>Each band's width in reference pixels; never thinner than two screen pixels.</summary>
-    private const float BandWidth = 5f;
+    private const float BandWidth = 6f;
 
     public static void Add(UIDrawList list, Rect rect, float scale)
     {

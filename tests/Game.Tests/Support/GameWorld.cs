@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json;
 using Ads;
 using Movra.Core.Services;
@@ -94,10 +95,35 @@ internal sealed class GameWorld
         Assert.True(Host.RunUntil(() => flap.rotated && !shape.clickBlocked || shape.currentOrderIndex == shape.maxNumberOfRotations, Frames.Fold));
     }
 
-    /// <summary>Folds the level right to the end and waits for the win popup with its skip button shown.</summary>
-    public WinPopup Win()
+    /// <summary>
+    /// The flat flap of the current step folded with the keys alone: Tab to the paper, the arrow
+    /// towards the flap's side until it is the one picked, then Enter.
+    /// </summary>
+    public void KeyFold()
     {
-        while (Level.CurrentShape!.currentOrderIndex < Level.CurrentShape.maxNumberOfRotations) Fold();
+        var shape = Level.CurrentShape!;
+        var flap = shape.FlatFlapAllowing(shape.currentOrderIndex)!;
+        for (var i = 0; i < 20 && !EventSystem.Current.SurfaceFocused; i++) Host.Press(Key.Tab);
+        Assert.True(EventSystem.Current.SurfaceFocused, "Tab never reached the paper");
+        Assert.True(InputManager.Instance!.TryFindScreenPoint(flap, out var spot));
+        var middle = InputManager.Instance.Camera!.WorldToScreenPoint(shape.Transform.Position);
+        var offset = spot - new Vector2(middle.X, middle.Y);
+        var arrow = MathF.Abs(offset.X) > MathF.Abs(offset.Y) ? (offset.X > 0 ? Key.Right : Key.Left) : (offset.Y > 0 ? Key.Up : Key.Down);
+        var picker = InputManager.Instance.GetComponent<FlapPicker>()!;
+        for (var i = 0; i < 8 && picker.Picked != flap; i++) Host.Press(arrow);
+        Assert.True(picker.Picked == flap, $"{arrow} never picked {flap.Name}");
+        Host.Press(Key.Return);
+        Assert.True(Host.RunUntil(() => flap.rotated && !shape.clickBlocked || shape.currentOrderIndex == shape.maxNumberOfRotations, Frames.Fold), $"{flap.Name} did not fold");
+    }
+
+    /// <summary>Folds the level right to the end and waits for the win popup with its skip button shown.</summary>
+    public WinPopup Win(bool keys = false)
+    {
+        while (Level.CurrentShape!.currentOrderIndex < Level.CurrentShape.maxNumberOfRotations)
+        {
+            if (keys) KeyFold();
+            else Fold();
+        }
         return WaitFor<WinPopup>(Frames.Win);
     }
 

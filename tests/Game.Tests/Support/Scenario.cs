@@ -32,6 +32,20 @@ public static class Scenario
         host.Step(2);
     }
 
+    /// <summary>Tab (at most once round every control) until the keys' focus is on <paramref name="target"/>; fails when it never gets there.</summary>
+    public static void TabTo(this HeadlessHost host, Selectable target)
+    {
+        for (var i = 0; i < 40 && EventSystem.Current.Focused != target; i++) host.Press(Key.Tab);
+        Assert.True(EventSystem.Current.Focused == target, $"Tab never reached {target.SceneObject.Name}");
+    }
+
+    /// <summary>A control pressed with the keys alone: Tab to it, then Enter.</summary>
+    public static void KeyPress(this HeadlessHost host, Selectable target)
+    {
+        host.TabTo(target);
+        host.Press(Key.Return);
+    }
+
     /// <summary>The UI object that has the focus now, if it is a <typeparamref name="T"/>.</summary>
     public static T? Focused<T>() where T : UIObject =>
         ServiceLocator.Instance?.GetService<UIService>().FocusedObject?.GetComponent<T>() is { Opened: true, Closed: false } found ? found : null;

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Pleat.Engine;
+using Pleat.FoldMechanic;
+
+namespace Pleat.Managers;
+
+/// <summary>
+/// The keys' way to the flaps: a direction picks the flap on that side of the sheet (again, the
+/// next one on that side), and the flip taps the picked flap where a touch would reach it, so the
+/// fold goes the way of a touch. A flap keeps the side it lay on flat, folded or not.
+/// </summary>
+public class FlapPicker : Component
+{
+    // How far off the direction a flap may lie and still count as on that side (cosine).
+    private const float SideCone = 0.3f;
+
+    private readonly Dictionary<FoldPaper, Vector2> _sides = new();
+    private readonly List<(FoldPaper Flap, float Score)> _onSide = new();
+    private InputManager? _input;
+    private OrigamiShapeController? _shape;
+
+    /// <summary>The flap the keys picked, until the pointer moves or presses.</summary>
+    public FoldPaper? Picked { get; private set; }
+
+    protected override void OnStarted() => _input = GetComponent<InputManager>();
+
+    protected override void OnUpdate()
+    {
+        if (Input.PointerPressed || Input.PointerDelta != Vector2.Zero) Picked = null;
+        if (Picked is not null && (!Picked || OrigamiLevel.Instance?.CurrentShape is not { } shape || !shape.foldPapers.Contains(Picked))) Picked = null;
+    }
+
+    /// <summary>Picks the flap on the side of <paramref name="direction"/> (screen, y up); false when none lies that way.</summary>
+    public bool Pick(Vector2 direction)
+    {
+        if (OrigamiLevel.Instance?.CurrentShape is not { } shape) return false;
+        if (shape != _shape) _sides.Clear();
+        _shape = shape;
+        _onSide.Clear();
+        foreach (var flap in shape.foldPapers)
+        {
+            if (SideOf(shape, flap) is not { } side) continue;
+            var score = Vector2.Dot(side, direction);
+            if (score >= SideCone) _onSide.Add((flap, score));
+        }
+        if (_onSide.Count == 0) return false;
+        _onSide.Sort(static (a, b) => b.Score.CompareTo(a.Score));
+        var at = _onSide.FindIndex(c => c.Flap == Picked);
+        Picked = _onSide[(at + 1) % _onSide.Count].Flap;
+        return true;
+    }
+
+    /// <summary>Folds or unfolds the picked flap as a tap on it would; false when nothing is picked or no part of it shows.</summary>
+    public bool Flip()
+    {
+        if (_input is null || Picked is null || !_input.TryFindScreenPoint(Picked, out var point)) return false;
+        _input.OnPointerDown();
+        _input.OnInput(new Vector3(point, 0f));
+        return true;
+    }
+
+    /// <summary>The unit direction from the sheet's middle to the flap, as it lay when last seen flat.</summary>
+    private Vector2? SideOf(OrigamiShapeController shape, FoldPaper flap)
+    {
+        if (!flap.rotated && _input is not null && _input.TryFindScreenPoint(flap, out var spot) && _input.Camera is { } camera)
+        {
+            var middle = camera.WorldToScreenPoint(shape.Transform.Position);
+            var offset = spot - new Vector2(middle.X, middle.Y);
+            if (offset.LengthSquared() > 0f) _sides[flap] = Vector2.Normalize(offset);
+        }
+        return _sides.TryGetValue(flap, out var side) ? side : null;
+    }
+}
