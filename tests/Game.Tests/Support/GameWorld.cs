@@ -96,33 +96,34 @@ internal sealed class GameWorld
     }
 
     /// <summary>
-    /// The flat flap of the current step folded with the keys alone: Tab to the paper, the arrow
-    /// towards the flap's side until it is the one picked, then Enter.
+    /// The flat flap of the current step folded without the pointer: Tab to the paper, the arrow
+    /// towards the flap's side until it is the one picked, then Enter (or a gamepad's buttons for them).
     /// </summary>
-    public void KeyFold()
+    public void KeyFold(InputDevice device = InputDevice.Keyboard)
     {
         var shape = Level.CurrentShape!;
         var flap = shape.FlatFlapAllowing(shape.currentOrderIndex)!;
-        for (var i = 0; i < 20 && !EventSystem.Current.SurfaceFocused; i++) Host.Press(Key.Tab);
+        for (var i = 0; i < 20 && !EventSystem.Current.SurfaceFocused; i++) Host.Press(Key.Tab, device);
         Assert.True(EventSystem.Current.SurfaceFocused, "Tab never reached the paper");
         Assert.True(InputManager.Instance!.TryFindScreenPoint(flap, out var spot));
         var middle = InputManager.Instance.Camera!.WorldToScreenPoint(shape.Transform.Position);
         var offset = spot - new Vector2(middle.X, middle.Y);
         var arrow = MathF.Abs(offset.X) > MathF.Abs(offset.Y) ? (offset.X > 0 ? Key.Right : Key.Left) : (offset.Y > 0 ? Key.Up : Key.Down);
         var picker = InputManager.Instance.GetComponent<FlapPicker>()!;
-        for (var i = 0; i < 8 && picker.Picked != flap; i++) Host.Press(arrow);
+        for (var i = 0; i < 8 && picker.Picked != flap; i++) Host.Press(arrow, device);
         Assert.True(picker.Picked == flap, $"{arrow} never picked {flap.Name}");
-        Host.Press(Key.Return);
+        Host.Press(Key.Return, device);
         Assert.True(Host.RunUntil(() => flap.rotated && !shape.clickBlocked || shape.currentOrderIndex == shape.maxNumberOfRotations, Frames.Fold), $"{flap.Name} did not fold");
     }
 
     /// <summary>Folds the level right to the end and waits for the win popup with its skip button shown.</summary>
-    public WinPopup Win(bool keys = false)
+    /// <summary>With a <paramref name="device"/>, folds with it rather than the pointer.</summary>
+    public WinPopup Win(InputDevice device = InputDevice.Pointer)
     {
         while (Level.CurrentShape!.currentOrderIndex < Level.CurrentShape.maxNumberOfRotations)
         {
-            if (keys) KeyFold();
-            else Fold();
+            if (device == InputDevice.Pointer) Fold();
+            else KeyFold(device);
         }
         return WaitFor<WinPopup>(Frames.Win);
     }

@@ -32,18 +32,34 @@ public static class Scenario
         host.Step(2);
     }
 
-    /// <summary>Tab (at most once round every control) until the keys' focus is on <paramref name="target"/>; fails when it never gets there.</summary>
-    public static void TabTo(this HeadlessHost host, Selectable target)
+    /// <summary>The gamepad button a player presses for a key.</summary>
+    private static readonly Dictionary<Key, PadButton> PadFor = new()
     {
-        for (var i = 0; i < 40 && EventSystem.Current.Focused != target; i++) host.Press(Key.Tab);
+        [Key.Up] = PadButton.Up, [Key.Down] = PadButton.Down, [Key.Left] = PadButton.Left, [Key.Right] = PadButton.Right,
+        [Key.Return] = PadButton.South, [Key.Escape] = PadButton.East, [Key.H] = PadButton.West,
+        [Key.Tab] = PadButton.RightShoulder, [Key.BackTab] = PadButton.LeftShoulder,
+    };
+
+    /// <summary>A key, or on a gamepad the button for it, pressed and released, and the frames that deliver it.</summary>
+    public static void Press(this HeadlessHost host, Key key, InputDevice device)
+    {
+        if (device == InputDevice.Gamepad) host.PressButton(PadFor[key]);
+        else host.PressKey(key);
+        host.Step(2);
+    }
+
+    /// <summary>Tab (at most once round every control) until the keys' focus is on <paramref name="target"/>; fails when it never gets there.</summary>
+    public static void TabTo(this HeadlessHost host, Selectable target, InputDevice device = InputDevice.Keyboard)
+    {
+        for (var i = 0; i < 40 && EventSystem.Current.Focused != target; i++) host.Press(Key.Tab, device);
         Assert.True(EventSystem.Current.Focused == target, $"Tab never reached {target.SceneObject.Name}");
     }
 
-    /// <summary>A control pressed with the keys alone: Tab to it, then Enter.</summary>
-    public static void KeyPress(this HeadlessHost host, Selectable target)
+    /// <summary>A control pressed without the pointer: Tab to it, then Enter (on a gamepad, the shoulder and the south button).</summary>
+    public static void KeyPress(this HeadlessHost host, Selectable target, InputDevice device = InputDevice.Keyboard)
     {
-        host.TabTo(target);
-        host.Press(Key.Return);
+        host.TabTo(target, device);
+        host.Press(Key.Return, device);
     }
 
     /// <summary>The UI object that has the focus now, if it is a <typeparamref name="T"/>.</summary>
