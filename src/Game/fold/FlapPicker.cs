@@ -34,12 +34,10 @@ public class FlapPicker : Component
     public bool Pick(Vector2 direction)
     {
         if (OrigamiLevel.Instance?.CurrentShape is not { } shape) return false;
-        if (shape != _shape) _sides.Clear();
-        _shape = shape;
         _onSide.Clear();
         foreach (var flap in shape.foldPapers)
         {
-            if (SideOf(shape, flap) is not { } side) continue;
+            if (SideOf(flap) is not { } side) continue;
             var score = Vector2.Dot(side, direction);
             if (score >= SideCone) _onSide.Add((flap, score));
         }
@@ -59,9 +57,19 @@ public class FlapPicker : Component
         return true;
     }
 
-    /// <summary>The unit direction from the sheet's middle to the flap, as it lay when last seen flat.</summary>
-    private Vector2? SideOf(OrigamiShapeController shape, FoldPaper flap)
+    /// <summary>The arrow key that points to the flap's side, for one who picks by the keys; none when its side is unknown.</summary>
+    public Key? ArrowTo(FoldPaper flap)
     {
+        if (SideOf(flap) is not { } side) return null;
+        return MathF.Abs(side.X) > MathF.Abs(side.Y) ? (side.X > 0f ? Key.Right : Key.Left) : (side.Y > 0f ? Key.Up : Key.Down);
+    }
+
+    /// <summary>The unit direction (screen, y up) from the sheet's middle to a flap of the current shape, as it lay when last seen flat.</summary>
+    public Vector2? SideOf(FoldPaper flap)
+    {
+        if (OrigamiLevel.Instance?.CurrentShape is not { } shape) return null;
+        if (shape != _shape) _sides.Clear();
+        _shape = shape;
         if (!flap.rotated && _input is not null && _input.TryFindScreenPoint(flap, out var spot) && _input.Camera is { } camera)
         {
             var middle = camera.WorldToScreenPoint(shape.Transform.Position);

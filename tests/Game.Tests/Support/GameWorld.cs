@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Text.Json;
 using Ads;
 using Movra.Core.Services;
@@ -105,11 +104,8 @@ internal sealed class GameWorld
         var flap = shape.FlatFlapAllowing(shape.currentOrderIndex)!;
         for (var i = 0; i < 20 && !EventSystem.Current.SurfaceFocused; i++) Host.Press(Key.Tab, device);
         Assert.True(EventSystem.Current.SurfaceFocused, "Tab never reached the paper");
-        Assert.True(InputManager.Instance!.TryFindScreenPoint(flap, out var spot));
-        var middle = InputManager.Instance.Camera!.WorldToScreenPoint(shape.Transform.Position);
-        var offset = spot - new Vector2(middle.X, middle.Y);
-        var arrow = MathF.Abs(offset.X) > MathF.Abs(offset.Y) ? (offset.X > 0 ? Key.Right : Key.Left) : (offset.Y > 0 ? Key.Up : Key.Down);
-        var picker = InputManager.Instance.GetComponent<FlapPicker>()!;
+        var picker = InputManager.Instance!.GetComponent<FlapPicker>()!;
+        var arrow = picker.ArrowTo(flap) ?? throw new InvalidOperationException($"{flap.Name} lies on no side");
         for (var i = 0; i < 8 && picker.Picked != flap; i++) Host.Press(arrow, device);
         Assert.True(picker.Picked == flap, $"{arrow} never picked {flap.Name}");
         Host.Press(Key.Return, device);

@@ -32,18 +32,10 @@ public static class Scenario
         host.Step(2);
     }
 
-    /// <summary>The gamepad button a player presses for a key.</summary>
-    private static readonly Dictionary<Key, PadButton> PadFor = new()
-    {
-        [Key.Up] = PadButton.Up, [Key.Down] = PadButton.Down, [Key.Left] = PadButton.Left, [Key.Right] = PadButton.Right,
-        [Key.Return] = PadButton.South, [Key.Escape] = PadButton.East, [Key.H] = PadButton.West,
-        [Key.Tab] = PadButton.RightShoulder, [Key.BackTab] = PadButton.LeftShoulder,
-    };
-
     /// <summary>A key, or on a gamepad the button for it, pressed and released, and the frames that deliver it.</summary>
     public static void Press(this HeadlessHost host, Key key, InputDevice device)
     {
-        if (device == InputDevice.Gamepad) host.PressButton(PadFor[key]);
+        if (device == InputDevice.Gamepad) host.PressButton(PadKeys.ButtonFor(key)!.Value);
         else host.PressKey(key);
         host.Step(2);
     }
