@@ -25,8 +25,8 @@ namespace Pleat.Game.Autoplay;
 /// real input path (event system, screens, play-screen input panel, ray cast). It stands in for the
 /// pointer device and clicks as a quick click does: press and release within one frame. Told to
 /// play with the keyboard or a gamepad, it reaches the same controls and flaps with Tab, the arrows
-/// and Enter (or the pad's buttons for them) instead; the outside services' windows and the
-/// hand-built sheets it still answers with the pointer.
+/// and Enter (or the pad's buttons for them) instead, the outside services' windows included;
+/// the hand-built sheets it still plays with the pointer.
 /// </summary>
 public sealed class AutoplayBot : IInputSource
 {
@@ -128,7 +128,7 @@ public sealed class AutoplayBot : IInputSource
         // The outside services' windows come first, as they cover the game.
         if (OverlayAnswers.Next() is { } answer)
         {
-            Press(answer, pointerEvents);
+            Click(answer, pointerEvents);
             return _pointer;
         }
         if (sheet is not null)
