@@ -180,4 +180,25 @@ public sealed class PlayScreenTests
         world.Host.Step((int)((PlayScreen.WrongOrderSeconds + 1f) * 60f));
         Assert.Equal(0f, play.wrongOrderLine.Alpha);
     }
+
+    [Fact]
+    public void The_prompt_says_how_to_fold_with_the_device_used_last()
+    {
+        var world = GameWorld.Start();
+        var play = world.StartLevel();
+        var title = play.foldPrompt!.SceneObject.GetComponent<Pleat.Engine.UI.Text>()!;
+        var seen = new List<string> { title.Content };
+        world.Host.Press(Key.Tab);
+        seen.Add(title.Content);
+        world.Host.PressButton(PadButton.North);
+        world.Host.Step(2);
+        seen.Add(title.Content);
+        world.Host.Click(new System.Numerics.Vector2(2, 2));
+        seen.Add(title.Content);
+        Assert.Equal(new[]
+        {
+            "Click a flap to fold it", "Pick a flap with the arrow keys, fold it with Enter",
+            "Pick a flap with the d-pad, fold it with A", "Click a flap to fold it",
+        }, seen);
+    }
 }

@@ -39,6 +39,8 @@ public class PlayScreen : UIScreen, INavigationSurface
     public RectPointerEvents? inputPanel;
     public Button? hintButton;
     public SceneObject? moveToStartTitle;
+    /// <summary>The prompt's title: how to fold with the device used last.</summary>
+    public LexLocalizeMe? foldPrompt;
     public ObjectTemplate? coinParts;
     public CanvasGroup? wrongOrderLine;
 
@@ -92,12 +94,27 @@ public class PlayScreen : UIScreen, INavigationSurface
     protected override void OnUpdate()
     {
         if (moveToStartTitle) moveToStartTitle!.SetActive(OrigamiLevel.Instance is { InputCatched: false });
+        ShowFoldPrompt();
         if (_hintPriceText)
         {
             _hintPriceText!.Content = CanPayHint ? _hintPriceLocalized : _hintAdLocalized;
         }
         if (_pointerDown) Relay(Input.PointerPosition);
         if (EventSystem.Current.SurfaceFocused) FlapKeys();
+    }
+
+    private void ShowFoldPrompt()
+    {
+        if (!foldPrompt) return;
+        var key = Input.LastDevice switch
+        {
+            InputDevice.Keyboard => PlayScreenTemplate.KeysPromptKey,
+            InputDevice.Gamepad => PlayScreenTemplate.PadPromptKey,
+            _ => PlayScreenTemplate.PromptKey,
+        };
+        if (foldPrompt!.code == key) return;
+        foldPrompt.code = key;
+        foldPrompt.Init();
     }
 
     private static void FlapKeys()
