@@ -14,6 +14,9 @@ public sealed class EventSystem : Component
     private readonly PointerEventData _data = new();
     private readonly PointerEventData _submitData = new();
     private readonly FocusNavigation _navigation = new();
+    // Controls that had the focus when something covered them, latest last: the focus goes back once they show again.
+    private readonly List<Selectable> _covered = new();
+    private const int MaxCovered = 8;
     private readonly List<SceneObject> _hovered = new();
     private SceneObject? _pressedHit;
     private SceneObject? _clickCandidate;
@@ -131,13 +134,19 @@ public sealed class EventSystem : Component
         {
             Focused = null;
             FocusVisible = false;
+            _covered.Clear();
         }
         Navigate();
     }
 
     private void Navigate()
     {
-        if (FocusVisible && !(Focused is { } focused && FocusNavigation.IsReachable(focused))) Focused = SurfaceAvailable ? null : FirstReachable();
+        if (FocusVisible && !(Focused is { } focused && FocusNavigation.IsReachable(focused)))
+        {
+            if (Focused is { } lost && lost) _covered.Add(lost);
+            if (_covered.Count > MaxCovered) _covered.RemoveAt(0);
+            Focused = SurfaceAvailable ? null : FirstReachable();
+        }
         if (Input.KeyDown(Key.Tab)) Step(+1);
         else if (Input.KeyDown(Key.BackTab)) Step(-1);
         else if (PressedDirection() is { } direction) Move(direction);
@@ -179,9 +188,20 @@ public sealed class EventSystem : Component
         if (_navigation.Nearest(focused, direction) is { } next) Focused = next;
     }
 
-    /// <summary>The default button when the keys can reach it, else the first selectable in reading order.</summary>
+    /// <summary>
+    /// Where the focus lands when it has lost its control: the last covered control that shows
+    /// again, else the default button when the keys can reach it, else the first in reading order.
+    /// </summary>
     private Selectable? FirstReachable()
     {
+        _covered.RemoveAll(static c => !c);
+        for (var i = _covered.Count - 1; i >= 0; i--)
+        {
+            var again = _covered[i];
+            if (!FocusNavigation.IsReachable(again)) continue;
+            _covered.RemoveRange(i, _covered.Count - i);
+            return again;
+        }
         var order = _navigation.Reachable();
         foreach (var selectable in order)
         {

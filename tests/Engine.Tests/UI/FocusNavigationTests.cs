@@ -97,9 +97,10 @@ public sealed class FocusNavigationTests
     }
 
     [Fact]
-    public void A_shade_over_the_screen_takes_it_out_of_reach_and_the_focus_goes_to_the_popups_default_button()
+    public void A_shade_over_the_screen_takes_it_out_of_reach_and_the_focus_goes_to_the_popups_default_button_and_back()
     {
         var (ui, events, clicks) = Grid();
+        Press(ui, Key.Tab);
         Press(ui, Key.Tab);
         var popup = UIFixture.NewCanvas("Popup", 10);
         UIFixture.Add<Image>(UIFixture.Stretched("Shade", popup.Transform));
@@ -113,7 +114,7 @@ public sealed class FocusNavigationTests
 
         popup.SceneObject.SetActive(false);
         ui.Host.Step();
-        Assert.Equal("A", FocusedName(events));
+        Assert.Equal("B", FocusedName(events));
     }
 
     [Fact]
