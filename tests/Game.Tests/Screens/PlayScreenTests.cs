@@ -201,4 +201,30 @@ public sealed class PlayScreenTests
             "Pick a flap with the d-pad, fold it with A", "Click a flap to fold it",
         }, seen);
     }
+
+    /// <summary>How far the object has strayed sideways from where it stood when this was added.</summary>
+    private sealed class SidewaysWatch : Component
+    {
+        private float _start = float.NaN;
+        public float Farthest { get; private set; }
+
+        protected override void OnUpdate()
+        {
+            if (float.IsNaN(_start)) _start = Transform.Position.X;
+            Farthest = MathF.Max(Farthest, MathF.Abs(Transform.Position.X - _start));
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void With_reduced_motion_a_wrong_order_unfolds_without_the_shake(bool reduced)
+    {
+        var world = GameWorld.Start();
+        Pleat.Game.Platform.PlayerChoices.Save(new Pleat.Game.Platform.DesktopChoices { ReduceMotion = reduced });
+        world.StartLevel();
+        var watch = world.Level.CurrentShape!.SceneObject.AddComponent<SidewaysWatch>();
+        world.Mistake();
+        Assert.Equal(reduced, watch.Farthest == 0f);
+    }
 }
