@@ -14,10 +14,10 @@ public class FlapPicker : Component
     // How far off the direction a flap may lie and still count as on that side (cosine).
     private const float SideCone = 0.3f;
 
-    private readonly Dictionary<FoldPaper, Vector2> _sides = new();
     private readonly List<(FoldPaper Flap, float Score)> _onSide = new();
+    private readonly Dictionary<FoldPaper, Vector2> _sides = new();
+    private OrigamiShapeController? _learned;
     private InputManager? _input;
-    private OrigamiShapeController? _shape;
 
     /// <summary>The flap the keys picked, until the pointer moves or presses.</summary>
     public FoldPaper? Picked { get; private set; }
@@ -26,6 +26,7 @@ public class FlapPicker : Component
 
     protected override void OnUpdate()
     {
+        Learn();
         if (Input.PointerPressed || Input.PointerDelta != Vector2.Zero) Picked = null;
         if (Picked is not null && (!Picked || OrigamiLevel.Instance?.CurrentShape is not { } shape || !shape.foldPapers.Contains(Picked))) Picked = null;
     }
@@ -64,18 +65,30 @@ public class FlapPicker : Component
         return MathF.Abs(side.X) > MathF.Abs(side.Y) ? (side.X > 0f ? Key.Right : Key.Left) : (side.Y > 0f ? Key.Up : Key.Down);
     }
 
-    /// <summary>The unit direction (screen, y up) from the sheet's middle to a flap of the current shape, as it lay when last seen flat.</summary>
+    /// <summary>The unit direction (screen, y up) from the sheet's middle to a flap of the current shape, as it lay flat.</summary>
     public Vector2? SideOf(FoldPaper flap)
     {
-        if (OrigamiLevel.Instance?.CurrentShape is not { } shape) return null;
-        if (shape != _shape) _sides.Clear();
-        _shape = shape;
-        if (!flap.rotated && _input is not null && _input.TryFindScreenPoint(flap, out var spot) && _input.Camera is { } camera)
-        {
-            var middle = camera.WorldToScreenPoint(shape.Transform.Position);
-            var offset = spot - new Vector2(middle.X, middle.Y);
-            if (offset.LengthSquared() > 0f) _sides[flap] = Vector2.Normalize(offset);
-        }
+        Learn();
         return _sides.TryGetValue(flap, out var side) ? side : null;
+    }
+
+    // Once per shape, while every flap lies flat: each flap's side from the middle of them all.
+    private void Learn()
+    {
+        if (OrigamiLevel.Instance?.CurrentShape is not { foldPapers.Count: > 0 } shape || shape == _learned || _input is null) return;
+        if (shape.foldPapers.Any(f => f.rotated || f.IsTurning)) return;
+        var spots = new List<(FoldPaper Flap, Vector2 Spot)>();
+        foreach (var flap in shape.foldPapers)
+        {
+            if (_input.TryFindScreenPoint(flap, out var spot)) spots.Add((flap, spot));
+        }
+        if (spots.Count == 0) return;
+        var middle = spots.Aggregate(Vector2.Zero, (sum, s) => sum + s.Spot) / spots.Count;
+        _sides.Clear();
+        foreach (var (flap, spot) in spots)
+        {
+            if ((spot - middle).LengthSquared() > 1f) _sides[flap] = Vector2.Normalize(spot - middle);
+        }
+        _learned = shape;
     }
 }
