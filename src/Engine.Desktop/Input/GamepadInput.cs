@@ -36,7 +36,7 @@ internal sealed class GamepadInput
     /// <summary>Adds the held buttons of the pad in use to <paramref name="snapshot"/>.</summary>
     public void Read(ref InputSnapshot snapshot)
     {
-        FollowConnection();
+        FollowConnection(static slot => Raylib.IsGamepadAvailable(slot), Raylib.GetGamepadName_);
         if (_slot < 0) return;
         foreach (var (pad, game) in Buttons)
         {
@@ -46,9 +46,10 @@ internal sealed class GamepadInput
         snapshot.PadHeld |= _stick;
     }
 
-    private void FollowConnection()
+    /// <summary>Keeps the pad in use while it stays connected, else takes the first one connected; the slot in use, or -1.</summary>
+    internal int FollowConnection(Func<int, bool> available, Func<int, string> name)
     {
-        if (_slot >= 0 && Raylib.IsGamepadAvailable(_slot)) return;
+        if (_slot >= 0 && available(_slot)) return _slot;
         if (_slot >= 0)
         {
             Log.Message($"Gamepad disconnected: {_name}.");
@@ -57,12 +58,13 @@ internal sealed class GamepadInput
         }
         for (var slot = 0; slot < Slots; slot++)
         {
-            if (!Raylib.IsGamepadAvailable(slot)) continue;
+            if (!available(slot)) continue;
             _slot = slot;
-            _name = Raylib.GetGamepadName_(slot);
+            _name = name(slot);
             Log.Message($"Gamepad connected: {_name}.");
-            return;
+            break;
         }
+        return _slot;
     }
 
     /// <summary>The d-pad bits the stick stands for at (x, y), y up, given the ones it stood for last frame.</summary>
