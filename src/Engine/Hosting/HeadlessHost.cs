@@ -72,6 +72,13 @@ public sealed class HeadlessHost : Host, IInputSource
         Enqueue((ref InputSnapshot s) => s.SetHeld(key, false));
     }
 
+    /// <summary>A key held for the next <paramref name="frames"/> frames and released on the frame after.</summary>
+    public void HoldKey(Key key, int frames)
+    {
+        for (var i = 0; i < frames; i++) Enqueue((ref InputSnapshot s) => s.SetHeld(key, true));
+        Enqueue((ref InputSnapshot s) => s.SetHeld(key, false));
+    }
+
     /// <summary>A gamepad button held on the next frame and released on the frame after.</summary>
     public void PressButton(PadButton button)
     {

@@ -17,6 +17,11 @@ public sealed class EventSystem : Component
     // Controls that had the focus when something covered them, latest last: the focus goes back once they show again.
     private readonly List<Selectable> _covered = new();
     private const int MaxCovered = 8;
+    // A direction held this long moves the focus (or a slider) again, and then at this pace, as held keys repeat.
+    private const float RepeatDelay = 0.45f;
+    private const float RepeatInterval = 0.1f;
+    private Vector2? _heldDirection;
+    private float _heldFor;
     private readonly List<SceneObject> _hovered = new();
     private SceneObject? _pressedHit;
     private SceneObject? _clickCandidate;
@@ -147,9 +152,10 @@ public sealed class EventSystem : Component
             if (_covered.Count > MaxCovered) _covered.RemoveAt(0);
             Focused = SurfaceAvailable ? null : FirstReachable();
         }
+        var repeated = RepeatedDirection();
         if (Input.KeyDown(Key.Tab)) Step(+1);
         else if (Input.KeyDown(Key.BackTab)) Step(-1);
-        else if (PressedDirection() is { } direction) Move(direction);
+        else if ((PressedDirection() ?? repeated) is { } direction) Move(direction);
         if (Input.KeyDown(Key.Return) || Input.KeyDown(Key.Space))
         {
             if (Focused is { } pressed) Submit(pressed);
@@ -164,6 +170,27 @@ public sealed class EventSystem : Component
         : Input.KeyDown(Key.Left) ? -Vector2.UnitX
         : Input.KeyDown(Key.Right) ? Vector2.UnitX
         : null;
+
+    /// <summary>The direction held past the repeat delay, once per repeat; none on the frame it is pressed, which <see cref="PressedDirection"/> reports.</summary>
+    private Vector2? RepeatedDirection()
+    {
+        var held = Input.KeyHeld(Key.Up) ? Vector2.UnitY
+            : Input.KeyHeld(Key.Down) ? -Vector2.UnitY
+            : Input.KeyHeld(Key.Left) ? -Vector2.UnitX
+            : Input.KeyHeld(Key.Right) ? Vector2.UnitX
+            : (Vector2?)null;
+        if (held != _heldDirection)
+        {
+            _heldDirection = held;
+            _heldFor = 0f;
+            return null;
+        }
+        if (held is null || Focused is null) return null;
+        _heldFor += Time.UnscaledDeltaTime;
+        if (_heldFor < RepeatDelay) return null;
+        _heldFor -= RepeatInterval;
+        return held;
+    }
 
     /// <summary>Along the reading order, the surface (when there is one) between the last and the first.</summary>
     private void Step(int by)

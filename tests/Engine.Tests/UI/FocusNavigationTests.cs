@@ -155,6 +155,14 @@ public sealed class FocusNavigationTests
         Press(ui, Key.Return);
         Assert.Equal(0.6f, slider.Value, 3);
 
+        // Held, the arrow repeats after a pause, and not before it.
+        ui.Host.HoldKey(Key.Left, 60);
+        ui.Host.Step(61);
+        Assert.Equal(0f, slider.Value, 3);
+        ui.Host.HoldKey(Key.Right, 20);
+        ui.Host.Step(21);
+        Assert.Equal(0.1f, slider.Value, 3);
+
         Press(ui, Key.Down);
         Assert.Same(toggle, events.Focused);
         Press(ui, Key.Return);
