@@ -8,7 +8,7 @@ public sealed class OptionsTests
     {
         var (options, error) = PleatOptions.Parse([
             "--data-dir", "/tmp/d", "--lang", "ru", "--seed", "-7", "--headless", "--frames", "300", "--fixed-dt", "0.016",
-            "--screenshot", "shot.png", "--autoplay", "--autoplay-mistakes", "0.25", "--autoplay-shopper", "--demo", "--fps", "--dev", "--ads", "slow", "--offline",
+            "--screenshot", "shot.png", "--autoplay", "--autoplay-mistakes", "0.25", "--autoplay-shopper", "--autoplay-input", "gamepad", "--demo", "--fps", "--dev", "--ads", "slow", "--offline",
             "--analytics-summary", "--analytics-status", "unavailableupdating", "--version", "--install-desktop-entry",
         ]);
 
@@ -25,6 +25,7 @@ public sealed class OptionsTests
             Autoplay = true,
             AutoplayMistakes = 0.25f,
             AutoplayShopper = true,
+            AutoplayInput = Pleat.Engine.InputDevice.Gamepad,
             Scene = "demo",
             ShowFrameRate = true,
             Developer = true,
@@ -68,6 +69,8 @@ public sealed class OptionsTests
     [InlineData(new[] { "--lang", "xx" }, "--lang \"xx\" is not one of the game's languages")]
     [InlineData(new[] { "--autoplay-mistakes", "2" }, "--autoplay-mistakes \"2\" is not a chance between 0 and 1")]
     [InlineData(new[] { "--data-dir", "--headless" }, "--data-dir needs a folder")]
+    [InlineData(new[] { "--autoplay-input" }, "--autoplay-input needs mouse, keyboard or gamepad")]
+    [InlineData(new[] { "--autoplay-input", "joystick" }, "--autoplay-input \"joystick\" is not mouse, keyboard or gamepad")]
     [InlineData(new[] { "--screenshot" }, "--screenshot needs a file path")]
     [InlineData(new[] { "--scene" }, "--scene needs a scene name")]
     [InlineData(new[] { "--analytics-status" }, "--analytics-status needs a dependency status")]

@@ -38,6 +38,7 @@ public static class FoldScene
         var input = new SceneObject("Input Manager").AddComponent<InputManager>();
         input.Camera = camera;
         input.foldPaperClip = Resources.Load<AudioClip>("sounds/fold_1");
+        input.SceneObject.AddComponent<FlapPicker>();
         input.SceneObject.AddComponent<FlapHighlight>();
     }
 

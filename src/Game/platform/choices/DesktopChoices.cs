@@ -23,6 +23,9 @@ public sealed record DesktopChoices
     /// <summary>On for a new player; from a stored file, on only where the file says so.</summary>
     public bool AnalyticsEnabled { get; init; } = true;
 
+    /// <summary>Screens cut rather than slide, the paper does not shake, no coins burst.</summary>
+    public bool ReduceMotion { get; init; }
+
     private static readonly JsonSerializerOptions Format = new() { WriteIndented = true };
 
     /// <summary>
@@ -92,7 +95,9 @@ public sealed record DesktopChoices
                 return choices with { SoundVolume = Volume(sound) };
             case nameof(AnalyticsEnabled) when value.ValueKind is JsonValueKind.True or JsonValueKind.False:
                 return choices with { AnalyticsEnabled = value.GetBoolean() };
-            case nameof(Language) or nameof(MusicVolume) or nameof(SoundVolume) or nameof(AnalyticsEnabled):
+            case nameof(ReduceMotion) when value.ValueKind is JsonValueKind.True or JsonValueKind.False:
+                return choices with { ReduceMotion = value.GetBoolean() };
+            case nameof(Language) or nameof(MusicVolume) or nameof(SoundVolume) or nameof(AnalyticsEnabled) or nameof(ReduceMotion):
                 problems.Add($"{name} is {value.GetRawText()}");
                 return choices;
             default:
