@@ -63,22 +63,7 @@ public sealed record DesktopChoices
     private static DesktopChoices Read(string path, List<string> problems)
     {
         var choices = new DesktopChoices { AnalyticsEnabled = false };
-        if (Directory.Exists(path))
-        {
-            problems.Add("it is a folder");
-            return choices;
-        }
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problems.Add($"it cannot be opened: {e.Message}");
-            return choices;
-        }
-        foreach (var (name, value) in JsonFields.Read(text, problems)) choices = With(choices, name, value, problems);
+        foreach (var (name, value) in JsonFields.ReadFile(path, problems)) choices = With(choices, name, value, problems);
         return choices;
     }
 
