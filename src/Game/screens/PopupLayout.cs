@@ -20,10 +20,19 @@ public static class PopupLayout
         return shade.With<RectPointerEvents>();
     }
 
-    /// <summary>A centred panel; the popup fades in with it growing, and fades out with it shrinking a little.</summary>
+    /// <summary>Layout units kept free between a popup's panel and the window's edges when the panel has to shrink.</summary>
+    public const float Margin = 30f;
+
+    /// <summary>
+    /// A centred panel, drawn smaller where the window has no room for it (a wide window at a large
+    /// UI scale); the popup fades in with it growing, and fades out with it shrinking a little.
+    /// </summary>
     public static RectTransform Panel(UIPopup popup, RectTransform content, float width, float height)
     {
-        var panel = content.Child("Panel", Place.Centre(width, height));
+        // The room shrinks, the panel inside it plays the open and close scales.
+        var room = content.Child("Panel Room", Place.Centre(width, height));
+        room.With<ShrinkToFit>(s => s.margin = Margin);
+        var panel = room.Child("Panel", Place.Stretch());
         panel.Panel();
         var group = popup.Transform.SceneObject.AddComponent<CanvasGroup>();
         Animate(popup.SceneObject.AddComponent<FeedbackPlayer>(), popup.SceneObject.AddComponent<FeedbackUIAnimation>(), FeedbackUIAnimation.EventType.Open,

@@ -39,6 +39,32 @@ public sealed class CanvasTests
         Assert.True(ui.Root.Rect.Width >= 1080f - 0.01f && ui.Root.Rect.Height >= 1920f - 0.01f);
     }
 
+    // A tall window is filled by the reference already; a wide one has room for it on its side.
+    [Theory]
+    [InlineData(1920, 1080, 1.5f, 1.5f)]
+    [InlineData(1366, 768, 1.5f, 1.5f)]
+    [InlineData(1920, 1080, 1.25f, 1.25f)]
+    [InlineData(1024, 768, 1.5f, 1.3333f)]
+    [InlineData(1100, 1000, 1.5f, 1.1f)]
+    [InlineData(1000, 1000, 1.5f, 1f)]
+    [InlineData(540, 960, 1.5f, 1f)]
+    [InlineData(1080, 1080 * 3, 1.5f, 1f)]
+    [InlineData(1920, 1080, 0.5f, 1f)]
+    [InlineData(1920, 1080, float.NaN, 1f)]
+    public void The_interface_scale_grows_the_canvas_only_as_far_as_the_reference_turned_to_the_window_still_fits(int width, int height, float wanted, float taken)
+    {
+        var ui = UIFixture.Create(width, height);
+        var scaler = ui.Canvas.GetComponent<CanvasScaler>()!;
+        scaler.MatchMode = ScreenMatchMode.Expand;
+        var fitted = ui.Canvas.ScaleFactor;
+        scaler.InterfaceScale = wanted;
+
+        Assert.Equal(taken, scaler.InterfaceScaleFor(width, height), 3);
+        Assert.Equal(fitted * taken, ui.Canvas.ScaleFactor, 4);
+        var (shortSide, longSide) = (MathF.Min(ui.Root.Rect.Width, ui.Root.Rect.Height), MathF.Max(ui.Root.Rect.Width, ui.Root.Rect.Height));
+        Assert.True(shortSide >= 1080f - 0.1f && longSide >= 1920f - 0.1f, $"{ui.Root.Rect.Size} leaves no room for the reference");
+    }
+
     [Fact]
     public void A_new_root_canvas_covers_the_screen_at_once_and_layout_can_be_forced_before_the_frame()
     {

@@ -20,10 +20,10 @@ public sealed class DesktopChoicesTests
     [Fact]
     public void A_whole_file_reads_as_written_with_volumes_kept_in_range_and_nothing_said()
     {
-        File.WriteAllText(ChoicesPath, """{"Language":"DE","MusicVolume":-1,"SoundVolume":7,"AnalyticsEnabled":false,"ReduceMotion":true,"Later":1}""");
+        File.WriteAllText(ChoicesPath, """{"Language":"DE","MusicVolume":-1,"SoundVolume":7,"AnalyticsEnabled":false,"ReduceMotion":true,"UIScale":125,"Later":1}""");
         using var log = new LogCapture();
 
-        Assert.Equal(new DesktopChoices { Language = "DE", MusicVolume = 0f, SoundVolume = 1f, AnalyticsEnabled = false, ReduceMotion = true }, DesktopChoices.Load(_folder));
+        Assert.Equal(new DesktopChoices { Language = "DE", MusicVolume = 0f, SoundVolume = 1f, AnalyticsEnabled = false, ReduceMotion = true, UIScale = 125 }, DesktopChoices.Load(_folder));
         Assert.Empty(log.Warnings);
         Assert.Empty(Aside());
     }
@@ -60,6 +60,35 @@ public sealed class DesktopChoicesTests
         // What was read took the file's place: the next start reads it whole, without a word.
         Assert.Equal(read, DesktopChoices.Load(_folder));
         Assert.Single(log.Warnings);
+    }
+
+    [Theory]
+    [InlineData(100)]
+    [InlineData(125)]
+    [InlineData(150)]
+    public void Each_UI_scale_is_stored_and_read_back(int percent)
+    {
+        new DesktopChoices { UIScale = percent }.Save(_folder);
+
+        Assert.Equal(percent, DesktopChoices.Load(_folder).UIScale);
+    }
+
+    // The rest of the file is whole, so only the scale falls back; usage statistics stay as written.
+    [Theory]
+    [InlineData("130")]
+    [InlineData("1.25")]
+    [InlineData("0")]
+    [InlineData("-150")]
+    [InlineData("\"150 %\"")]
+    [InlineData("null")]
+    [InlineData("1e10")]
+    public void A_UI_scale_that_is_not_one_of_the_three_falls_back_to_100_with_one_warning(string stored)
+    {
+        File.WriteAllText(ChoicesPath, $$"""{"Language":"RU","MusicVolume":0.3,"SoundVolume":0.4,"AnalyticsEnabled":true,"UIScale":{{stored}}}""");
+        using var log = new LogCapture();
+
+        Assert.Equal(new DesktopChoices { Language = "RU", MusicVolume = 0.3f, SoundVolume = 0.4f, UIScale = 100 }, DesktopChoices.Load(_folder));
+        Assert.Contains($"UIScale is {stored}", Assert.Single(log.Warnings));
     }
 
     [Fact]

@@ -37,6 +37,8 @@ public sealed class ReadableTextTests
         var play = world.StartLevel();
         Check(world, play, faults);
         var popups = ServiceLocator.Instance!.GetService<UIService>().GetProcessor<UIPopupProcessor>()!;
+        // A scale this window has no room for, so the settings show its longest value.
+        Pleat.Game.Platform.PlayerChoices.Save(new Pleat.Game.Platform.DesktopChoices { UIScale = 150 });
         popups.OpenPopup(new SettingsPopup.Args());
         Check(world, world.WaitFor<SettingsPopup>(Frames.Transition), faults);
         popups.OpenPopup(new UIPopup.Args(ProjectConstants.UIPopupType.Quit));

@@ -6,7 +6,7 @@ namespace Pleat.Game.Platform;
 
 /// <summary>
 /// What a desktop player chooses beside the game data: the language (empty for the system's),
-/// the volumes and whether usage statistics are sent. Kept in the data folder beside the
+/// the volumes, whether usage statistics are sent, motion and the UI's size. Kept in the data folder beside the
 /// window's own settings, which hold the size and fullscreen mode.
 /// </summary>
 public sealed record DesktopChoices
@@ -25,6 +25,12 @@ public sealed record DesktopChoices
 
     /// <summary>Screens cut rather than slide, the paper does not shake, no coins burst.</summary>
     public bool ReduceMotion { get; init; }
+
+    /// <summary>The sizes the UI may be drawn at, in percent of its designed size.</summary>
+    public static readonly int[] UIScales = [100, 125, 150];
+
+    /// <summary>One of <see cref="UIScales"/>: how large the UI layer is drawn, for a large monitor.</summary>
+    public int UIScale { get; init; } = 100;
 
     private static readonly JsonSerializerOptions Format = new() { WriteIndented = true };
 
@@ -82,7 +88,9 @@ public sealed record DesktopChoices
                 return choices with { AnalyticsEnabled = value.GetBoolean() };
             case nameof(ReduceMotion) when value.ValueKind is JsonValueKind.True or JsonValueKind.False:
                 return choices with { ReduceMotion = value.GetBoolean() };
-            case nameof(Language) or nameof(MusicVolume) or nameof(SoundVolume) or nameof(AnalyticsEnabled) or nameof(ReduceMotion):
+            case nameof(UIScale) when value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var percent) && UIScales.Contains(percent):
+                return choices with { UIScale = percent };
+            case nameof(Language) or nameof(MusicVolume) or nameof(SoundVolume) or nameof(AnalyticsEnabled) or nameof(ReduceMotion) or nameof(UIScale):
                 problems.Add($"{name} is {value.GetRawText()}");
                 return choices;
             default:

@@ -5,6 +5,7 @@ using Movra.Core.Services.UI;
 using Pleat.Engine;
 using Pleat.Engine.UI;
 using Pleat.Game.Platform;
+using Pleat.Game.UIKit;
 using Pleat.Sdk.Browser;
 using ProjectConstants;
 
@@ -14,13 +15,15 @@ namespace Pleat.Game.Screens;
 /// The settings: sound and vibration write straight into the game data's settings; the privacy
 /// button shows the consent platform's options when they may be changed, else the privacy page,
 /// which the popup shows itself on a computer with nothing to open it with.
-/// Beside them the desktop's own choices (volumes, language, fullscreen, usage statistics),
-/// kept in the data folder, and a way to quit.
+/// Beside them the desktop's own choices (volumes, language, fullscreen, usage statistics,
+/// motion, the UI's size), kept in the data folder, and a way to quit.
 /// </summary>
 public class SettingsPopup : UIPopup
 {
     public const string LanguageKey = "settings_language";
     public const string SystemLanguageKey = "settings_system_language";
+    public const string UIScaleKey = "settings_ui_scale";
+    public const string UIScaleLimitedKey = "settings_ui_scale_limited";
 
     public new class Args : UIPopup.Args
     {
@@ -54,6 +57,7 @@ public class SettingsPopup : UIPopup
     public Toggle? fullscreenToggle;
     public Toggle? analyticsToggle;
     public Toggle? reduceMotionToggle;
+    public Button? uiScaleButton;
     public Button? languageButton;
     public Button? quitButton;
 
@@ -92,6 +96,7 @@ public class SettingsPopup : UIPopup
             Pleat.Sdk.Analytics.Analytics.Device.Enabled = v;
         });
         reduceMotionToggle?.OnValueChanged.AddListener(v => Store(_choices with { ReduceMotion = v }));
+        uiScaleButton?.OnClick.AddListener(OnUIScaleButtonClicked);
         languageButton?.OnClick.AddListener(OnLanguageButtonClicked);
         quitButton?.OnClick.AddListener(OnQuitButtonClicked);
         privacyBackButton?.OnClick.AddListener(HidePrivacyText);
@@ -105,6 +110,8 @@ public class SettingsPopup : UIPopup
         ShowCheckMark(fullscreenToggle);
         ShowCheckMark(analyticsToggle);
         ShowCheckMark(reduceMotionToggle);
+        // The window may be resized while the settings show, which changes what the scale is limited to.
+        ShowUIScale();
     }
 
     public void OnVibrationToggleValueChanged(bool value) => _dataService.Data.Settings.Vibration = value;
@@ -154,6 +161,15 @@ public class SettingsPopup : UIPopup
         ShowLanguage();
     }
 
+    /// <summary>Steps to the next UI scale (100, 125, 150 %, then 100 % again), draws the UI at it now and remembers it.</summary>
+    public void OnUIScaleButtonClicked()
+    {
+        var scales = DesktopChoices.UIScales;
+        Store(_choices with { UIScale = scales[(Array.IndexOf(scales, _choices.UIScale) + 1) % scales.Length] });
+        ChosenUIScale.ApplyEverywhere();
+        ShowUIScale();
+    }
+
     public void OnQuitButtonClicked() => _uiService?.GetProcessor<UIPopupProcessor>()?.OpenPopup(new UIPopup.Args(UIPopupType.Quit, UIPopupCombinationType.Overlay));
 
     private void OnSoundVolumeChanged(float value)
@@ -171,11 +187,22 @@ public class SettingsPopup : UIPopup
         analyticsToggle?.SetIsOnWithoutNotify(_choices.AnalyticsEnabled);
         reduceMotionToggle?.SetIsOnWithoutNotify(_choices.ReduceMotion);
         ShowLanguage();
+        ShowUIScale();
+    }
+
+    // The chosen scale; where the window has no room for it, also the scale it is drawn at.
+    private void ShowUIScale()
+    {
+        if (!uiScaleButton || Widgets.LabelOf(uiScaleButton!) is not { } label) return;
+        var chosen = $"{_choices.UIScale} %";
+        var effective = ChosenUIScale.Percent(ChosenUIScale.Effective);
+        var shown = effective < _choices.UIScale ? string.Format(LexLocalizationManager.Instance.GetLocalText(UIScaleLimitedKey), chosen, $"{effective} %") : chosen;
+        if (label.Content != shown) label.Content = shown;
     }
 
     private void ShowLanguage()
     {
-        if (!languageButton || Pleat.Game.UIKit.Widgets.LabelOf(languageButton!) is not { } label) return;
+        if (!languageButton || Widgets.LabelOf(languageButton!) is not { } label) return;
         var texts = LexLocalizationManager.Instance;
         label.Content = _choices.Language.Length == 0 ? texts.GetLocalText(SystemLanguageKey) : texts.GetLocalText("language_" + _choices.Language.ToLowerInvariant());
     }

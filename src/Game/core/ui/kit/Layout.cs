@@ -41,30 +41,34 @@ public static class Layout
         return rect;
     }
 
-    /// <summary>Makes <paramref name="root"/> a root canvas laid out on the reference and scaled so that the whole of it fits any window.</summary>
+    /// <summary>
+    /// Makes <paramref name="root"/> a root canvas laid out on the reference and scaled so that the
+    /// whole of it fits any window, then by the player's UI scale as far as the window has room.
+    /// </summary>
     public static RectTransform RootCanvas(SceneObject root)
     {
         root.AddComponent<Canvas>();
         var scaler = root.AddComponent<CanvasScaler>();
         scaler.ReferenceResolution = ReferenceResolution;
         scaler.MatchMode = ScreenMatchMode.Expand;
+        root.AddComponent<ChosenUIScale>();
         return (RectTransform)root.Transform;
     }
 
     /// <summary>Screen pixels in the layout units of a root canvas made by <see cref="RootCanvas"/> on the current screen.</summary>
     public static float ToLayoutUnits(float pixels)
     {
-        var screen = Screen.Current;
-        var scale = MathF.Min(screen.Width / ReferenceResolution.X, screen.Height / ReferenceResolution.Y);
+        var scale = Scale(Screen.Current);
         return scale > 0f ? pixels / scale : pixels;
     }
 
     /// <summary>Layout units of a root canvas made by <see cref="RootCanvas"/> in screen pixels on the current screen.</summary>
-    public static float ToPixels(float units)
-    {
-        var screen = Screen.Current;
-        return units * MathF.Min(screen.Width / ReferenceResolution.X, screen.Height / ReferenceResolution.Y);
-    }
+    public static float ToPixels(float units) => units * Scale(Screen.Current);
+
+    /// <summary>Screen pixels per layout unit of the whole reference fitted to <paramref name="screen"/>, before the UI scale.</summary>
+    public static float FittedScale(Screen screen) => MathF.Min(screen.Width / ReferenceResolution.X, screen.Height / ReferenceResolution.Y);
+
+    private static float Scale(Screen screen) => FittedScale(screen) * ChosenUIScale.Effective;
 
     /// <summary>The part of a root canvas free of the screen's notches, for content; what is made before it lies under it.</summary>
     public static RectTransform SafeArea(this RectTransform root)
