@@ -1,7 +1,8 @@
 namespace Pleat.ContentGen;
 
 /// <summary>
-/// The shop's backgrounds: square pictures laid under the sheet, each painted at any size from
+/// The shop's backgrounds (landscapes and skies in <see cref="SceneryBackgrounds"/>, printed
+/// patterns in <see cref="PatternBackgrounds"/>): square pictures laid under the sheet, each painted at any size from
 /// the same recipe, so the shop's preview is the picture itself, only smaller. Every recipe keeps
 /// its subject near the middle, where a tall or a wide window still shows it.
 /// </summary>
@@ -21,6 +22,27 @@ public static class Backgrounds
         ("polka", Polka),
         ("prism", Prism),
         ("forest", Forest),
+        ("sunset", SceneryBackgrounds.Sunset),
+        ("waves", PatternBackgrounds.Waves),
+        ("snow", SceneryBackgrounds.Snow),
+        ("gingham", PatternBackgrounds.Gingham),
+        ("lavender", SceneryBackgrounds.Lavender),
+        ("honeycomb", PatternBackgrounds.Honeycomb),
+        ("mountains", SceneryBackgrounds.Mountains),
+        ("candy", PatternBackgrounds.Candy),
+        ("aurora", SceneryBackgrounds.Aurora),
+        ("terrazzo", PatternBackgrounds.Terrazzo),
+        ("clouds", SceneryBackgrounds.Clouds),
+        ("kraft", PatternBackgrounds.Kraft),
+        ("space", SceneryBackgrounds.Space),
+        ("sunburst", PatternBackgrounds.Sunburst),
+        ("reef", SceneryBackgrounds.Reef),
+        ("confetti", PatternBackgrounds.Confetti),
+        ("rainbow", SceneryBackgrounds.Rainbow),
+        ("blossom", PatternBackgrounds.Blossom),
+        ("lagoon", SceneryBackgrounds.Lagoon),
+        ("autumn", PatternBackgrounds.Autumn),
+        ("bamboo", SceneryBackgrounds.Bamboo),
     ];
 
     public static IEnumerable<(string Name, Canvas Picture, Canvas Preview)> All()
@@ -156,7 +178,7 @@ public static class Backgrounds
         }
     }
 
-    private static void Vertical(Canvas c, Rgba top, Rgba bottom)
+    internal static void Vertical(Canvas c, Rgba top, Rgba bottom)
     {
         for (var y = 0; y < c.Height; y++)
         {
@@ -166,7 +188,7 @@ public static class Backgrounds
     }
 
     /// <summary>Fills below a wavy line at <paramref name="level"/> of the height, its waves <paramref name="amplitude"/> high.</summary>
-    private static void Hills(Canvas c, float level, float amplitude, float waves, float phase, Rgba colour)
+    internal static void Hills(Canvas c, float level, float amplitude, float waves, float phase, Rgba colour)
     {
         float s = c.Width;
         for (var x = 0; x < c.Width; x++)
@@ -181,6 +203,6 @@ public static class Backgrounds
         }
     }
 
-    private static Rgba Mix(Rgba a, Rgba b, float t) =>
+    internal static Rgba Mix(Rgba a, Rgba b, float t) =>
         new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
 }

@@ -25,6 +25,8 @@ public static class UiSprites
         ("art/ui/restart.png", Restart(), PictureRule.ClearEdges),
         ("art/ui/circle.png", SoftDisc(), PictureRule.ClearEdges),
         ("art/ui/lock.png", Lock(), PictureRule.ClearEdges),
+        ("art/ui/previous.png", Chevron(pointsRight: false), PictureRule.ClearEdges),
+        ("art/ui/next.png", Chevron(pointsRight: true), PictureRule.ClearEdges),
     ];
 
     // One dash over half the width, centred, so repeats leave equal gaps.
@@ -99,6 +101,14 @@ public static class UiSprites
     ], size: 64, ink: 2.5f, margin: 0);
 
     // White marks for the round icon buttons, which the button's colour sits behind.
+    // The page arrows: an angle pointing the way the pages turn.
+    private static Canvas Chevron(bool pointsRight)
+    {
+        var tip = pointsRight ? 42f : 22f;
+        var back = pointsRight ? 26f : 38f;
+        return Mark(Shapes.Stroke(8, (back, 16), (tip, 32), (back, 48)));
+    }
+
     private static Canvas Close() => Mark(Shape.Union(Shapes.Line(20, 20, 44, 44, 8), Shapes.Line(44, 20, 20, 44, 8)));
 
     private static Canvas Gear()

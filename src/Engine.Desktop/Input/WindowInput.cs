@@ -73,6 +73,7 @@ internal sealed class WindowInput : IInputSource
         }
         _pressed.Clear();
         snapshot.Typed = TypedCharacters();
+        snapshot.Wheel = Raylib.GetMouseWheelMove();
         _gamepad.Read(ref snapshot);
         return snapshot;
     }

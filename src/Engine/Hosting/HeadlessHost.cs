@@ -89,6 +89,13 @@ public sealed class HeadlessHost : Host, IInputSource
     /// <summary>A key pressed and released within the next frame, as a quick tap or a synthetic key event arrives.</summary>
     public void QuickKey(Key key) => Enqueue((ref InputSnapshot s) => s.SetPressed(key));
 
+    /// <summary>The mouse wheel turned by <paramref name="notches"/> within the next frame (positive up), the pointer at a screen point.</summary>
+    public void Wheel(Vector2 screenPoint, float notches) => Enqueue((ref InputSnapshot s) =>
+    {
+        MoveTo(ref s, screenPoint, s.PointerHeld);
+        s.Wheel = notches;
+    });
+
     /// <summary>Text typed within the next frame, as the keyboard's character queue delivers it.</summary>
     public void TypeText(string text) => Enqueue((ref InputSnapshot s) => s.Typed = text);
 
@@ -116,6 +123,7 @@ public sealed class HeadlessHost : Host, IInputSource
         var next = _script.Count > 0 ? _lastQueued : _resting;
         next.KeysPressed = 0;
         next.Typed = null;
+        next.Wheel = 0;
         edit(ref next);
         _script.Enqueue(new ScriptedFrame(next, events));
         _lastQueued = next;
@@ -125,8 +133,8 @@ public sealed class HeadlessHost : Host, IInputSource
     {
         if (_script.Count == 0) return _resting;
         var frame = _script.Dequeue();
-        // A key tap and typed text belong to their own frame only.
-        _resting = frame.State with { KeysPressed = 0, Typed = null };
+        // A key tap, typed text and a turn of the wheel belong to their own frame only.
+        _resting = frame.State with { KeysPressed = 0, Typed = null, Wheel = 0 };
         pointerEvents.AddRange(frame.Events);
         return frame.State;
     }

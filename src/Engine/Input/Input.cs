@@ -21,6 +21,9 @@ public static class Input
     /// </summary>
     public static ReadOnlySpan<PointerEvent> PointerEvents => World.Current.Input.PointerEvents;
 
+    /// <summary>Notches the mouse wheel turned this frame: positive up (away from the player), negative down; 0 when still.</summary>
+    public static float Wheel => World.Current.Input.Current.Wheel;
+
     /// <summary>The characters typed this frame, in order (empty when none): text for input fields, apart from the keys above.</summary>
     public static string TypedText => World.Current.Input.Current.Typed ?? string.Empty;
 

@@ -16,6 +16,8 @@ public struct InputSnapshot
     public uint KeysPressed;
     /// <summary>Characters typed since the last read, in order; null when none.</summary>
     public string? Typed;
+    /// <summary>Notches the mouse wheel turned since the last read: positive away from the player (up), negative towards.</summary>
+    public float Wheel;
     /// <summary>One bit per <see cref="PadButton"/> held on the gamepad in use.</summary>
     public uint PadHeld;
 

@@ -27,7 +27,6 @@ public sealed class ProductShopTests
         var (_, shop) = Open(NewFolder());
 
         Assert.Equal(Enumerable.Range(0, Database.Backgrounds.Instance.BackgroundTextures.Length).Select(i => "Product_" + i), shop.ProductButtons.Keys);
-        Assert.Equal(9, shop.ProductButtons.Count);
         Assert.Equal("ClosedSelected", State(shop.ProductButtons["Product_0"]));
         Assert.Equal("Closed", State(shop.ProductButtons["Product_1"]));
         Assert.True(shop.openByCoinsButton!.SceneObject.ActiveSelf);
@@ -80,6 +79,31 @@ public sealed class ProductShopTests
         var (_, again) = Open(folder);
         Assert.Equal("ClosedSelected", State(again.ProductButtons["Product_4"]));
         Assert.Equal("Opened", State(again.ProductButtons["Product_0"]));
+    }
+
+    [Fact]
+    public void The_products_turn_by_pages_opening_on_the_stored_selection_and_one_selected_on_another_page_sets_the_last_back()
+    {
+        var folder = NewFolder();
+        var (host, _) = Open(folder);
+        KeyValueStore.SetString("ButtonLustSelected", "Product_13");
+        host.Shutdown();
+
+        var (again, shop) = Open(folder);
+        var pages = shop.pages!;
+        Assert.True(pages.PageCount > 1);
+        Assert.Equal(pages.PageOf(13), pages.Page);
+        Assert.True(shop.ProductButtons["Product_13"].SceneObject.ActiveInHierarchy);
+        Assert.False(shop.ProductButtons["Product_0"].SceneObject.ActiveInHierarchy);
+
+        again.Click((RectTransform)pages.previousButton!.Transform);
+        Assert.Equal(0, pages.Page);
+        again.Click((RectTransform)shop.ProductButtons["Product_0"].Transform);
+        again.Click((RectTransform)pages.nextButton!.Transform);
+
+        // Hidden while the other was picked, it shows as picked no longer.
+        Assert.Equal("Closed", State(shop.ProductButtons["Product_13"]));
+        Assert.Equal("Product_0", KeyValueStore.GetString("ButtonLustSelected"));
     }
 
     [Fact]

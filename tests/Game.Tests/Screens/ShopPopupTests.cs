@@ -7,6 +7,7 @@ using Pleat.Engine.UI;
 using Pleat.Game.Scenes;
 using Pleat.Game.Screens;
 using Pleat.Game.Tests.Support;
+using Pleat.Game.UIKit;
 using Pleat.Sdk.Advertising;
 using ProjectConstants;
 
@@ -26,13 +27,17 @@ public sealed class ShopPopupTests
     }
 
     /// <summary>The game scene with all but <paramref name="locked"/> backgrounds owned, <paramref name="coins"/> in the wallet, and the shop open.</summary>
-    private static Shop OpenShop(int locked, int coins = 1000)
+    private static Shop OpenShop(int locked, int coins = 1000) => OpenShop(coins, all => Enumerable.Range(all - locked, locked));
+
+    /// <summary>The shop open with the backgrounds at <paramref name="lockedAt"/> (in catalogue order, given the catalogue's size) still to win.</summary>
+    private static Shop OpenShop(int coins, Func<int, IEnumerable<int>> lockedAt)
     {
         var host = HeadlessHost.Create(GameScene.Builder);
         host.Step(3);
         var items = ServiceLocator.Instance!.GetService<ItemHolderService>();
         var all = items.GetAllItems(ItemType.Background);
-        foreach (var item in all.Take(all.Count - locked).Where(i => !items.IsItemUnlocked(ItemType.Background, i.Name))) items.UnlockItem(ItemType.Background, item.Name);
+        var locked = lockedAt(all.Count).ToHashSet();
+        foreach (var item in all.Where((item, i) => !locked.Contains(i) && !items.IsItemUnlocked(ItemType.Background, item.Name))) items.UnlockItem(ItemType.Background, item.Name);
         var currency = ServiceLocator.Instance.GetService<ICurrencyService>();
         currency.SetCurrency(CurrencyType.Coins, CurrencyPlacementType.Global, coins);
         ServiceLocator.Instance.GetService<UIService>().GetProcessor<UIPopupProcessor>()!.OpenPopup(new ShopPopup.Args());
@@ -152,10 +157,12 @@ public sealed class ShopPopupTests
         Assert.Equal(1f, first.selectedPanel!.Alpha, 0.01f);
         Assert.Equal(1f, locked.lockPanel!.Alpha, 0.01f);
 
+        shop.Popup.pages!.ShowPageOf(locked.Transform);
         shop.Host.Click((RectTransform)locked.Transform);
         Assert.True(first.IsSelected());
         Assert.False(locked.IsUnlocked());
 
+        shop.Popup.pages.ShowPage(0);
         shop.Host.Click((RectTransform)second.Transform);
         Assert.True(second.IsSelected());
         // Stored at once, not at the next save of anything.
@@ -205,7 +212,7 @@ public sealed class ShopPopupTests
         ServiceLocator.Instance.GetService<UIService>().GetProcessor<UIPopupProcessor>()!.OpenPopup(new ShopPopup.Args());
         var popup = host.WaitFor<ShopPopup>(Frames.Transition);
 
-        Assert.Equal(9, popup.ItemButtons.Count);
+        Assert.Equal(ServiceLocator.Instance.GetService<ItemHolderService>().GetAllItems(ItemType.Background).Count, popup.ItemButtons.Count);
         Assert.DoesNotContain(popup.ItemButtons, b => b.IsSelected());
         Assert.Single(popup.ItemButtons, b => b.IsUnlocked());
         // The default background shows, on top of the others.
@@ -370,5 +377,111 @@ public sealed class ShopPopupTests
     {
         world.StartLevel();
         return world.Win();
+    }
+    [Fact]
+    public void More_backgrounds_than_a_page_holds_show_a_page_at_a_time_opening_where_the_current_one_is_and_turned_by_arrows_and_wheel()
+    {
+        var shop = OpenShop(locked: 3);
+        var pages = shop.Popup.pages!;
+        var buttons = shop.Popup.ItemButtons;
+        var perPage = ShopPopupTemplate.Columns * ShopPopupTemplate.Rows;
+        var expectedPages = (buttons.Count + perPage - 1) / perPage;
+        Assert.True(expectedPages > 1, "the shipped shop fits one page: nothing to turn");
+        var current = buttons.Single(b => b.IsSelected());
+        int IndexOf(ShopItemButton b) => buttons.ToList().IndexOf(b);
+        int[] Shown() => Enumerable.Range(0, buttons.Count).Where(i => buttons[i].SceneObject.ActiveInHierarchy).ToArray();
+
+        Assert.Equal(expectedPages, pages.PageCount);
+        Assert.Equal(IndexOf(current) / perPage, pages.Page);
+        Assert.Equal(Enumerable.Range(pages.Page * perPage, Math.Min(perPage, buttons.Count - pages.Page * perPage)), Shown());
+        Assert.Equal($"{pages.Page + 1} / {expectedPages}", pages.pageLabel!.Content);
+
+        pages.ShowPage(0);
+        shop.Host.Step(2);
+        Assert.False(pages.previousButton!.Interactable);
+        shop.Host.Click((RectTransform)pages.nextButton!.Transform);
+        Assert.Equal(1, pages.Page);
+        Assert.Equal(Enumerable.Range(perPage, perPage), Shown());
+        var grid = ((RectTransform)shop.Popup.itemsRoot!).ScreenRect.Center;
+        shop.Host.Wheel(grid, -1f);
+        shop.Host.Step(2);
+        Assert.Equal(2, pages.Page);
+        shop.Host.Wheel(grid, 1f);
+        shop.Host.Step(2);
+        Assert.Equal(1, pages.Page);
+        // The wheel turns the grid it is over, not the rest of the window.
+        shop.Host.Wheel(new System.Numerics.Vector2(2, 2), -1f);
+        shop.Host.Step(2);
+        Assert.Equal(1, pages.Page);
+        shop.Host.Click((RectTransform)pages.previousButton.Transform);
+        Assert.Equal(0, pages.Page);
+
+        pages.ShowPage(expectedPages + 5);
+        Assert.Equal(expectedPages - 1, pages.Page);
+        Assert.False(pages.nextButton.Interactable);
+        Assert.True(pages.previousButton.Interactable);
+    }
+
+    [Fact]
+    public void The_page_arrows_are_reached_with_tab_and_turned_with_enter()
+    {
+        var shop = OpenShop(locked: 3);
+        var pages = shop.Popup.pages!;
+        pages.ShowPage(0);
+        shop.Host.Step(2);
+        var events = EventSystem.Current;
+        for (var i = 0; i < 40 && events.Focused != pages.nextButton; i++) shop.Host.Press(Key.Tab);
+        Assert.Same(pages.nextButton, events.Focused);
+
+        shop.Host.Press(Key.Return);
+        shop.Host.Step(2);
+
+        Assert.Equal(1, pages.Page);
+    }
+
+    [Fact]
+    public void The_roulette_goes_over_the_locked_backgrounds_of_every_page_turning_to_each_it_lights()
+    {
+        // Two still to win on the first page and two on the last.
+        var shop = OpenShop(coins: 1000, all => [1, 2, all - 2, all - 1]);
+        var pages = shop.Popup.pages!;
+        var buttons = shop.Popup.ItemButtons.ToList();
+        var lockedAtStart = buttons.Where(b => !b.IsUnlocked()).ToList();
+        var lit = new List<(ShopItemButton Button, bool Shown, int Page)>();
+        foreach (var button in buttons)
+        {
+            button.onRouletteStepEffect.AddListener(() => lit.Add((button, button.SceneObject.ActiveInHierarchy, pages.Page)));
+            button.onRouletteWinEffect.AddListener(() => lit.Add((button, button.SceneObject.ActiveInHierarchy, pages.Page)));
+        }
+
+        for (var spin = 0; spin < 2; spin++)
+        {
+            shop.Popup.OnBuyCoinsButtonClicked();
+            Assert.True(shop.Host.RunUntil(() => !shop.Popup.RoulettePlaying, 300));
+        }
+
+        Assert.Equal(2 * shop.Popup.rouletteStepCount, lit.Count);
+        Assert.All(lit, l => Assert.Contains(l.Button, lockedAtStart));
+        Assert.All(lit, l => Assert.True(l.Shown, "the roulette lit a background on a page not shown"));
+        Assert.All(lit, l => Assert.Equal(pages.PageOf(buttons.IndexOf(l.Button)), l.Page));
+        // With these seeds the highlight crossed between the pages.
+        Assert.True(lit.Select(l => l.Page).Distinct().Count() > 1);
+        Assert.Equal(2, lockedAtStart.Count(b => b.IsUnlocked()));
+    }
+
+    [Fact]
+    public void A_grid_that_fits_one_page_shows_every_item_and_no_arrows()
+    {
+        _ = HeadlessHost.Create();
+        var root = Layout.RootCanvas(RectTransform.CreateObject("Root", null));
+        var grid = root.Child("Grid", Place.Stretch());
+        var items = Enumerable.Range(0, 5).Select(i => grid.Child("Item " + i, Place.Centre(10f, 10f))).ToList();
+        var pages = ShopPopupTemplate.Pages(root.Child("Pages", Place.BottomBar(100f)), grid, pageSize: 9);
+
+        pages.ShowPage(3);
+
+        Assert.Equal((1, 0), (pages.PageCount, pages.Page));
+        Assert.All(items, i => Assert.True(i.SceneObject.ActiveSelf));
+        Assert.False(pages.controls!.ActiveSelf);
     }
 }

@@ -42,6 +42,8 @@ public class ProductButton : Component
     {
         OnSelected += DeselectNotThis;
         button?.OnClick.AddListener(Select);
+        // Hidden on another page, it missed the selection of another: it shows what it is now.
+        if (Selected is { } selected && selected != this) Deselect();
     }
 
     protected override void OnDisabled()

@@ -7,10 +7,12 @@ using UIStates;
 
 namespace Pleat.Game.Screens;
 
-/// <summary>The product shop's layout: a grid of products over the whole canvas and the two buy buttons under it.</summary>
+/// <summary>The product shop's layout: a grid of products over the whole canvas a page at a time, the page arrows and the two buy buttons under it.</summary>
 public static class ProductShopTemplate
 {
     private const float Cell = 280f;
+    private const int Columns = 3;
+    private const int Rows = 4;
 
     /// <summary>The shop on a root canvas of its own.</summary>
     public static Shop Build()
@@ -21,17 +23,18 @@ public static class ProductShopTemplate
         root.Child("Backdrop", Place.Stretch()).Backdrop(UISkin.Backdrop);
         var content = root.SafeArea();
         var shop = root.With<Shop>();
-        var grid = content.Child("Products", Place.Stretch(left: 60f, right: 60f, top: 80f, bottom: 320f));
+        var grid = content.Child("Products", Place.Stretch(left: 60f, right: 60f, top: 80f, bottom: 440f));
         grid.With<GridLayoutGroup>(g =>
         {
             g.CellSize = new System.Numerics.Vector2(Cell, Cell);
             g.Spacing = new System.Numerics.Vector2(30f, 30f);
             g.Constraint = GridConstraint.FixedColumnCount;
-            g.ConstraintCount = 3;
+            g.ConstraintCount = Columns;
             g.ChildAlignment = TextAnchor.UpperCenter;
         });
         shop.productButtonsSpawn = grid;
         shop.productButtonTemplate = ProductButtonTemplate();
+        shop.pages = ShopPopupTemplate.Pages(content.Child("Pages", Place.BottomBar(height: 110f, inset: 260f, sideMargin: 60f)), grid, Columns * Rows);
         shop.openByCoinsButton = content.Child("By Coins", Place.At(0f, 0f, width: 440f, height: 150f, x: 80f, y: 100f)).Button(string.Empty, UISkin.Warm, UISkin.Icon("coin"));
         Widgets.LabelOf(shop.openByCoinsButton)!.Localized(ShopPopup.OpenKey);
         shop.openByAdsButton = content.Child("By Video", Place.At(1f, 0f, width: 440f, height: 150f, x: -80f, y: 100f)).Button(string.Empty, UISkin.Positive, UISkin.Icon("ad"));

@@ -3,6 +3,7 @@ using Pleat.Engine;
 using Pleat.Engine.Assets;
 using Pleat.Engine.Storage;
 using Pleat.Engine.UI;
+using Pleat.Game.Screens;
 
 /// <summary>
 /// The product shop: a product button per background of the database, the last selected one
@@ -17,6 +18,8 @@ public class Shop : Component
     public Transform? productButtonsSpawn;
     public Button? openByCoinsButton;
     public Button? openByAdsButton;
+    /// <summary>Turns the pages of the products when more backgrounds are listed than one page holds.</summary>
+    public GridPages? pages;
 
     private readonly Dictionary<string, ProductButton> _productButtons = new();
 
@@ -51,7 +54,9 @@ public class Shop : Component
         }
         if (_productButtons.Count == 0) return;
         var last = KeyValueStore.GetString(ProductButton.KeyButtonLustSelected, string.Empty);
-        (_productButtons.TryGetValue(last, out var stored) ? stored : _productButtons.Values.First()).Select();
+        var selected = _productButtons.TryGetValue(last, out var stored) ? stored : _productButtons.Values.First();
+        selected.Select();
+        if (pages) pages!.ShowPageOf(selected.Transform);
     }
 
     public void UpdateBayButtonsActive(ProductButton selectedProductButtons)

@@ -38,6 +38,8 @@ public class ShopPopup : UIPopup
     public float rouletteStepDuration = 0.25f;
     public ShopItemButton? itemButtonTemplate;
     public Transform? itemsRoot;
+    /// <summary>Turns the pages of <see cref="itemsRoot"/> when more backgrounds are sold than one page holds.</summary>
+    public GridPages? pages;
     public Button? closeButton;
     public Button? openByCoinsButton;
     public Button? openByAdsButton;
@@ -88,12 +90,15 @@ public class ShopPopup : UIPopup
     {
         _itemButtons = new List<ShopItemButton>();
         if (!itemsRoot || itemButtonTemplate is null || _itemService is null) return;
-        for (var i = itemsRoot!.ChildCount - 1; i >= 0; i--) EngineObject.Destroy(itemsRoot.GetChild(i).SceneObject);
+        // At once, not at the frame's end: the pages count the root's children.
+        for (var i = itemsRoot!.ChildCount - 1; i >= 0; i--) EngineObject.DestroyImmediate(itemsRoot.GetChild(i).SceneObject);
         foreach (var item in _itemService.GetAllItems(ItemType.Background))
         {
             var button = ObjectTemplate.Instantiate(itemButtonTemplate, itemsRoot);
             _itemButtons.Add(button.Init(ItemType.Background, item));
         }
+        // The shop opens where the current background is.
+        if (pages) pages!.ShowPage(pages.PageOf(_itemButtons.FindIndex(b => b.IsSelected())));
     }
 
     public void OnBuyCoinsButtonClicked()
@@ -167,7 +172,13 @@ public class ShopPopup : UIPopup
         var sequence = Tweens.Sequence();
         for (var i = 0; i < walk.Count - 1; i++)
         {
-            if (ButtonOf(walk[i]) is { } button) sequence.AppendCallback(button.PlayRouletteStepEffect);
+            if (ButtonOf(walk[i]) is { } button)
+                sequence.AppendCallback(() =>
+                {
+                    // The highlight may land on another page: the shop turns to it.
+                    ShowPageOf(button);
+                    button.PlayRouletteStepEffect();
+                });
             sequence.AppendInterval(rouletteStepDuration);
         }
         sequence.AppendCallback(Reveal);
@@ -183,6 +194,7 @@ public class ShopPopup : UIPopup
     {
         if (_prize is not null && ButtonOf(_prize) is { } button)
         {
+            ShowPageOf(button);
             button.Unrevealed = false;
             button.PlayRouletteWinEffect();
         }
@@ -195,6 +207,11 @@ public class ShopPopup : UIPopup
         if (_prize is not { } prize) return;
         _prize = null;
         _itemService?.SetCurrentItem(ItemType.Background, prize.Name);
+    }
+
+    private void ShowPageOf(ShopItemButton button)
+    {
+        if (pages) pages!.ShowPageOf(button.Transform);
     }
 
     private ShopItemButton? ButtonOf(Item item) => _itemButtons.Find(b => b && b.Item == item);

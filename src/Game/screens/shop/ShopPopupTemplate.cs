@@ -9,11 +9,12 @@ using ProjectConstants;
 
 namespace Pleat.Game.Screens;
 
-/// <summary>The shop's layout: the title, a grid of backgrounds, the two spin buttons under it, a close button in the corner.</summary>
+/// <summary>The shop's layout: the title, a grid of backgrounds a page at a time with the page arrows under it, the two spin buttons below, a close button in the corner.</summary>
 public static class ShopPopupTemplate
 {
     public const string TitleKey = "shop_title";
     public const int Columns = 3;
+    public const int Rows = 3;
     public const float Cell = 250f;
     private const float Gap = 26f;
 
@@ -27,10 +28,10 @@ public static class ShopPopupTemplate
         popup._closeByBackgroundClick = true;
         popup._background = PopupLayout.Shade(root);
         var content = root.SafeArea();
-        var panel = PopupLayout.Panel(popup, content, width: 960f, height: 1300f);
+        var panel = PopupLayout.Panel(popup, content, width: 960f, height: 1420f);
         panel.Child("Title", Place.TopBar(height: 140f, inset: 40f, sideMargin: 160f)).Label(string.Empty, Widgets.TitleSize, bold: true, fit: true).Localized(TitleKey);
         popup.closeButton = panel.Child("Close", Place.TopRight(110f, 110f, inset: 30f)).IconButton(UISkin.Icon("close"), UISkin.Neutral);
-        var items = panel.Child("Items", Place.Stretch(left: 60f, right: 60f, top: 210f, bottom: 260f));
+        var items = panel.Child("Items", Place.Stretch(left: 60f, right: 60f, top: 210f, bottom: 400f));
         items.With<GridLayoutGroup>(g =>
         {
             g.CellSize = new System.Numerics.Vector2(Cell, Cell);
@@ -41,6 +42,7 @@ public static class ShopPopupTemplate
         });
         popup.itemsRoot = items;
         popup.itemButtonTemplate = ItemButton();
+        popup.pages = Pages(panel.Child("Pages", Place.BottomBar(height: 110f, inset: 260f, sideMargin: 60f)), items, Columns * Rows);
 
         var spin = panel.Child("Spin Buttons", Place.BottomBar(height: 150f, inset: 70f, sideMargin: 60f));
         popup.openByCoinsButton = spin.Child("By Coins", Place.At(0f, 0.5f, width: 400f, height: 150f)).Button(string.Empty, UISkin.Warm);
@@ -51,6 +53,20 @@ public static class ShopPopupTemplate
         popup.coinParts = CoinBurst.Template();
         popup.defaultButton = popup.closeButton;
     });
+
+    /// <summary>The arrows either side of the page number, turning the pages of <paramref name="grid"/>; the product shop has them too.</summary>
+    public static GridPages Pages(RectTransform row, RectTransform grid, int pageSize)
+    {
+        var pages = row.With<GridPages>();
+        var controls = row.Child("Controls", Place.Stretch());
+        pages.grid = grid;
+        pages.pageSize = pageSize;
+        pages.controls = controls.SceneObject;
+        pages.previousButton = controls.Child("Previous", Place.At(0.5f, 0.5f, width: 110f, height: 110f, x: -190f)).IconButton(UISkin.Icon("previous"), UISkin.Accent);
+        pages.nextButton = controls.Child("Next", Place.At(0.5f, 0.5f, width: 110f, height: 110f, x: 190f)).IconButton(UISkin.Icon("next"), UISkin.Accent);
+        pages.pageLabel = controls.Child("Page", Place.Centre(240f, 110f)).Label(string.Empty, Widgets.BodySize, bold: true);
+        return pages;
+    }
 
     /// <summary>
     /// A shade over the video button while no video is loaded: the spin for a video waits until one is
