@@ -65,13 +65,14 @@ public sealed class DataServiceTests
             "\"ItemsData\":[]," +
             "\"levelManagerTemplateData\":{\"CurrentLevelCount\":0,\"LastLevelIndex\":0,\"RandomLevels\":[]}," +
             "\"HintData\":{\"ShowAtStart\":false}," +
-            "\"OrigamiLevelData\":{\"CurrentLevel\":0,\"CurrentLocation\":0}}",
+            "\"OrigamiLevelData\":{\"CurrentLevel\":0,\"CurrentLocation\":0}," +
+            "\"WorkshopData\":{\"Solved\":[]}}",
             json);
 
         using var document = JsonDocument.Parse(json);
         Assert.Equal("CurrencyData", document.RootElement.EnumerateObject().First().Name);
         Assert.Equal(
-            new[] { "CurrencyData", "PlayerData", "Settings", "IternalData", "ItemsData", "levelManagerTemplateData", "HintData", "OrigamiLevelData" },
+            new[] { "CurrencyData", "PlayerData", "Settings", "IternalData", "ItemsData", "levelManagerTemplateData", "HintData", "OrigamiLevelData", "WorkshopData" },
             document.RootElement.EnumerateObject().Select(p => p.Name));
     }
 

@@ -16,6 +16,7 @@ namespace Pleat.Game.Screens;
 public static class MenuScreenTemplate
 {
     public const string PlayKey = "tap_to_play";
+    public const string WorkshopKey = "workshop_open";
 
     /// <summary>A slot's design size; the map scales it to the size the road leaves it.</summary>
     public const float SlotSize = 100f;
@@ -63,6 +64,14 @@ public static class MenuScreenTemplate
         var play = area.Child("Play", playPlace).Landscape(playBeside, playPlace).Button(string.Empty, UISkin.Positive);
         Widgets.LabelOf(play)!.Localized(PlayKey);
         screen.defaultButton = play;
+
+        // Over the start area, which takes the whole screen in a wide window: at the top's right in a
+        // tall one, under the play button beside the map in a wide one.
+        var workshopPlace = Place.At(1f, 1f, width: 220f, height: 120f, y: -80f);
+        var workshopBeside = Place.At(1f, 0.5f, width: 640f, height: 140f, x: -Margin - (SideWidth - 640f) / 2f, y: -390f);
+        var workshop = column.Child("Workshop", workshopPlace).Landscape(workshopBeside, workshopPlace).Button(string.Empty, UISkin.Accent);
+        Widgets.LabelOf(workshop)!.Localized(WorkshopKey);
+        screen.workshopButton = workshop;
     });
 
     /// <summary>A row of the column beside the map, <paramref name="y"/> above the middle.</summary>
