@@ -38,6 +38,7 @@ public class PaperScreen : UIScreen
     public SceneObject? winPanel;
     public Text? winReward;
     public Button? continueButton;
+    public Button? backButton;
 
     [InjectService] private DataService? _dataService = null;
     [InjectService] private ICurrencyService? _currencyService = null;

@@ -34,6 +34,7 @@ public static class PaperScreenTemplate
         var bar = content.Child("Top", Place.TopBar(TopPanelTemplate.Height, inset: TopPanelTemplate.Inset, sideMargin: SideMargin));
         var back = bar.Child("Back", Place.At(0f, 0.5f, ButtonSize, ButtonSize)).IconButton(UISkin.Icon("close"), UISkin.Neutral);
         back.SceneObject.AddComponent<UIBackButton>();
+        screen.backButton = back;
         var titleWidth = Layout.ReferenceResolution.X - 2f * SideMargin - 2f * CoinsWidth - 40f;
         var title = bar.Child("Title", Place.Centre(titleWidth, 120f));
         title.Panel(UISkin.Pill).RaycastTarget = false;
