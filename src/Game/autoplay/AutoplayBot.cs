@@ -21,7 +21,7 @@ namespace Pleat.Game.Autoplay;
 /// asking for the multiplier's video now and then. Whatever else comes up it answers as a player
 /// would: the connecting popup is tried again once, then closed; the quit prompt is told no.
 /// Once, a few levels in, it opens the menu's paper workshop and folds every sheet there in turn
-/// before going back to the levels. In a scene with a hand-built folding paper it plays
+/// before going back to the levels (with the pointer only, as the sheets fold by it). In a scene with a hand-built folding paper it plays
 /// that sheet the same way. Every click lands where the thing shows on screen and goes through the
 /// real input path (event system, screens, play-screen input panel, ray cast). It stands in for the
 /// pointer device and clicks as a quick click does: press and release within one frame. Told to
@@ -186,7 +186,8 @@ public sealed class AutoplayBot : IInputSource
             _menuSeen = menu;
             _menus++;
         }
-        var workshop = _visitScreens && !_workshopDone && _menus > WorkshopAfterMenus && menu.workshopButton is { IsActiveAndEnabled: true };
+        // The workshop's sheets fold by the pointer only: a bot told to play without it keeps to the levels.
+        var workshop = _visitScreens && _keys is null && !_workshopDone && _menus > WorkshopAfterMenus && menu.workshopButton is { IsActiveAndEnabled: true };
         Click(workshop ? menu.workshopButton : menu.defaultButton, pointerEvents);
     }
 
