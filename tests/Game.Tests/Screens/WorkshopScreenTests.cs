@@ -77,8 +77,8 @@ public sealed class WorkshopScreenTests
 
         // Enter presses the way back once the win shows.
         world.Host.Press(Key.Return);
-        Assert.Same(workshop, world.WaitFor<WorkshopScreen>(Frames.Transition));
-        Assert.True(paper.IsDestroyed);
+        workshop = world.WaitFor<WorkshopScreen>(Frames.Transition);
+        Assert.True(world.Host.RunUntil(() => paper.IsDestroyed, Frames.Transition));
         Assert.Null(SceneManager.FindFirst<FoldingPaper>());
         Assert.Equal("Solved", workshop.states[0].Content);
         Assert.Same(workshop.rows[1], workshop.NextRow);
@@ -125,13 +125,16 @@ public sealed class WorkshopScreenTests
         world.Click(workshop.rows[0]);
         var paper = world.WaitFor<PaperScreen>(Frames.Transition);
 
+        // Nothing else lies over the sheet, and only it lies on the table.
+        Assert.True(world.Host.RunUntil(() => workshop.IsDestroyed, Frames.Transition));
+        Assert.Equal([paper], world.Screens.OpenedScreens);
         Assert.False(shape.ActiveSelf);
         Assert.Same(paper.Sheet, SceneManager.FindFirst<FoldingPaper>());
         Assert.False(paper.Sheet!.readsPointer);
 
         world.Host.Press(Key.Escape);
 
-        Assert.Same(workshop, world.WaitFor<WorkshopScreen>(Frames.Transition));
+        world.WaitFor<WorkshopScreen>(Frames.Transition);
         Assert.True(shape.ActiveSelf);
         Assert.Null(SceneManager.FindFirst<FoldingPaper>());
     }

@@ -43,6 +43,7 @@ public class PaperScreen : UIScreen
     [InjectService] private DataService? _dataService = null;
     [InjectService] private ICurrencyService? _currencyService = null;
     [InjectService] private ISoundService? _soundService = null;
+    [InjectService] private UIService? _uiService = null;
 
     private WorkshopSheet? _shown;
     private SceneObject? _putAway;
@@ -91,6 +92,14 @@ public class PaperScreen : UIScreen
         Framing?.Hold(null);
         if (_putAway != null) _putAway.SetActive(true);
         _putAway = null;
+    }
+
+    /// <summary>Back (the key, the close button or, once solved, the continue button) opens the workshop.</summary>
+    protected override bool OnBack(bool onlyOverride)
+    {
+        if (!Opened || Closed) return false;
+        _uiService?.GetProcessor<UIScreenProcessor>()?.OpenScreen(new WorkshopScreen.Args());
+        return true;
     }
 
     private static SheetFraming? Framing => Camera.Main?.GetComponent<SheetFraming>();

@@ -24,6 +24,7 @@ public static class PaperScreenTemplate
     public static PaperScreen Build() => UITemplates.Build<PaperScreen>("Paper Screen", (screen, root) =>
     {
         screen.ScreenType = UIScreenType.Paper;
+        screen.ClearHistoryOnOpen = true;
         screen.reward = PlayTuning.Current.workshopReward;
         ScreenFade.Add(screen, root);
         var input = root.Child("Input Panel", Place.Stretch());

@@ -10,7 +10,9 @@ namespace Pleat.Game.Screens;
 
 /// <summary>
 /// The paper workshop: the hand-built sheets in their order, each solved, next or locked. A solved
-/// or the next sheet opens on the paper screen; back (the key or the button) returns to the menu.
+/// or the next sheet opens on the paper screen; back (the key or the button) opens the menu. Like the
+/// menu and the play screen, each of these screens takes the place of the one before rather than
+/// lying over it: a covered screen would stay in sight.
 /// </summary>
 public class WorkshopScreen : UIScreen
 {
@@ -52,8 +54,12 @@ public class WorkshopScreen : UIScreen
         Refresh();
     }
 
-    // Back from a sheet: what was solved there shows at once.
-    protected override void OnBeforeShow() => Refresh();
+    protected override bool OnBack(bool onlyOverride)
+    {
+        if (!Opened || Closed) return false;
+        _uiService?.GetProcessor<UIScreenProcessor>()?.OpenScreen(new MenuScreen.Args());
+        return true;
+    }
 
     /// <summary>Opens sheet <paramref name="index"/> on the paper screen, unless it is still locked.</summary>
     public void Play(int index)

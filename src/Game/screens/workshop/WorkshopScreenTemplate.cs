@@ -18,6 +18,7 @@ public static class WorkshopScreenTemplate
     public static WorkshopScreen Build(IReadOnlyList<WorkshopSheet> sheets) => UITemplates.Build<WorkshopScreen>("Workshop Screen", (screen, root) =>
     {
         screen.ScreenType = UIScreenType.Workshop;
+        screen.ClearHistoryOnOpen = true;
         ScreenFade.Add(screen, root);
         root.Child("Backdrop", Place.Stretch()).Backdrop(UISkin.Backdrop);
         var column = root.SafeArea().AboveBanner().Child("Column", Place.Column(1000f));
