@@ -84,6 +84,7 @@ public sealed class AutoplayBot : IInputSource
     private MenuScreen? _menuSeen;
     private int _menus;
     private bool _workshopDone;
+    private PaperScreen? _solvedSeen;
 
     /// <param name="mistakes">Chance of tapping a flap that is wrong at this step (sometimes a buried one).</param>
     /// <param name="pauseFrames">Frames to rest between taps; 0 plays as fast as the game accepts taps.</param>
@@ -203,15 +204,28 @@ public sealed class AutoplayBot : IInputSource
         Click(workshop.backButton, pointerEvents);
     }
 
-    // Folds until solved, then back to the workshop. A sheet whose part cannot be reached is left for good.
+    // Folds until solved, then back to the workshop. A part out of sight under others is freed by
+    // unfolding from the earliest fold in sight; a sheet with nothing to tap is left for good.
     private void PlayPaper(PaperScreen paper, List<PointerEvent> pointerEvents)
     {
         if (paper.Solved)
         {
+            // A rest on the win first, so that people see it.
+            if (_solvedSeen != paper)
+            {
+                _solvedSeen = paper;
+                _wait = SolvedRest * _pauseFrames;
+                return;
+            }
             Click(paper.continueButton, pointerEvents);
             return;
         }
         if (paper.Sheet is not { ClickBlocked: false } sheet || FoldNext(sheet, pointerEvents)) return;
+        if (SheetMoves.FirstFoldedInSight(sheet) is { } folded)
+        {
+            Tap(folded.Point, pointerEvents);
+            return;
+        }
         _workshopDone = true;
         Click(paper.backButton, pointerEvents);
     }

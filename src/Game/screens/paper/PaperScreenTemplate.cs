@@ -42,13 +42,14 @@ public static class PaperScreenTemplate
         screen.title = title.Child("Text", Place.Stretch(12f)).Label(string.Empty, Widgets.BodySize, UISkin.Paper, bold: true, fit: true);
         TopPanelTemplate.CoinCounter(bar.Child("Coins", Place.At(1f, 0.5f, width: CoinsWidth, height: 120f)));
 
-        var tipPlace = Place.BottomBar(height: 400f, inset: PlayScreenTemplate.BottomHeight - 410f, sideMargin: 60f);
+        // In a tall window the tip leaves room above it for the wrong-order line, which shows while the tip stays.
+        var tipPlace = Place.BottomBar(height: 250f, inset: PlayScreenTemplate.BottomHeight - 410f, sideMargin: 60f);
         var tipBeside = Place.At(0f, 0.5f, width: PlayScreenTemplate.SideWidth, height: 480f, x: 60f);
         var tip = content.Child("Tip", tipPlace).Landscape(tipBeside, tipPlace);
         tip.Panel(UISkin.Paper.WithAlpha(0.92f)).RaycastTarget = false;
-        screen.tip = tip.Child("Text", Place.Stretch(40f)).Paragraph(string.Empty, Widgets.BodySize);
+        screen.tip = tip.Child("Text", Place.Stretch(30f)).Paragraph(string.Empty, Widgets.BodySize);
 
-        var mistakePlace = Place.BottomBar(height: 130f, inset: PlayScreenTemplate.BottomHeight - 200f, sideMargin: 60f);
+        var mistakePlace = Place.BottomBar(height: 130f, inset: PlayScreenTemplate.BottomHeight - 140f, sideMargin: 60f);
         var mistake = content.Child("Wrong Order", mistakePlace).Landscape(Place.At(0f, 0.5f, width: PlayScreenTemplate.SideWidth, height: 220f, x: 60f, y: -360f), mistakePlace);
         mistake.Panel(UISkin.Ink.WithAlpha(0.85f)).RaycastTarget = false;
         var mistakeText = mistake.Child("Text", Place.Stretch(left: 40f, right: 40f, top: 12f, bottom: 12f)).Paragraph(string.Empty, Widgets.BodySize, UISkin.Paper);
@@ -57,7 +58,8 @@ public static class PaperScreenTemplate
         screen.wrongOrderLine = mistake.SceneObject.AddComponent<CanvasGroup>();
         screen.wrongOrderLine.BlocksRaycasts = false;
 
-        var win = content.Child("Solved", tipPlace).Landscape(tipBeside, tipPlace);
+        var winPlace = Place.BottomBar(height: 400f, inset: PlayScreenTemplate.BottomHeight - 410f, sideMargin: 60f);
+        var win = content.Child("Solved", winPlace).Landscape(tipBeside, winPlace);
         win.Panel(UISkin.Paper);
         win.Child("Title", Place.TopBar(110f, inset: 20f, sideMargin: 40f)).Label(string.Empty, Widgets.TitleSize, UISkin.Positive, bold: true, fit: true).Localized(PaperScreen.SolvedKey);
         screen.winReward = win.Child("Reward", Place.Stretch(left: 40f, right: 40f, top: 140f, bottom: 200f)).Paragraph(string.Empty, Widgets.BodySize);
