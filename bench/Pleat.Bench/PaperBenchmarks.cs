@@ -25,7 +25,7 @@ public class PaperBenchmarks
     [GlobalSetup]
     public void SetUp()
     {
-        _host = HeadlessHost.Create(PaperHouseScene.Builder);
+        _host = HeadlessHost.Create(PaperScene.Builder(PaperHouseScene.Sheet, PaperHouseScene.Lay));
         for (var i = 0; i < 60; i++) Frame();
         _camera = Camera.Main!;
         _part = SceneObject.Find("Roof")!.GetComponent<FoldingPart>()!;

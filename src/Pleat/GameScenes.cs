@@ -16,9 +16,7 @@ internal static class GameScenes
         new("demo", DemoScene.Builder),
         new(UIGalleryScene.Name, UIGalleryScene.Builder),
         new(ProductShopScene.Name, ProductShopScene.Builder),
-        new(PaperHouseScene.Name, PaperHouseScene.Builder),
-        new(PaperEnvelopeScene.Name, PaperEnvelopeScene.Builder),
-        new(PaperLetterScene.Name, PaperLetterScene.Builder),
+        .. PaperSheets.Scenes.Select(s => new KeyValuePair<string, SceneBuilder>(s.Name, s)),
         .. ToolkitGalleryScene.Builders(),
     ]);
 

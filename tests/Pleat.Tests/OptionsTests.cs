@@ -117,7 +117,7 @@ public sealed class OptionsTests
         var gallery = PleatOptions.Parse(["--scene", "ui-gallery"]).Options!;
         Assert.Null(GameScenes.Check(gallery));
         Assert.Equal("ui-gallery", Assert.Single(GameScenes.For(gallery)).Name);
-        string[] scenes = ["demo", "ui-gallery", "product-shop", "paper-house", "paper-envelope", "paper-letter", "toolkit", "toolkit:launcher", "toolkit:swipe", "toolkit:field", "toolkit:guard", "toolkit:traps", "toolkit:packer", "toolkit:effects", "toolkit:tween", "toolkit:keep", "toolkit:gun", "toolkit:ragdoll", "toolkit:autocut", "toolkit:blade", "toolkit:splitter", "toolkit:paint"];
+        string[] scenes = ["demo", "ui-gallery", "product-shop", "paper-cupboard", "paper-letter", "paper-tower", "paper-house", "paper-scroll", "paper-envelope", "paper-pinwheel", "paper-lantern", "toolkit", "toolkit:launcher", "toolkit:swipe", "toolkit:field", "toolkit:guard", "toolkit:traps", "toolkit:packer", "toolkit:effects", "toolkit:tween", "toolkit:keep", "toolkit:gun", "toolkit:ragdoll", "toolkit:autocut", "toolkit:blade", "toolkit:splitter", "toolkit:paint"];
         Assert.Equal(scenes, GameScenes.Developer.Keys);
         var room = PleatOptions.Parse(["--scene", "toolkit:guard"]).Options!;
         Assert.Null(GameScenes.Check(room));

@@ -20,7 +20,8 @@ namespace Pleat.Game.Autoplay;
 /// (flipping the vibration switch and back), and leaves the win popup by its skip button, after
 /// asking for the multiplier's video now and then. Whatever else comes up it answers as a player
 /// would: the connecting popup is tried again once, then closed; the quit prompt is told no.
-/// In a scene with a hand-built folding paper it plays
+/// Once, a few levels in, it opens the menu's paper workshop and folds every sheet there in turn
+/// before going back to the levels (with the pointer only, as the sheets fold by it). In a scene with a hand-built folding paper it plays
 /// that sheet the same way. Every click lands where the thing shows on screen and goes through the
 /// real input path (event system, screens, play-screen input panel, ray cast). It stands in for the
 /// pointer device and clicks as a quick click does: press and release within one frame. Told to
@@ -38,6 +39,8 @@ public sealed class AutoplayBot : IInputSource
     private const float MultiplierChance = 0.3f;
     // Pauses to rest on a solved sheet before unfolding it.
     private const int SolvedRest = 4;
+    // Menus seen before the one from which the bot visits the workshop.
+    private const int WorkshopAfterMenus = 3;
 
     /// <summary>Headless, the bot taps as soon as the game takes a tap.</summary>
     public const int HeadlessPause = 0;
@@ -78,6 +81,10 @@ public sealed class AutoplayBot : IInputSource
     private ConnectingPopup? _connecting;
     private bool _retried;
     private readonly KeyRoute? _keys;
+    private MenuScreen? _menuSeen;
+    private int _menus;
+    private bool _workshopDone;
+    private PaperScreen? _solvedSeen;
 
     /// <param name="mistakes">Chance of tapping a flap that is wrong at this step (sometimes a buried one).</param>
     /// <param name="pauseFrames">Frames to rest between taps; 0 plays as fast as the game accepts taps.</param>
@@ -145,7 +152,13 @@ public sealed class AutoplayBot : IInputSource
         switch (Focused())
         {
             case MenuScreen menu:
-                Click(menu.defaultButton, pointerEvents);
+                LeaveMenu(menu, pointerEvents);
+                break;
+            case WorkshopScreen workshop when Arrived(workshop):
+                VisitWorkshop(workshop, pointerEvents);
+                break;
+            case PaperScreen paper:
+                PlayPaper(paper, pointerEvents);
                 break;
             case QuitPopup quit when Arrived(quit):
                 Click(quit.noButton, pointerEvents);
@@ -164,6 +177,57 @@ public sealed class AutoplayBot : IInputSource
                 break;
         }
         return _pointer;
+    }
+
+    // The play button; once, a few menus in, the workshop.
+    private void LeaveMenu(MenuScreen menu, List<PointerEvent> pointerEvents)
+    {
+        if (menu != _menuSeen)
+        {
+            _menuSeen = menu;
+            _menus++;
+        }
+        // The workshop's sheets fold by the pointer only: a bot told to play without it keeps to the levels.
+        var workshop = _visitScreens && _keys is null && !_workshopDone && _menus > WorkshopAfterMenus && menu.workshopButton is { IsActiveAndEnabled: true };
+        Click(workshop ? menu.workshopButton : menu.defaultButton, pointerEvents);
+    }
+
+    // The next sheet while one is left, then back to the menu for good.
+    private void VisitWorkshop(WorkshopScreen workshop, List<PointerEvent> pointerEvents)
+    {
+        if (workshop.NextRow is { Interactable: true } next)
+        {
+            Click(next, pointerEvents);
+            return;
+        }
+        _workshopDone = true;
+        Click(workshop.backButton, pointerEvents);
+    }
+
+    // Folds until solved, then back to the workshop. A part out of sight under others is freed by
+    // unfolding from the earliest fold in sight; a sheet with nothing to tap is left for good.
+    private void PlayPaper(PaperScreen paper, List<PointerEvent> pointerEvents)
+    {
+        if (paper.Solved)
+        {
+            // A rest on the win first, so that people see it.
+            if (_solvedSeen != paper)
+            {
+                _solvedSeen = paper;
+                _wait = SolvedRest * _pauseFrames;
+                return;
+            }
+            Click(paper.continueButton, pointerEvents);
+            return;
+        }
+        if (paper.Sheet is not { ClickBlocked: false } sheet || FoldNext(sheet, pointerEvents)) return;
+        if (SheetMoves.FirstFoldedInSight(sheet) is { } folded)
+        {
+            Tap(folded.Point, pointerEvents);
+            return;
+        }
+        _workshopDone = true;
+        Click(paper.backButton, pointerEvents);
     }
 
     private void PlayLevel(PlayScreen play, OrigamiLevel level, List<PointerEvent> pointerEvents)
@@ -315,10 +379,17 @@ public sealed class AutoplayBot : IInputSource
             return;
         }
         _clearing = false;
+        FoldNext(sheet, pointerEvents);
+    }
+
+    // A tap on the part to fold next, sometimes a wrong one; false when that part shows nowhere.
+    private bool FoldNext(FoldingPaper sheet, List<PointerEvent> pointerEvents)
+    {
         var part = SheetMoves.Choose(sheet, _random, _mistakes, out var mistake);
-        if (part is null || !sheet.TryFindScreenPoint(part, out var point)) return;
+        if (part is null || !sheet.TryFindScreenPoint(part, out var point)) return false;
         if (mistake) Mistakes++;
         Tap(point, pointerEvents);
+        return true;
     }
 
     private FoldingPaper? Sheet()

@@ -17,6 +17,12 @@ public class FoldingPaper : Component
 
     public FoldingPart[] foldPapers = Array.Empty<FoldingPart>();
 
+    /// <summary>Whether the sheet reads the pointer itself; a screen that hosts it hands it its taps through <see cref="Tap"/>.</summary>
+    public bool readsPointer = true;
+
+    /// <summary>Raised once the last fold has ended and the sheet is judged: true for a win.</summary>
+    public event Action<bool>? EventJudged;
+
     private readonly List<FoldingPart> _foldingParts = new();
     private int _currentOrderIndex;
     private Camera? _cameraMain;
@@ -61,13 +67,21 @@ public class FoldingPaper : Component
 
     protected override void OnUpdate()
     {
-        if (ClickBlocked) return;
+        if (!readsPointer) return;
         foreach (var pointer in Input.PointerEvents)
         {
             if (pointer.Kind != PointerEventKind.Down) continue;
-            if (PartAt(pointer.Position) is { } part) RotateFoldPaper(part);
+            Tap(pointer.Position);
             return;
         }
+    }
+
+    /// <summary>A tap at a screen point: folds or unfolds the part it reaches first. False when it moved nothing.</summary>
+    public bool Tap(Vector2 screenPoint)
+    {
+        if (ClickBlocked || PartAt(screenPoint) is not { } part) return false;
+        RotateFoldPaper(part);
+        return true;
     }
 
     public void RotateFoldPaper(FoldingPart foldingPart)
@@ -105,10 +119,12 @@ public class FoldingPaper : Component
         if (_foldingParts.TrueForAll(static p => p.RightOrder))
         {
             Log.Message(WinMessage, this);
+            EventJudged?.Invoke(true);
             return;
         }
         _rotatingBack = StartRoutine(RotateBackToIndex(0));
         Log.Message(WrongMessage, this);
+        EventJudged?.Invoke(false);
     }
 
     /// <summary>Unfolds the parts from the last folded down to the one folded at step <paramref name="index"/>, one after another.</summary>

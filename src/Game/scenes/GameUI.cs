@@ -1,6 +1,7 @@
 using Movra.Core.Services.UI;
 using Pleat.Engine;
 using Pleat.Engine.UI;
+using Pleat.Game.Scenes.Paper;
 using Pleat.Game.Screens;
 using ProjectConstants;
 
@@ -16,9 +17,9 @@ public static class GameUI
     public const int PopupPriority = 1;
     public const int ToastPriority = 2;
 
-    /// <summary>The game scene's UI: loading (the start screen), menu and play screens, the win, shop, settings and quit popups, the information toast.</summary>
+    /// <summary>The game scene's UI: loading (the start screen), menu, play, workshop and paper screens, the win, shop, settings and quit popups, the information toast.</summary>
     public static void Configure(UIService service, int mapSlots) => Configure(service,
-        screens: [LoadingScreenTemplate.Build(), MenuScreenTemplate.Build(mapSlots), PlayScreenTemplate.Build()],
+        screens: [LoadingScreenTemplate.Build(), MenuScreenTemplate.Build(mapSlots), PlayScreenTemplate.Build(), WorkshopScreenTemplate.Build(PaperSheets.All), PaperScreenTemplate.Build()],
         popups: [WinPopupTemplate.Build(), ShopPopupTemplate.Build(), SettingsPopupTemplate.Build(), QuitPopupTemplate.Build()],
         toasts: [InfoToastTemplate.Build()],
         UIScreenType.Loading);

@@ -29,6 +29,8 @@ public sealed class PlayTuning : IJsonOnDeserialized
     public float rouletteStepDuration = 0.25f;
     /// <summary>Scale the popup sticker grows to at the win.</summary>
     public float completeScale = 1.15f;
+    /// <summary>Coins the first solve of each paper workshop sheet pays.</summary>
+    public int workshopReward = 40;
 
     private static readonly PlayTuning Defaults = new();
 
@@ -41,6 +43,7 @@ public sealed class PlayTuning : IJsonOnDeserialized
         reward = AtLeast(nameof(reward), reward, 0, Defaults.reward);
         hintPrice = AtLeast(nameof(hintPrice), hintPrice, 0, Defaults.hintPrice);
         spinPrice = AtLeast(nameof(spinPrice), spinPrice, 0, Defaults.spinPrice);
+        workshopReward = AtLeast(nameof(workshopReward), workshopReward, 0, Defaults.workshopReward);
         rouletteStepCount = AtLeast(nameof(rouletteStepCount), rouletteStepCount, 1, Defaults.rouletteStepCount);
         skipButtonShowDelay = NotNegative(nameof(skipButtonShowDelay), skipButtonShowDelay, Defaults.skipButtonShowDelay);
         rouletteCycleDuration = Positive(nameof(rouletteCycleDuration), rouletteCycleDuration, Defaults.rouletteCycleDuration);

@@ -4,6 +4,7 @@ using Pleat.Engine;
 using Pleat.Engine.Rendering;
 using Pleat.Game.UIKit;
 using Pleat.Managers;
+using Pleat.ProcGen;
 
 namespace Pleat.Game.Scenes;
 
@@ -31,6 +32,7 @@ public class SheetFraming : Component
     public float landscapeSide;
 
     [InjectService] private IAdsService? _adsService = null;
+    private SheetExtents? _held;
     private Camera? _camera;
     private float _leastFieldOfView;
     private Vector3 _overBase;
@@ -43,11 +45,14 @@ public class SheetFraming : Component
         _overBase = Transform.Position;
     }
 
+    /// <summary>Frames the paper under <paramref name="sheet"/>, as it lies now, in place of the level's sheet; none gives the level's back.</summary>
+    public void Hold(SceneObject? sheet) => _held = sheet is null ? null : Extents(sheet);
+
     protected override void OnLateUpdate()
     {
         var screen = Screen.Current;
-        if (_camera is null || creator == null || screen.Height <= 0) return;
-        var sheet = creator.Sheet;
+        if (_camera is null || (creator == null && _held is null) || screen.Height <= 0) return;
+        var sheet = _held ?? creator!.Sheet;
         var height = _overBase.Y;
         if (height <= 0f) return;
 
@@ -70,5 +75,21 @@ public class SheetFraming : Component
         // The room's middle, from the window's middle, in halves of the view's height; the base goes there.
         var shown = height * MathF.Tan(_camera.FieldOfView * MathF.PI / 360f);
         Transform.Position = _overBase with { Z = _overBase.Z - (bottom - top) * shown };
+    }
+
+    // Where the paper's faces reach on the table, as the eight numbers with nothing outside the base.
+    private static SheetExtents Extents(SceneObject sheet)
+    {
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (var face in sheet.GetComponentsInChildren<MeshRenderer>())
+        {
+            foreach (var vertex in face.Mesh?.Vertices ?? [])
+            {
+                var world = face.Transform.TransformPoint(vertex);
+                min = Vector2.Min(min, new Vector2(world.X, world.Z));
+                max = Vector2.Max(max, new Vector2(world.X, world.Z));
+            }
+        }
+        return min.X > max.X ? default : new SheetExtents(min.X, max.X, max.Y, min.Y, 0f, 0f, 0f, 0f);
     }
 }

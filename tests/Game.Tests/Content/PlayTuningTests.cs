@@ -33,7 +33,8 @@ public sealed class PlayTuningTests
     {
         WorldWithTuning("""
             { "reward": 7, "hintPrice": 11, "skipButtonShowDelay": 1.5, "rouletteCycleDuration": 3,
-              "multipliers": [4, 6], "spinPrice": 30, "rouletteStepCount": 4, "rouletteStepDuration": 0.1, "completeScale": 1.3 }
+              "multipliers": [4, 6], "spinPrice": 30, "rouletteStepCount": 4, "rouletteStepDuration": 0.1, "completeScale": 1.3,
+              "workshopReward": 15 }
             """);
 
         var win = WinPopupTemplate.Build();
@@ -45,11 +46,13 @@ public sealed class PlayTuningTests
         var creator = FoldScene.BuildLevel();
         Assert.Equal(1.3f, creator.completeScale);
         Assert.Equal(7, creator.GetComponent<OrigamiLevel>()!.reward);
+        Assert.Equal(15, PaperScreenTemplate.Build().reward);
     }
 
     [Theory]
     [InlineData("""{ "hintPrice": -5 }""", "hintPrice")]
     [InlineData("""{ "rouletteStepCount": 0 }""", "rouletteStepCount")]
+    [InlineData("""{ "workshopReward": -1 }""", "workshopReward")]
     [InlineData("""{ "rouletteCycleDuration": 0 }""", "rouletteCycleDuration")]
     [InlineData("""{ "skipButtonShowDelay": -1 }""", "skipButtonShowDelay")]
     [InlineData("""{ "multipliers": [] }""", "multipliers")]
@@ -66,6 +69,7 @@ public sealed class PlayTuningTests
         Assert.Equal((defaults.hintPrice, defaults.rouletteStepCount, defaults.rouletteCycleDuration, defaults.skipButtonShowDelay),
             (tuning.hintPrice, tuning.rouletteStepCount, tuning.rouletteCycleDuration, tuning.skipButtonShowDelay));
         Assert.Equal(defaults.multipliers, tuning.multipliers);
+        Assert.Equal(defaults.workshopReward, tuning.workshopReward);
     }
 
     [Fact]

@@ -65,13 +65,14 @@ public sealed class DataServiceTests
             "\"ItemsData\":[]," +
             "\"levelManagerTemplateData\":{\"CurrentLevelCount\":0,\"LastLevelIndex\":0,\"RandomLevels\":[]}," +
             "\"HintData\":{\"ShowAtStart\":false}," +
-            "\"OrigamiLevelData\":{\"CurrentLevel\":0,\"CurrentLocation\":0}}",
+            "\"OrigamiLevelData\":{\"CurrentLevel\":0,\"CurrentLocation\":0}," +
+            "\"WorkshopData\":{\"Solved\":[]}}",
             json);
 
         using var document = JsonDocument.Parse(json);
         Assert.Equal("CurrencyData", document.RootElement.EnumerateObject().First().Name);
         Assert.Equal(
-            new[] { "CurrencyData", "PlayerData", "Settings", "IternalData", "ItemsData", "levelManagerTemplateData", "HintData", "OrigamiLevelData" },
+            new[] { "CurrencyData", "PlayerData", "Settings", "IternalData", "ItemsData", "levelManagerTemplateData", "HintData", "OrigamiLevelData", "WorkshopData" },
             document.RootElement.EnumerateObject().Select(p => p.Name));
     }
 
@@ -106,6 +107,29 @@ public sealed class DataServiceTests
         Assert.Empty(data.ItemsData);
         Assert.NotNull(data.HintData);
         Assert.NotNull(data.levelManagerTemplateData.RandomLevels);
+        Assert.Empty(data.WorkshopData.Solved);
+    }
+
+    [Theory]
+    [InlineData("\"WorkshopData\":7")]
+    [InlineData("\"WorkshopData\":{\"Solved\":\"cupboard\"}")]
+    [InlineData("\"WorkshopData\":{\"Solved\":{\"cupboard\":true}}")]
+    public void A_broken_workshop_record_falls_back_to_no_sheet_solved_and_keeps_everything_else(string workshop)
+    {
+        NewHost();
+        WriteStoredJson(
+            "{\"CurrencyData\":[{\"currencyType\":1,\"placements\":[{\"currencyPlacementType\":1,\"count\":250}]}]," +
+            "\"OrigamiLevelData\":{\"CurrentLevel\":7,\"CurrentLocation\":1}," + workshop + "}");
+
+        using var log = new LogCapture();
+        var data = StartData(SampleProfile()).Data;
+
+        Assert.Contains("GameData.WorkshopData", Assert.Single(log.Errors));
+        Assert.Single(KeptAside("original"));
+        Assert.Empty(data.WorkshopData.Solved);
+        Assert.Equal(250, data.CurrencyData[0].placements[0].count);
+        Assert.Equal(7, data.OrigamiLevelData.CurrentLevel);
+        Assert.Equal(1, data.OrigamiLevelData.CurrentLocation);
     }
 
     [Fact]

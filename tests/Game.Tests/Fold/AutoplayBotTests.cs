@@ -52,6 +52,24 @@ public sealed class AutoplayBotTests
     }
 
     [Fact]
+    public void A_few_levels_in_the_bot_folds_every_workshop_sheet_once_then_goes_on_with_the_levels()
+    {
+        using var log = new LogCapture();
+        var host = HeadlessHost.Create(GameScene.Builder);
+        var bot = new AutoplayBot(0.3f, pauseFrames: 0, seed: 5, stallFrames: 6000);
+        host.InputOverride = bot;
+        host.Step();
+        var sheets = Pleat.Game.Scenes.Paper.PaperSheets.All.Select(s => s.Name);
+
+        Assert.True(host.RunUntil(() => ServiceLocator.Instance?.GetService<DataService>().Data.WorkshopData.Solved.Count == sheets.Count(), 40_000), $"{Progress()} levels won, no full workshop");
+        var levels = Progress();
+        Assert.True(host.RunUntil(() => Progress() >= levels + 3, 20_000), "the bot did not go back to the levels");
+        Assert.Equal(sheets, ServiceLocator.Instance!.GetService<DataService>().Data.WorkshopData.Solved);
+        Assert.Null(SceneManager.FindFirst<FoldingPaper>());
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
     public void Over_many_levels_the_bot_spins_the_shop_roulette_and_visits_the_settings_leaving_them_as_they_were()
     {
         using var log = new LogCapture();

@@ -18,6 +18,8 @@ public sealed class ShippedDictionaryTests
         "settings_title", "settings_sound", "settings_vibration", "quit_title", "quit_yes", "quit_no",
         "ui_gallery_title", "demo_title", "window_title",
         "gallery_buttons", "gallery_controls", "gallery_samples", "gallery_play", "gallery_disabled", "gallery_popup", "gallery_toast", "gallery_keys",
+        "workshop_open", "workshop", "workshop_solved", "workshop_next", "workshop_locked", "workshop_win", "workshop_again", "workshop_continue",
+        .. Pleat.Game.Scenes.Paper.PaperSheets.All.SelectMany(s => new[] { s.TitleKey, s.TipKey }),
     ];
 
     private static List<XElement> Entries() =>

@@ -124,6 +124,34 @@ internal sealed class GameWorld
         return WaitFor<WinPopup>(Frames.Win);
     }
 
+    /// <summary>From the menu to the paper workshop, by the menu's button.</summary>
+    public WorkshopScreen OpenWorkshop()
+    {
+        Click(WaitFor<MenuScreen>(Frames.Loading).workshopButton!);
+        return WaitFor<WorkshopScreen>(Frames.Transition);
+    }
+
+    /// <summary>
+    /// Folds the paper screen's sheet until it is judged: at each step the flat part it allows (or,
+    /// when <paramref name="wrong"/>, first one it does not allow); the verdict, once every fold has ended.
+    /// </summary>
+    public bool FoldSheet(PaperScreen paper, bool wrong = false)
+    {
+        var sheet = paper.Sheet!;
+        bool? verdict = null;
+        sheet.EventJudged += right => verdict = right;
+        while (verdict is null)
+        {
+            var step = sheet.CurrentOrderIndex;
+            var flat = sheet.foldPapers.Where(p => !p.Rotated).ToList();
+            var part = wrong && step == 0 ? flat.First(p => !p.IsRightOrder(step)) : flat.FirstOrDefault(p => p.IsRightOrder(step)) ?? flat[0];
+            Assert.True(sheet.TryFindScreenPoint(part, out var point), $"{part.Name} is nowhere on screen");
+            Host.Click(point);
+            Assert.True(Host.RunUntil(() => verdict is not null || part.Rotated && !sheet.ClickBlocked, Frames.Fold), $"{part.Name} did not fold");
+        }
+        return verdict.Value;
+    }
+
     /// <summary>The shop, by the top panel's button over the level being played.</summary>
     public ShopPopup OpenShop()
     {

@@ -39,7 +39,7 @@ public sealed class EveryComponentIsBuiltTests
         using (new LogCapture())
         {
             Collect(built, BootAndPlay);
-            foreach (var builder in new[] { GameScene.With(ToolkitServices.AddTo), UIGalleryScene.Builder, ProductShopScene.Builder, PaperHouseScene.Builder, PaperEnvelopeScene.Builder, PaperLetterScene.Builder, StartRefusedScene.For("a reason") })
+            foreach (var builder in new[] { GameScene.With(ToolkitServices.AddTo), UIGalleryScene.Builder, ProductShopScene.Builder, PaperSheets.Scenes.First(), StartRefusedScene.For("a reason") })
                 Collect(built, add =>
                 {
                     var host = HeadlessHost.Create(builder);

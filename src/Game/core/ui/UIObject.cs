@@ -156,6 +156,14 @@ public abstract class UIObject : Component
     /// <summary>True when the object handled the back request and it goes no further.</summary>
     public bool Back(bool onlyOverride) => useDeviceBackButton && OnBack(onlyOverride) && blockNextDeviceBackButtonInvokes;
 
+    /// <summary>Makes <paramref name="button"/> the one Enter presses, at once while this object has the focus.</summary>
+    protected void ChangeDefaultButton(Button? button)
+    {
+        if (_focused) SetDefaultButton(false);
+        defaultButton = button;
+        if (_focused) SetDefaultButton(true);
+    }
+
     // Only the focused object's default button answers Enter.
     private void SetDefaultButton(bool isDefault)
     {

@@ -5,13 +5,13 @@ using Pleat.Engine.Rendering;
 namespace Pleat.Game.Scenes.Paper;
 
 /// <summary>
-/// A developer scene (--scene paper-house): a house front with two side walls and a roof. The
+/// A hand-built sheet (the workshop's, and --scene paper-house): a house front with two side walls and a roof. The
 /// walls fold first, in either order, each taking its end of the eaves along; the roof folds
 /// last and takes both ends with it. The ground line draws back as the walls fold in.
 /// </summary>
 public static class PaperHouseScene
 {
-    public const string Name = "paper-house";
+    public const string Sheet = "house";
 
     private const float Half = 0.5f;   // half the front's width
     private const float Wall = 0.5f;   // each side wall's width
@@ -22,11 +22,8 @@ public static class PaperHouseScene
 
     private static readonly Color Ink = new(0.30f, 0.26f, 0.22f, 0.85f);
 
-    public static SceneBuilder Builder { get; } = new(Name, Build);
-
-    private static void Build(Scene scene)
+    public static FoldingPaper Lay()
     {
-        PaperScene.Stage();
         var sheet = new PaperSheetBuilder("House", paper: 2);
         var outer = Half + Wall;
         var eave = Top + Ridge * Wall / outer; // the roof line over the front's edges
@@ -42,7 +39,7 @@ public static class PaperHouseScene
         sheet.MovingEnd(left, ground, 0, -outer, -Half);
         sheet.MovingEnd(right, ground, 1, outer, Half);
 
-        PaperScene.Show(sheet.Finish());
+        return sheet.Finish();
     }
 
     private static Vector2 V(float x, float y) => new(x, y);

@@ -5,13 +5,13 @@ using Pleat.Engine.Rendering;
 namespace Pleat.Game.Scenes.Paper;
 
 /// <summary>
-/// A developer scene (--scene paper-letter): a strip folded in three like a letter, the bottom
+/// A hand-built sheet (the workshop's, and --scene paper-letter): a strip folded in three like a letter, the bottom
 /// third up first, then the top third down over it. The margin line running down the strip
 /// draws back over each third that folds away.
 /// </summary>
 public static class PaperLetterScene
 {
-    public const string Name = "paper-letter";
+    public const string Sheet = "letter";
 
     private const float Half = 0.5f;
     private const float Third = 0.8f;
@@ -19,11 +19,8 @@ public static class PaperLetterScene
 
     private static readonly Color Red = new(0.80f, 0.30f, 0.30f, 0.8f);
 
-    public static SceneBuilder Builder { get; } = new(Name, Build);
-
-    private static void Build(Scene scene)
+    public static FoldingPaper Lay()
     {
-        PaperScene.Stage();
         var sheet = new PaperSheetBuilder("Letter", paper: 3);
         float low = -Third / 2, high = Third / 2;
 
@@ -35,6 +32,6 @@ public static class PaperLetterScene
         sheet.MovingEnd(bottom, margin, 0, low - Third, low);
         sheet.MovingEnd(top, margin, 1, high + Third, high);
 
-        PaperScene.Show(sheet.Finish());
+        return sheet.Finish();
     }
 }

@@ -5,6 +5,13 @@ namespace Pleat.Game.Scenes.Paper;
 /// <summary>What every hand-built paper scene shares: the fold scene's camera and backdrop, and the verdict on screen.</summary>
 public static class PaperScene
 {
+    /// <summary>The developer scene "paper-<paramref name="sheet"/>": the sheet that <paramref name="lay"/> lays out, with its verdict on screen.</summary>
+    public static SceneBuilder Builder(string sheet, Func<FoldingPaper> lay) => new("paper-" + sheet, _ =>
+    {
+        Stage();
+        Show(lay());
+    });
+
     /// <summary>The camera first: the sheet takes the main camera when it is created.</summary>
     public static void Stage()
     {

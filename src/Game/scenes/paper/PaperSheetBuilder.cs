@@ -61,6 +61,18 @@ public sealed class PaperSheetBuilder
         return part;
     }
 
+    /// <summary>
+    /// A flap on a flap: a part hinged on <paramref name="on"/>, which carries it, with its crease,
+    /// wherever it turns. Laid out while <paramref name="on"/> lies flat, like every other part.
+    /// </summary>
+    public FoldingPart Flap(FoldingPart on, string name, Vector2 hingeA, Vector2 hingeB, string steps, params Vector2[] outline)
+    {
+        var flap = Part(name, hingeA, hingeB, steps, outline);
+        flap.Transform.SetParent(on.Transform, worldPositionStays: true);
+        flap.lines.mainLine!.Transform.SetParent(on.Transform, worldPositionStays: true);
+        return flap;
+    }
+
     /// <summary>A corner piece that turns with whichever of its parts folds.</summary>
     public SceneObject Corner(string name, FoldingPart[] carriers, params Vector2[] outline)
     {

@@ -16,6 +16,7 @@ namespace Pleat.Game.Screens;
 public static class MenuScreenTemplate
 {
     public const string PlayKey = "tap_to_play";
+    public const string WorkshopKey = "workshop_open";
 
     /// <summary>A slot's design size; the map scales it to the size the road leaves it.</summary>
     public const float SlotSize = 100f;
@@ -41,7 +42,8 @@ public static class MenuScreenTemplate
         var topPlace = Place.TopBar(TopPanelTemplate.Height, inset: 20f);
         var top = column.Child("Top", topPlace).Landscape(Side(TopPanelTemplate.Height, y: 260f), topPlace);
         TopPanelTemplate.CoinCounter(top.Child("Coins", Place.At(0f, 0.5f, width: 260f, height: 120f)));
-        var level = top.Child("Level", Place.Centre(420f, 130f, x: 60f));
+        // Narrow enough in a tall window to leave the top's right to the workshop button.
+        var level = top.Child("Level", Place.Centre(360f, 130f, x: 10f));
         level.Panel(UISkin.Accent).RaycastTarget = false;
         var levelText = level.Child("Text", Place.Stretch(12f)).Label(string.Empty, Widgets.TitleSize, Color.White, bold: true, fit: true);
         levelText.SceneObject.AddComponent<OrigamiLevelCounter>().levelCounterText = levelText;
@@ -63,6 +65,14 @@ public static class MenuScreenTemplate
         var play = area.Child("Play", playPlace).Landscape(playBeside, playPlace).Button(string.Empty, UISkin.Positive);
         Widgets.LabelOf(play)!.Localized(PlayKey);
         screen.defaultButton = play;
+
+        // Over the start area, which takes the whole screen in a wide window: at the top's right in a
+        // tall one, under the play button beside the map in a wide one.
+        var workshopPlace = Place.At(1f, 1f, width: 300f, height: 120f, y: -20f - (TopPanelTemplate.Height - 120f) / 2f);
+        var workshopBeside = Place.At(1f, 0.5f, width: 640f, height: 140f, x: -Margin - (SideWidth - 640f) / 2f, y: -390f);
+        var workshop = column.Child("Workshop", workshopPlace).Landscape(workshopBeside, workshopPlace).Button(string.Empty, UISkin.Warm);
+        Widgets.LabelOf(workshop)!.Localized(WorkshopKey);
+        screen.workshopButton = workshop;
     });
 
     /// <summary>A row of the column beside the map, <paramref name="y"/> above the middle.</summary>

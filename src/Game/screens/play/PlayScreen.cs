@@ -159,14 +159,7 @@ public class PlayScreen : UIScreen, INavigationSurface
     // The shake alone does not say why the paper unfolds: a short line does, then fades.
     private void ShowWrongOrderLine()
     {
-        if (!wrongOrderLine) return;
-        Tweens.Kill(wrongOrderLine!);
-        Tweens.Sequence()
-            .Append(wrongOrderLine!.TweenAlpha(1f, 0.2f))
-            .AppendInterval(WrongOrderSeconds)
-            .Append(wrongOrderLine.TweenAlpha(0f, 0.3f))
-            .SetRealTime()
-            .SetTarget(wrongOrderLine);
+        if (wrongOrderLine) FlashLine.Show(wrongOrderLine!, WrongOrderSeconds);
     }
 
     /// <summary>

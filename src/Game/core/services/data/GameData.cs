@@ -12,4 +12,5 @@ public sealed class GameData
     public LevelManagerTemplateData levelManagerTemplateData = new();
     public HintData HintData = new();
     public OrigamiLevelData OrigamiLevelData = new();
+    public WorkshopData WorkshopData = new();
 }
