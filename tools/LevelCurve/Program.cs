@@ -4,7 +4,7 @@ using Pleat.LevelCurve;
 // Measures the difficulty of every level of the catalogue: a player who knows nothing folds the
 // four flaps in a random order, again and again, until the shape is judged right. Prints the mean
 // number of attempts per level and per location over many seeds.
-var seeds = 2000;
+var seeds = 10000;
 string? content = null;
 for (var i = 0; i < args.Length; i++)
 {

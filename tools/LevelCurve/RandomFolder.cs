@@ -19,7 +19,7 @@ public static class RandomFolder
         double attempts = 0, winning = 0;
         for (var s = 0; s < seeds; s++)
         {
-            var orders = Orders(order, random);
+            var orders = FoldOrder.ForLevel(order, FoldOrder.Draw(random.Next));
             var allowed = new[] { orders.Left, orders.Right, orders.Top, orders.Bottom }.Select(FoldOrder.Steps).ToArray();
             winning += Permutations.Count(p => Wins(p, allowed));
             var tries = 1;
@@ -27,12 +27,6 @@ public static class RandomFolder
             attempts += tries;
         }
         return new Measure(attempts / seeds, winning / seeds);
-    }
-
-    private static FoldOrders Orders(string order, Random random)
-    {
-        var drawn = FoldOrder.Draw(random.Next);
-        return FoldOrder.Pair(drawn.Left, drawn.Right, drawn.Top, drawn.Bottom);
     }
 
     // flapAtStep[i] is the flap (left, right, top, bottom) folded at step i.
