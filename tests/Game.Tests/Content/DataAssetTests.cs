@@ -36,6 +36,24 @@ public sealed class DataAssetTests
     }
 
     [Fact]
+    public void Every_music_piece_ends_at_rest_so_it_repeats_without_a_seam()
+    {
+        HeadlessHost.Create();
+        var pieces = Directory.GetFiles(Path.Combine(Application.ContentPath, "music"), "*.wav");
+
+        Assert.True(pieces.Length >= 3);
+        foreach (var piece in pieces)
+        {
+            // 16-bit mono after the 44-byte header: the last 20 ms and the first sample are near silence.
+            var bytes = File.ReadAllBytes(piece);
+            var samples = Enumerable.Range(0, (bytes.Length - 44) / 2).Select(i => BitConverter.ToInt16(bytes, 44 + 2 * i) / 32768f);
+            var tail = samples.TakeLast(882).Max(MathF.Abs);
+            Assert.True(tail < 0.01f, $"{Path.GetFileName(piece)} ends at {tail:0.000} of full scale, not at rest");
+            Assert.True(MathF.Abs(samples.First()) < 0.01f, $"{Path.GetFileName(piece)} starts with a click");
+        }
+    }
+
+    [Fact]
     public void Every_sound_type_has_a_pack_of_real_clips()
     {
         HeadlessHost.Create();
