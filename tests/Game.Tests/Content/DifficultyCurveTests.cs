@@ -10,25 +10,49 @@ public sealed class DifficultyCurveTests
 {
     private static readonly int[][] FlapsAtSteps = Permutations([0, 1, 2, 3]).ToArray();
 
-    /// <summary>How many of the 24 fold orders of the four flaps the orders judge right.</summary>
-    private static int WinningOrders(FoldOrders orders)
+    /// <summary>The fold orders (flap folded at each step: 0 left, 1 right, 2 top, 3 bottom) that the orders judge right.</summary>
+    private static List<int[]> WinningOrders(FoldOrders orders)
     {
         var allowed = new[] { orders.Left, orders.Right, orders.Top, orders.Bottom }.Select(FoldOrder.Steps).ToArray();
-        return FlapsAtSteps.Count(flaps => flaps.Select((flap, step) => allowed[flap].Contains(step)).All(right => right));
+        return FlapsAtSteps.Where(flaps => flaps.Select((flap, step) => allowed[flap].Contains(step)).All(right => right)).ToList();
+    }
+
+    private static Database.Levels Shipped()
+    {
+        HeadlessHost.Create();
+        return Resources.Load<Database.Levels>("Database/Levels")!;
+    }
+
+    [Fact]
+    public void Every_shipped_order_can_be_read_from_the_picture()
+    {
+        // Opposite flaps never overlap, so two of them folded one right after the other look the
+        // same in either order: an order that tells them apart could only be guessed.
+        foreach (var level in Shipped().Locations.SelectMany(l => l.levels))
+        {
+            var winning = WinningOrders(FoldOrder.Parse(level.order ?? "")!.Value);
+            foreach (var flaps in winning)
+                for (var step = 0; step < 3; step++)
+                {
+                    if (flaps[step] / 2 != flaps[step + 1] / 2) continue;
+                    var swapped = (int[])flaps.Clone();
+                    (swapped[step], swapped[step + 1]) = (swapped[step + 1], swapped[step]);
+                    Assert.True(winning.Any(w => w.SequenceEqual(swapped)), $"level order \"{level.order}\" tells opposite flaps apart at step {step}");
+                }
+        }
     }
 
     [Fact]
     public void Winning_orders_narrow_within_each_location_and_a_random_folder_needs_more_tries_location_by_location()
     {
-        HeadlessHost.Create();
         using var log = new LogCapture();
-        var levels = Resources.Load<Database.Levels>("Database/Levels")!;
+        var levels = Shipped();
 
         var winning = levels.Locations.Select(location => location.levels.Select(level =>
         {
             var orders = FoldOrder.Parse(level.order ?? "");
             Assert.True(orders.HasValue, $"level order \"{level.order}\" in {location.alias} does not parse");
-            return WinningOrders(orders.Value);
+            return WinningOrders(orders.Value).Count;
         }).ToList()).ToList();
 
         Assert.Empty(log.Errors);

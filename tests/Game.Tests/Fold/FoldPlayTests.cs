@@ -36,7 +36,8 @@ public sealed class FoldPlayTests
 
     [Theory]
     [InlineData("LRTB", new[] { Parts.BOTTOM, Parts.RIGHT, Parts.TOP, Parts.LEFT }, new Parts[0])]
-    [InlineData("T B LR", new[] { Parts.TOP, Parts.BOTTOM, Parts.RIGHT, Parts.LEFT }, new[] { Parts.BOTTOM, Parts.TOP, Parts.LEFT, Parts.RIGHT })]
+    [InlineData("T LR B", new[] { Parts.TOP, Parts.RIGHT, Parts.LEFT, Parts.BOTTOM }, new[] { Parts.LEFT, Parts.TOP, Parts.RIGHT, Parts.BOTTOM })]
+    [InlineData("L T R B", new[] { Parts.LEFT, Parts.TOP, Parts.RIGHT, Parts.BOTTOM }, new[] { Parts.LEFT, Parts.BOTTOM, Parts.RIGHT, Parts.TOP })]
     public void A_level_with_its_own_order_is_built_with_it_every_time(string order, Parts[] wins, Parts[] wrong)
     {
         var world = FoldWorld.Create(() =>
