@@ -5,11 +5,17 @@ namespace Pleat.ContentGen;
 /// within their bar, and a few bell notes over them that ring out before the bar ends. Every bar
 /// ends at rest, so each piece repeats without a seam and the game can cross-fade from one to the
 /// next anywhere near its end. The bell notes are drawn from each piece's own seed and scale, so
-/// the melody wanders instead of repeating one bar.
+/// the melody wanders instead of repeating one bar. The pieces are drawn at the sounds' rate and
+/// stored at half of it: nothing in them rings above a few kilohertz, and half the samples keep the
+/// compressed files small.
 /// </summary>
 public static class Music
 {
     private const float Rate = Wav.SampleRate;
+    /// <summary>The rate the pieces are stored at.</summary>
+    public const int SampleRate = Wav.SampleRate / 2;
+    // Half-band low-pass taps on either side of the centre: well under a millisecond of delay.
+    private const int Taps = 32;
     private const float Beats = 4f;
     private const float MinLength = 120f;
 
@@ -32,7 +38,8 @@ public static class Music
             [72, 74, 77, 79, 81, 84], 0x6576656eUL),
     ];
 
-    public static IEnumerable<(string Name, float[] Samples)> All() => Pieces.Select(p => (p.Name, Render(p)));
+    /// <summary>Every piece at <see cref="SampleRate"/>, mastered.</summary>
+    public static IEnumerable<(string Name, float[] Samples)> All() => Pieces.Select(p => (p.Name, Synth.Master(Halve(Render(p)))));
 
     private static float[] Render(Piece piece)
     {
@@ -57,7 +64,31 @@ public static class Music
                 at += beat * (1 + (int)(rng.NextFloat() * 3)) * 0.5f;
             }
         }
-        return Synth.Master(samples);
+        return samples;
+    }
+
+    // Every second sample after a windowed-sinc low-pass at a quarter of the rate, so nothing folds back.
+    private static float[] Halve(float[] samples)
+    {
+        var kernel = new float[2 * Taps + 1];
+        for (var k = -Taps; k <= Taps; k++)
+        {
+            var sinc = k == 0 ? 0.5f : MathF.Sin(MathF.PI * k / 2f) / (MathF.PI * k);
+            var window = 0.42f + 0.5f * MathF.Cos(MathF.PI * k / Taps) + 0.08f * MathF.Cos(2f * MathF.PI * k / Taps);
+            kernel[k + Taps] = sinc * window;
+        }
+        var halved = new float[samples.Length / 2];
+        for (var i = 0; i < halved.Length; i++)
+        {
+            var sum = 0f;
+            for (var k = -Taps; k <= Taps; k++)
+            {
+                var j = 2 * i + k;
+                if (j >= 0 && j < samples.Length) sum += kernel[k + Taps] * samples[j];
+            }
+            halved[i] = sum;
+        }
+        return halved;
     }
 
     private static float Hz(int midi) => 440f * MathF.Pow(2f, (midi - 69) / 12f);

@@ -31,7 +31,7 @@ foreach (var (name, picture, preview) in Backgrounds.All()) { writer.Png($"art/b
 foreach (var (name, picture) in AppIcon.All())
     writer.Png($"icons/{name}.png", picture, PictureRule.ClearEdges);
 
-foreach (var (name, samples) in Music.All()) writer.Wav($"music/{name}.wav", samples);
+foreach (var (name, samples) in Music.All()) writer.Qoa($"music/{name}.qoa", samples, Music.SampleRate);
 
 foreach (var (name, samples) in Sounds.All())
     writer.Wav($"sounds/{name}.wav", samples);

@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using System.Text.Json;
 using Pleat.Engine;
 using Pleat.Engine.Assets;
+using Pleat.Engine.Audio;
 using Pleat.Engine.Rendering;
 using Pleat.Game.Tests.Support;
 using ProjectConstants;
@@ -36,21 +37,16 @@ public sealed class DataAssetTests
     }
 
     [Fact]
-    public void Every_music_piece_ends_at_rest_so_it_repeats_without_a_seam()
+    public void The_music_is_three_compressed_pieces_of_two_minutes_or_more_kept_small()
     {
+        // The content generator reads each piece back and checks its error, its ends at rest and its seam.
         HeadlessHost.Create();
-        var pieces = Directory.GetFiles(Path.Combine(Application.ContentPath, "music"), "*.wav");
+        var pieces = Directory.GetFiles(Path.Combine(Application.ContentPath, "music"));
 
         Assert.True(pieces.Length >= 3);
-        foreach (var piece in pieces)
-        {
-            // 16-bit mono after the 44-byte header: the last 20 ms and the first sample are near silence.
-            var bytes = File.ReadAllBytes(piece);
-            var samples = Enumerable.Range(0, (bytes.Length - 44) / 2).Select(i => BitConverter.ToInt16(bytes, 44 + 2 * i) / 32768f);
-            var tail = samples.TakeLast(882).Max(MathF.Abs);
-            Assert.True(tail < 0.01f, $"{Path.GetFileName(piece)} ends at {tail:0.000} of full scale, not at rest");
-            Assert.True(MathF.Abs(samples.First()) < 0.01f, $"{Path.GetFileName(piece)} starts with a click");
-        }
+        Assert.All(pieces, piece => Assert.EndsWith(".qoa", piece));
+        Assert.All(pieces, piece => Assert.True(Resources.Load<AudioClip>("music/" + Path.GetFileNameWithoutExtension(piece))!.Length >= 120f, piece));
+        Assert.InRange(pieces.Sum(piece => new FileInfo(piece).Length), 1, 4_500_000);
     }
 
     [Fact]
