@@ -134,8 +134,14 @@ internal sealed class TextLayout
         var c = s[i];
         if (char.IsLowSurrogate(c) || c == ' ') return false;
         var prev = s[i - 1];
+        if (ClosesLine.Contains(c) || OpensLine.Contains(prev)) return false;
         return prev == ' ' || IsIdeograph(c) || IsIdeograph(prev) || c == RichText.SpriteMarker || prev == RichText.SpriteMarker;
     }
+
+    // CJK punctuation that a line may not start with (a full stop alone on a line reads as a fault),
+    // and the brackets it may not end with.
+    private const string ClosesLine = "、。，．：；！？）」』】〕〉》〙〗ー～…‥々ゝゞ・ぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ!),.:;?]}";
+    private const string OpensLine = "（「『【〔〈《〘〖([{";
 
     // CJK scripts wrap between any two characters.
     private static bool IsIdeograph(char c) => c >= '\u2E80' && c <= '\u9FFF' || c >= '\uF900' && c <= '\uFAFF' || c >= '\uFF00' && c <= '\uFFEF';

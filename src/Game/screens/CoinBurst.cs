@@ -3,6 +3,7 @@ using Pleat.Engine;
 using Pleat.Engine.Assets;
 using Pleat.Engine.Rendering;
 using Pleat.Engine.UI;
+using Pleat.Game.Platform;
 using Pleat.Game.UIKit;
 
 namespace Pleat.Game.Screens;
@@ -31,12 +32,12 @@ public static class CoinBurst
     /// <summary>
     /// A copy of <paramref name="template"/>, unrotated, where the overlay particle camera (or, in a
     /// scene without one, the main camera) sees the button, on the overlay layer so that it flies over
-    /// the popup it came from; none without a template or a camera.
+    /// the popup it came from; none without a template or a camera, or with reduced motion.
     /// </summary>
     public static SceneObject? SpawnAt(ObjectTemplate? template, RectTransform button)
     {
         var camera = SceneManager.FindFirst<OverlayParticleCamera>()?.Camera ?? Camera.Main;
-        if (template is null || camera is null) return null;
+        if (template is null || camera is null || PlayerChoices.Current.ReduceMotion) return null;
         Canvas.ForceUpdateCanvases();
         var screen = button.ScreenRect.Center;
         var burst = template.Instantiate();

@@ -112,7 +112,10 @@ public sealed class TextTests
     [InlineData("abcdefghij", 20f, new[] { "abcd", "efgh", "ij" })]
     [InlineData("one\ntwo", 1000f, new[] { "one", "two" })]
     [InlineData("中文字符", 10f, new[] { "中文", "字符" })]
-    public void Lines_wrap_at_spaces_beside_ideographs_and_inside_words_too_long_for_a_line(string content, float width, string[] lines)
+    [InlineData("中文字。", 15f, new[] { "中文", "字。" })]
+    [InlineData("中文、字", 10f, new[] { "中", "文、", "字" })]
+    [InlineData("中「文字", 10f, new[] { "中", "「文", "字" })]
+    public void Lines_wrap_at_spaces_beside_ideographs_but_not_before_closing_or_after_opening_punctuation_and_inside_words_too_long_for_a_line(string content, float width, string[] lines)
     {
         var ui = UIFixture.Create();
         NewText(ui, content, width);

@@ -32,7 +32,7 @@ public sealed class AdsScenarioTests
     private static void ThroughAds(GameWorld world, Func<bool> condition, int frames, string what) =>
         Assert.True(world.Host.RunUntil(() =>
         {
-            if (OverlayAnswers.Next() is { } close) world.Host.Click(close);
+            if (OverlayAnswers.Next() is { } close) world.Host.Click((RectTransform)close.Transform);
             return HouseAdOverlay.FullScreen is null && condition();
         }, frames), what);
 
@@ -159,7 +159,7 @@ public sealed class AdsScenarioTests
         Assert.Equal(0f, Time.TimeScale);
         // The player waits for the countdown, then closes the video, as the bot does.
         Assert.True(world.Host.RunUntil(() => OverlayAnswers.Next() is not null, 200));
-        world.Host.Click(OverlayAnswers.Next()!.Value);
+        world.Host.Click((RectTransform)OverlayAnswers.Next()!.Transform);
 
         // The coins fly over the popup: only the overlay camera sees them, and its picture lies above every UI object.
         Assert.True(world.Host.RunUntil(() => SceneManager.FindFirst<ParticleBurst>() is not null, 60), "no coins flew");

@@ -180,4 +180,51 @@ public sealed class PlayScreenTests
         world.Host.Step((int)((PlayScreen.WrongOrderSeconds + 1f) * 60f));
         Assert.Equal(0f, play.wrongOrderLine.Alpha);
     }
+
+    [Fact]
+    public void The_prompt_says_how_to_fold_with_the_device_used_last()
+    {
+        var world = GameWorld.Start();
+        var play = world.StartLevel();
+        var title = play.foldPrompt!.SceneObject.GetComponent<Pleat.Engine.UI.Text>()!;
+        var seen = new List<string> { title.Content };
+        world.Host.Press(Key.Tab);
+        seen.Add(title.Content);
+        world.Host.PressButton(PadButton.North);
+        world.Host.Step(2);
+        seen.Add(title.Content);
+        world.Host.Click(new System.Numerics.Vector2(2, 2));
+        seen.Add(title.Content);
+        Assert.Equal(new[]
+        {
+            "Click a flap to fold it", "Pick a flap with the arrow keys, fold it with Enter",
+            "Pick a flap with the d-pad, fold it with A", "Click a flap to fold it",
+        }, seen);
+    }
+
+    /// <summary>How far the object has strayed sideways from where it stood when this was added.</summary>
+    private sealed class SidewaysWatch : Component
+    {
+        private float _start = float.NaN;
+        public float Farthest { get; private set; }
+
+        protected override void OnUpdate()
+        {
+            if (float.IsNaN(_start)) _start = Transform.Position.X;
+            Farthest = MathF.Max(Farthest, MathF.Abs(Transform.Position.X - _start));
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void With_reduced_motion_a_wrong_order_unfolds_without_the_shake(bool reduced)
+    {
+        var world = GameWorld.Start();
+        Pleat.Game.Platform.PlayerChoices.Save(new Pleat.Game.Platform.DesktopChoices { ReduceMotion = reduced });
+        world.StartLevel();
+        var watch = world.Level.CurrentShape!.SceneObject.AddComponent<SidewaysWatch>();
+        world.Mistake();
+        Assert.Equal(reduced, watch.Farthest == 0f);
+    }
 }

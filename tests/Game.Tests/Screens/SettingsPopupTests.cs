@@ -188,8 +188,10 @@ public sealed class SettingsPopupTests : IDisposable
         popup.musicVolumeSlider!.Value = 0.5f;
         host.Click((RectTransform)popup.analyticsToggle!.Transform);
         host.Click((RectTransform)popup.fullscreenToggle!.Transform);
+        host.Click((RectTransform)popup.reduceMotionToggle!.Transform);
 
         var stored = DesktopChoices.Load(Application.PersistentDataPath);
+        Assert.True(stored.ReduceMotion);
         Assert.Equal(0.25f, stored.SoundVolume);
         Assert.Equal(0.5f, stored.MusicVolume);
         Assert.False(stored.AnalyticsEnabled);

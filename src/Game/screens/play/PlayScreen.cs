@@ -15,9 +15,10 @@ namespace Pleat.Game.Screens;
 /// <summary>
 /// The screen of a level in play: its input panel hands touches to the fold input, a prompt
 /// shows until the paper first takes a touch, and the hint button (hidden until the first
-/// mistake ever) buys the next two folds with coins. Back leaves the level for the map.
+/// mistake ever) buys the next two folds with coins. Back leaves the level for the map. For the
+/// keys the paper is a place in the focus order: there the arrows pick a flap and Enter or Space flips it.
 /// </summary>
-public class PlayScreen : UIScreen
+public class PlayScreen : UIScreen, INavigationSurface
 {
     public const string HintKey = "hint";
     public const string VideoFailedKey = "video_failed";
@@ -38,6 +39,8 @@ public class PlayScreen : UIScreen
     public RectPointerEvents? inputPanel;
     public Button? hintButton;
     public SceneObject? moveToStartTitle;
+    /// <summary>The prompt's title: how to fold with the device used last.</summary>
+    public LexLocalizeMe? foldPrompt;
     public ObjectTemplate? coinParts;
     public CanvasGroup? wrongOrderLine;
 
@@ -51,12 +54,16 @@ public class PlayScreen : UIScreen
     private Text? _hintPriceText;
     private OrigamiLevel? _subscribedLevel;
 
+    /// <summary>The paper takes the keys while this screen is the one in front.</summary>
+    public bool AcceptsFocus => Focused && Opened && !Closed;
+
     /// <summary>Whether the wallet holds a hint's price.</summary>
     public bool CanPayHint => _currencyService?.CheckEnoughCurrency(CurrencyType.Coins, CurrencyPlacementType.Global, hintPrice) == true;
 
     protected override void OnBeforeOpen(UIObject.Args args)
     {
         ServiceLocator.Instance?.InjectServicesInComponent(this);
+        EventSystem.Current.Surface = this;
         _subscribedLevel = OrigamiLevel.Instance;
         if (_subscribedLevel is not null) _subscribedLevel.EventPlayerMistake += OnPlayerMistake;
         if (hintButton)
@@ -79,6 +86,7 @@ public class PlayScreen : UIScreen
     protected override void OnBeforeClose()
     {
         base.OnBeforeClose();
+        if (ReferenceEquals(EventSystem.Current.Surface, this)) EventSystem.Current.Surface = null;
         if (_subscribedLevel is not null) _subscribedLevel.EventPlayerMistake -= OnPlayerMistake;
         _subscribedLevel = null;
     }
@@ -86,11 +94,34 @@ public class PlayScreen : UIScreen
     protected override void OnUpdate()
     {
         if (moveToStartTitle) moveToStartTitle!.SetActive(OrigamiLevel.Instance is { InputCatched: false });
+        ShowFoldPrompt();
         if (_hintPriceText)
         {
             _hintPriceText!.Content = CanPayHint ? _hintPriceLocalized : _hintAdLocalized;
         }
         if (_pointerDown) Relay(Input.PointerPosition);
+        if (EventSystem.Current.SurfaceFocused) FlapKeys();
+    }
+
+    private void ShowFoldPrompt()
+    {
+        if (!foldPrompt) return;
+        var key = Input.LastDevice switch
+        {
+            InputDevice.Keyboard => PlayScreenTemplate.KeysPromptKey,
+            InputDevice.Gamepad => PlayScreenTemplate.PadPromptKey,
+            _ => PlayScreenTemplate.PromptKey,
+        };
+        if (foldPrompt!.code == key) return;
+        foldPrompt.code = key;
+        foldPrompt.Init();
+    }
+
+    private static void FlapKeys()
+    {
+        if (InputManager.Instance?.GetComponent<FlapPicker>() is not { } picker) return;
+        if (EventSystem.PressedDirection() is { } direction) picker.Pick(direction);
+        if (Input.KeyDown(Key.Return) || Input.KeyDown(Key.Space)) picker.Flip();
     }
 
     public void OnPlayerMistake()

@@ -1,3 +1,4 @@
+using LexTools;
 using Movra.Core.Services.UI;
 using Pleat.Engine;
 using Pleat.Engine.Assets;
@@ -16,6 +17,8 @@ namespace Pleat.Game.Screens;
 public static class PlayScreenTemplate
 {
     public const string PromptKey = "fold_prompt";
+    public const string KeysPromptKey = "fold_prompt_keys";
+    public const string PadPromptKey = "fold_prompt_pad";
     public const string GoalKey = "fold_goal";
 
     /// <summary>How high the prompt and the hint button reach from the bottom in a tall window, in layout units.</summary>
@@ -41,7 +44,9 @@ public static class PlayScreenTemplate
         var promptPlace = Place.BottomBar(height: 400f, inset: BottomHeight - 410f, sideMargin: 60f);
         var prompt = content.Child("Prompt", promptPlace).Landscape(Place.At(0f, 0.5f, width: SideWidth, height: 480f, x: 60f), promptPlace);
         prompt.Panel(UISkin.Paper.WithAlpha(0.92f)).RaycastTarget = false;
-        prompt.Child("Title", Place.TopBar(height: 110f, inset: 16f, sideMargin: 40f)).Paragraph(string.Empty, 52f, UISkin.Accent).Localized(PromptKey).Bold = true;
+        var title = prompt.Child("Title", Place.TopBar(height: 110f, inset: 16f, sideMargin: 40f)).Paragraph(string.Empty, 52f, UISkin.Accent).Localized(PromptKey);
+        title.Bold = true;
+        screen.foldPrompt = title.SceneObject.GetComponent<LexLocalizeMe>();
         prompt.Child("Goal", Place.Stretch(left: 40f, right: 40f, top: 136f, bottom: 16f)).Paragraph(string.Empty, 44f).Localized(GoalKey);
         screen.moveToStartTitle = prompt.SceneObject;
 

@@ -53,6 +53,7 @@ public class SettingsPopup : UIPopup
     public Slider? musicVolumeSlider;
     public Toggle? fullscreenToggle;
     public Toggle? analyticsToggle;
+    public Toggle? reduceMotionToggle;
     public Button? languageButton;
     public Button? quitButton;
 
@@ -90,6 +91,7 @@ public class SettingsPopup : UIPopup
             Store(_choices with { AnalyticsEnabled = v });
             Pleat.Sdk.Analytics.Analytics.Device.Enabled = v;
         });
+        reduceMotionToggle?.OnValueChanged.AddListener(v => Store(_choices with { ReduceMotion = v }));
         languageButton?.OnClick.AddListener(OnLanguageButtonClicked);
         quitButton?.OnClick.AddListener(OnQuitButtonClicked);
         privacyBackButton?.OnClick.AddListener(HidePrivacyText);
@@ -102,6 +104,7 @@ public class SettingsPopup : UIPopup
         ShowCheckMark(soundToggle);
         ShowCheckMark(fullscreenToggle);
         ShowCheckMark(analyticsToggle);
+        ShowCheckMark(reduceMotionToggle);
     }
 
     public void OnVibrationToggleValueChanged(bool value) => _dataService.Data.Settings.Vibration = value;
@@ -166,6 +169,7 @@ public class SettingsPopup : UIPopup
         musicVolumeSlider?.SetValueWithoutNotify(_choices.MusicVolume);
         fullscreenToggle?.SetIsOnWithoutNotify(Screen.Current.Fullscreen);
         analyticsToggle?.SetIsOnWithoutNotify(_choices.AnalyticsEnabled);
+        reduceMotionToggle?.SetIsOnWithoutNotify(_choices.ReduceMotion);
         ShowLanguage();
     }
 

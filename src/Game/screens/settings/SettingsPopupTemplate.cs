@@ -27,7 +27,7 @@ public static class SettingsPopupTemplate
         var content = root.SafeArea();
         // A computer without a vibration motor gets no vibration switch; the stored setting stays as it is.
         var vibration = Haptics.Device.HasMotor;
-        var rows = vibration ? 6 : 5;
+        var rows = vibration ? 7 : 6;
         // The privacy and quit buttons one above the other, each the panel's width: long translations stay on one line.
         var panel = PopupLayout.Panel(popup, content, Width, height: FirstRow + rows * RowStep + 2f * BottomStep + 60f);
         panel.Child("Title", Place.TopBar(height: 140f, inset: 40f, sideMargin: 160f)).Label(string.Empty, Widgets.TitleSize, bold: true, fit: true).Localized(TitleKey);
@@ -48,6 +48,8 @@ public static class SettingsPopupTemplate
         Label(popup.fullscreenToggle, "settings_fullscreen");
         popup.analyticsToggle = Row(panel, "Analytics", row++).Toggle(string.Empty, true);
         Label(popup.analyticsToggle, "settings_analytics");
+        popup.reduceMotionToggle = Row(panel, "Reduce Motion", row++).Toggle(string.Empty, false);
+        Label(popup.reduceMotionToggle, "settings_reduce_motion");
         Left(panel, "Language Title", row, 300f).Label(string.Empty, alignment: TextAnchor.MiddleLeft, fit: true).Localized(SettingsPopup.LanguageKey);
         popup.languageButton = Right(panel, "Language", row, 480f).Button(string.Empty, UISkin.Neutral);
 
