@@ -16,6 +16,9 @@ public static class Stickers
         TreatStickers.Balloon, TreatStickers.Car, CritterStickers.Panda, SkyStickers.Moon,
         SkyStickers.Star, SkyStickers.Planet, SkyStickers.Cloud, SkyStickers.Comet,
         SkyStickers.Ufo, SkyStickers.Lantern, CritterStickers.Koala, CritterStickers.Bat,
+        ForestStickers.Deer, ForestStickers.Hedgehog, ForestStickers.Squirrel, ForestStickers.Acorn,
+        ForestStickers.Pinecone, ForestStickers.MapleLeaf, ForestStickers.Snail, ForestStickers.Raccoon,
+        ForestStickers.Ladybird, ForestStickers.SproutingLog, ForestStickers.Woodpecker,
     ];
 
     public static IEnumerable<(string Name, Canvas Picture)> All() =>
