@@ -19,6 +19,8 @@ public static class Stickers
         ForestStickers.Deer, ForestStickers.Hedgehog, ForestStickers.Squirrel, ForestStickers.Acorn,
         ForestStickers.Pinecone, ForestStickers.MapleLeaf, ForestStickers.Snail, ForestStickers.Raccoon,
         ForestStickers.Ladybird, ForestStickers.SproutingLog, ForestStickers.Woodpecker,
+        FarmStickers.Cow, FarmStickers.Pig, FarmStickers.Sheep, FarmStickers.Hen, FarmStickers.Horse, FarmStickers.Barn,
+        FarmStickers.Tractor, FarmStickers.Carrot, FarmStickers.CornCob, FarmStickers.Pumpkin, FarmStickers.EggsInNest,
     ];
 
     public static IEnumerable<(string Name, Canvas Picture)> All() =>
