@@ -51,8 +51,9 @@ public static class FoldOrder
     /// may be folded in any order among themselves written together, groups apart by spaces
     /// ("LRTB" any order; "T B LR" top, then bottom, then left and right either way). Each flap
     /// gets the steps of its group. Null when the text is not such an order of all four flaps.
-    /// Opposite flaps never overlap, so the picture cannot tell which of two folded one right after
-    /// the other came first: a fair order puts such a pair in one group ("T LR B", "L T R B").
+    /// Only neighbours cut their pieces for one another, so the picture cannot tell which of two
+    /// opposite flaps folded one right after the other came first, nor two neighbours whose overlap
+    /// holds none of the sticker: a fair order puts such flaps in one group ("T LR B", "L T R B").
     /// </summary>
     public static FoldOrders? Parse(string order)
     {

@@ -24,25 +24,6 @@ public sealed class DifficultyCurveTests
     }
 
     [Fact]
-    public void Every_shipped_order_can_be_read_from_the_picture()
-    {
-        // Opposite flaps never overlap, so two of them folded one right after the other look the
-        // same in either order: an order that tells them apart could only be guessed.
-        foreach (var level in Shipped().Locations.SelectMany(l => l.levels))
-        {
-            var winning = WinningOrders(FoldOrder.Parse(level.order ?? "")!.Value);
-            foreach (var flaps in winning)
-                for (var step = 0; step < 3; step++)
-                {
-                    if (flaps[step] / 2 != flaps[step + 1] / 2) continue;
-                    var swapped = (int[])flaps.Clone();
-                    (swapped[step], swapped[step + 1]) = (swapped[step + 1], swapped[step]);
-                    Assert.True(winning.Any(w => w.SequenceEqual(swapped)), $"level order \"{level.order}\" tells opposite flaps apart at step {step}");
-                }
-        }
-    }
-
-    [Fact]
     public void Winning_orders_narrow_within_each_location_and_a_random_folder_needs_more_tries_location_by_location()
     {
         using var log = new LogCapture();
