@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text.Json;
+using System.Xml.Linq;
 using Pleat.Engine;
 using Pleat.Engine.Assets;
 using Pleat.Engine.Audio;
@@ -89,19 +90,26 @@ public sealed class DataAssetTests
     }
 
     [Fact]
-    public void The_level_catalogue_has_four_locations_of_ten_levels_or_more_with_varied_flap_sizes_in_range()
+    public void The_level_catalogue_has_ten_locations_of_eleven_levels_named_in_every_language_with_varied_flap_sizes_in_range()
     {
         HeadlessHost.Create();
         var locations = ReadJson("Database/Levels").GetProperty("Locations").EnumerateArray().ToList();
+        var texts = XDocument.Load(Path.Combine(Application.ContentPath, "text", "Localization.xml")).Root!.Elements().ToList();
+        var languages = texts[0].Attributes().Select(a => a.Name).ToList();
 
-        Assert.True(locations.Count >= 4);
+        Assert.True(locations.Count >= 10);
         Assert.Equal(locations.Count, locations.Select(l => l.GetProperty("alias").GetString()).Distinct().Count());
         var configurations = new List<string>();
         foreach (var location in locations)
         {
+            var alias = location.GetProperty("alias").GetString();
             var levels = location.GetProperty("levels").EnumerateArray().ToList();
-            Assert.True(levels.Count >= 10, location.GetProperty("alias").GetString());
+            Assert.True(levels.Count >= 11, alias);
             Assert.True(ContentExists(location.GetProperty("icon").GetString()!, ".png"));
+            Assert.True(ContentExists(location.GetProperty("mapLevels").GetProperty("map").GetString()!, ".png"));
+            var name = texts.SingleOrDefault(t => t.Name.LocalName == location.GetProperty("title").GetString());
+            Assert.True(name is not null, $"{alias} has no name in the localization file");
+            Assert.All(languages, language => Assert.False(string.IsNullOrWhiteSpace(name!.Attribute(language)?.Value), $"{alias} in {language}"));
             foreach (var level in levels)
             {
                 Assert.True(ContentExists(level.GetProperty("sticker").GetString()!, ".png"));

@@ -54,65 +54,6 @@ public sealed class FairOrderTests
         }
     }
 
-    [Fact]
-    public void TempSearch()
-    {
-        HeadlessHost.Create();
-        var levels = Resources.Load<Database.Levels>("Database/Levels")!;
-        var all = new List<string>();
-        foreach (var g in Permutations(Flaps))
-        {
-            // every ordered partition made from permutation g by choosing group breaks
-            for (var mask = 0; mask < 8; mask++)
-            {
-                var text = "";
-                for (var i = 0; i < 4; i++) { text += g[i].ToString()[0]; if (i < 3 && (mask >> i & 1) == 1) text += " "; }
-                all.Add(text);
-            }
-        }
-        all = all.Distinct().ToList();
-        var lines = new List<string>();
-        foreach (var location in levels.Locations)
-            for (var li = 0; li < location.levels.Length; li++)
-            {
-                var level = location.levels[li];
-                var w = Count(FoldOrder.Parse(level.order!)!.Value);
-                var picture = Opaque(level.sticker!);
-                var c = level.configuration;
-                var best = ("", -1, 0f);
-                foreach (var grow in new[] { 0f, 0.05f, 0.1f, 0.15f, 0.2f })
-                {
-                    var sheet = new SheetExtents(0f, 1f, 1f, 0f, MathF.Max(-0.9f, c.partLeftVertices - grow), MathF.Min(0.9f, c.partRightVertices + grow), MathF.Min(0.9f, c.partTopVertices + grow), MathF.Max(-0.9f, c.partBottomVertices - grow));
-                    foreach (var text in all)
-                    {
-                        var o = FoldOrder.Parse(text)!.Value;
-                        if (Count(o) != w) continue;
-                        var min = MinGap(sheet, o, picture);
-                        if (min > best.Item2) best = (text, min, grow);
-                    }
-                    if (best.Item2 >= VisibleGap) break;
-                }
-                var now = MinGap(Sheet(level), FoldOrder.Parse(level.order!)!.Value, picture);
-                lines.Add($"{location.alias} {li + 1} {level.sticker!.Name} \"{level.order}\" w={w} now={now} best=\"{best.Item1}\" gap={best.Item2} grow={best.Item3}");
-            }
-        File.WriteAllLines("/tmp/fair28.txt", lines);
-    }
-
-    private static int Count(FoldOrders o) => Permutations(Flaps).Count(p => p.Select((flap, step) => FoldOrder.Steps(OrderOf(o, flap)).Contains(step)).All(r => r));
-
-    private static int MinGap(SheetExtents sheet, FoldOrders o, bool[,] picture)
-    {
-        var min = int.MaxValue;
-        foreach (var p in Permutations(Flaps))
-        {
-            var accepted = p.Select((flap, step) => FoldOrder.Steps(OrderOf(o, flap)).Contains(step)).All(r => r);
-            var gap = Gap(sheet, o, p, picture);
-            if (accepted && gap != 0) return -1;
-            if (!accepted) min = Math.Min(min, gap);
-        }
-        return min == int.MaxValue ? 9999 : min;
-    }
-
     /// <summary>How many of the picture's cells the topmost flap leaves bare, folded in this order.</summary>
     private static int Gap(SheetExtents sheet, FoldOrders orders, Parts[] flapsAtSteps, bool[,] picture)
     {
