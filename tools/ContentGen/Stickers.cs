@@ -21,6 +21,8 @@ public static class Stickers
         ForestStickers.Ladybird, ForestStickers.SproutingLog, ForestStickers.Woodpecker,
         FarmStickers.Cow, FarmStickers.Pig, FarmStickers.Sheep, FarmStickers.Hen, FarmStickers.Horse, FarmStickers.Barn,
         FarmStickers.Tractor, FarmStickers.Carrot, FarmStickers.CornCob, FarmStickers.Pumpkin, FarmStickers.EggsInNest,
+        SnowStickers.Snowman, SnowStickers.Yeti, SnowStickers.Seal, SnowStickers.Mitten, SnowStickers.Snowflake, SnowStickers.Igloo,
+        SnowStickers.Sled, SnowStickers.SnowyFir, SnowStickers.Reindeer, SnowStickers.BobbleHat, SnowStickers.IceSkate,
     ];
 
     public static IEnumerable<(string Name, Canvas Picture)> All() =>
