@@ -201,8 +201,8 @@ public static class JungleStickers
         var green = Rgba.Hex("#6CC15A");
         var tailPath = Enumerable.Range(0, 49).Select(i =>
         {
-            float t = i / 48f, a = (-70 - 400 * t) * MathF.PI / 180, r = 62 * (1 - 0.65f * t);
-            return (X: 112 + r * MathF.Cos(a), Y: 350 + r * MathF.Sin(a), R: 24 - 13 * t);
+            float t = i / 48f, a = (-70 - 340 * t) * MathF.PI / 180, r = 72 * (1 - 0.6f * t);
+            return (X: 118 + r * MathF.Cos(a), Y: 335 + r * MathF.Sin(a), R: 20 - 10 * t);
         }).ToArray();
         var tail = Shape.Union([.. tailPath.Select(p => Shapes.Circle(p.X, p.Y, p.R)), Shapes.Line(tailPath[0].X, tailPath[0].Y, 200, 300, 48)]);
         var body = Shape.Union(Shapes.Ellipse(265, 290, 118, 80), Shapes.Polygon((335, 225), (445, 290), (440, 330), (345, 345)).Grow(22));
