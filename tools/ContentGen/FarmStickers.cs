@@ -66,7 +66,6 @@ public static class FarmStickers
             new(Shapes.Ellipse(102, 240, 14, 24), Red),
             .. Eye(160, 176, 14, 19),
             Blush(192, 214, 20, 12),
-            Stroke(6, Shapes.Curve((260, 320), (300, 345), (340, 318))),
         ];
     }
 

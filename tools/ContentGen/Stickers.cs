@@ -21,6 +21,8 @@ public static class Stickers
         ForestStickers.Ladybird, ForestStickers.SproutingLog, ForestStickers.Woodpecker,
         FarmStickers.Cow, FarmStickers.Pig, FarmStickers.Sheep, FarmStickers.Hen, FarmStickers.Horse, FarmStickers.Barn,
         FarmStickers.Tractor, FarmStickers.Carrot, FarmStickers.CornCob, FarmStickers.Pumpkin, FarmStickers.EggsInNest,
+        SnowStickers.Snowman, SnowStickers.Yeti, SnowStickers.Seal, SnowStickers.Mitten, SnowStickers.Snowflake, SnowStickers.Igloo,
+        SnowStickers.Sled, SnowStickers.SnowyFir, SnowStickers.Reindeer, SnowStickers.BobbleHat, SnowStickers.IceSkate,
     ];
 
     // sticker_78 onwards
@@ -29,6 +31,12 @@ public static class Stickers
         DesertStickers.Camel, DesertStickers.Cactus, DesertStickers.Gecko, DesertStickers.Tortoise,
         DesertStickers.FennecFox, DesertStickers.Pyramid, DesertStickers.PalmTree, DesertStickers.Snake,
         DesertStickers.SunHat, DesertStickers.WaterJug, DesertStickers.Meerkat,
+        JungleStickers.Monkey, JungleStickers.Parrot, JungleStickers.Toucan, JungleStickers.Tiger,
+        JungleStickers.Elephant, JungleStickers.Giraffe, JungleStickers.Lion, JungleStickers.Sloth,
+        JungleStickers.BananaBunch, JungleStickers.Pineapple, JungleStickers.Chameleon,
+        ToyStickers.Kite, ToyStickers.Drum, ToyStickers.RockingHorse, ToyStickers.Robot,
+        ToyStickers.YoYo, ToyStickers.SpinningTop, ToyStickers.Trumpet, ToyStickers.Guitar,
+        ToyStickers.GiftBox, ToyStickers.Crown, ToyStickers.Dice,
     ];
 
     // Each block states the number of its first sticker, so themes drawn side by side keep
