@@ -12,8 +12,9 @@ public sealed class AssetWriter(string root)
 
     private readonly List<Written> _pictures = [];
     private readonly List<string> _sounds = [];
+    private readonly List<(string Path, int SampleRate, float[] Samples)> _compressed = [];
 
-    public int Count => _pictures.Count + _sounds.Count;
+    public int Count => _pictures.Count + _sounds.Count + _compressed.Count;
 
     public void Png(string relativePath, Canvas picture, PictureRule rule = PictureRule.None)
     {
@@ -24,6 +25,10 @@ public sealed class AssetWriter(string root)
 
     public void Wav(string relativePath, float[] samples) =>
         _sounds.Add(Save(relativePath, ContentGen.Wav.Encode(samples)));
+
+    /// <summary>A sound stored compressed, for the long pieces; read back against what was drawn.</summary>
+    public void Qoa(string relativePath, float[] samples, int sampleRate) =>
+        _compressed.Add((Save(relativePath, ContentGen.Qoa.Encode(samples, sampleRate)), sampleRate, samples));
 
     /// <summary>Every problem found in the written files; empty when all is well.</summary>
     public List<string> Verify()
@@ -52,6 +57,19 @@ public sealed class AssetWriter(string root)
             try
             {
                 problems.AddRange(SoundCheck.Faults(ContentGen.Wav.Decode(File.ReadAllBytes(path))).Select(f => $"{path}: {f}"));
+            }
+            catch (InvalidDataException e)
+            {
+                problems.Add($"{path}: {e.Message}");
+            }
+        }
+        foreach (var (path, rate, drawn) in _compressed)
+        {
+            try
+            {
+                var (readRate, samples) = ContentGen.Qoa.Decode(File.ReadAllBytes(path));
+                if (readRate != rate || samples.Length != drawn.Length) problems.Add($"{path}: reads back as {samples.Length} samples at {readRate} Hz");
+                else problems.AddRange(SoundCheck.Faults(samples).Concat(SoundCheck.CompressionFaults(drawn, samples)).Select(f => $"{path}: {f}"));
             }
             catch (InvalidDataException e)
             {

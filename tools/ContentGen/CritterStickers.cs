@@ -57,7 +57,7 @@ public static class CritterStickers
         Behind: [new(Shapes.Polygon((200, 270), (60, 180), (75, 260), (50, 330), (105, 320), (120, 390), (200, 340)).Grow(8).WithMirror(256), Rgba.Hex("#5B4585"))],
         Front: [new(Shapes.Polygon((236, 362), (246, 362), (241, 380)).Grow(3).WithMirror(256), Rgba.White)]));
 
-    private static Layer[] Paint(Critter c)
+    public static Layer[] Paint(Critter c)
     {
         const float cx = 256, headY = 300;
         var layers = new List<Layer>(c.Behind ?? []);

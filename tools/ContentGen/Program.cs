@@ -31,13 +31,14 @@ foreach (var (name, picture, preview) in Backgrounds.All()) { writer.Png($"art/b
 foreach (var (name, picture) in AppIcon.All())
     writer.Png($"icons/{name}.png", picture, PictureRule.ClearEdges);
 
-foreach (var (name, samples) in Music.All()) writer.Wav($"music/{name}.wav", samples);
+foreach (var (name, samples) in Music.All()) writer.Qoa($"music/{name}.qoa", samples, Music.SampleRate);
 
 foreach (var (name, samples) in Sounds.All())
     writer.Wav($"sounds/{name}.wav", samples);
 
 var problems = writer.Verify();
 problems.AddRange(LocationPictures.Faults(road));
+problems.AddRange(Stickers.Faults());
 foreach (string problem in problems)
     Console.Error.WriteLine(problem);
 Console.WriteLine($"{writer.Count} assets written to {args[0]}, {problems.Count} problems");

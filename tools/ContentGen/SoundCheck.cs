@@ -19,4 +19,26 @@ public static class SoundCheck
         if (MathF.Abs(samples[0]) > rest || MathF.Abs(samples[^1]) > rest)
             yield return "does not start and end at rest (would click)";
     }
+
+    /// <summary>
+    /// A compressed copy must sound like the drawn one: the error stays far under the music
+    /// (signal-to-noise ratio) and no single sample jumps away from it, which would click.
+    /// </summary>
+    public static IEnumerable<string> CompressionFaults(float[] drawn, float[] decoded)
+    {
+        const double minSnrDb = 30;
+        const float maxMiss = 0.05f;
+        double signal = 0, noise = 0;
+        float worst = 0;
+        for (int i = 0; i < drawn.Length; i++)
+        {
+            float miss = decoded[i] - drawn[i];
+            signal += drawn[i] * (double)drawn[i];
+            noise += miss * (double)miss;
+            worst = MathF.Max(worst, MathF.Abs(miss));
+        }
+        double snr = 10 * Math.Log10(signal / Math.Max(noise, 1e-12));
+        if (snr < minSnrDb) yield return $"compression error too loud: {snr:F1} dB under the music";
+        if (worst > maxMiss) yield return $"a sample misses the drawn one by {worst:F3} of full scale";
+    }
 }

@@ -23,11 +23,15 @@ public sealed class AudioClip : IAsset
 
     public override string ToString() => $"{Name} ({Length:0.###} s)";
 
-    /// <summary>Loads content/&lt;name&gt;.wav; null when there is no such file.</summary>
+    /// <summary>
+    /// Loads content/&lt;name&gt;.wav, or else content/&lt;name&gt;.qoa (compressed, for the long
+    /// pieces of music); null when there is neither.
+    /// </summary>
     internal static AudioClip? Load(string name)
     {
-        var path = System.IO.Path.Combine(Application.ContentPath, name + ".wav");
-        if (!File.Exists(path)) return null;
-        return new AudioClip(name, WavFile.ReadLength(path), path);
+        var path = System.IO.Path.Combine(Application.ContentPath, name);
+        if (File.Exists(path + ".wav")) return new AudioClip(name, WavFile.ReadLength(path + ".wav"), path + ".wav");
+        if (File.Exists(path + ".qoa")) return new AudioClip(name, QoaFile.ReadLength(path + ".qoa"), path + ".qoa");
+        return null;
     }
 }

@@ -1,3 +1,5 @@
+using Pleat.Engine;
+
 namespace Pleat.Managers;
 
 /// <summary>The fold-order strings of the four side flaps for one build.</summary>
@@ -42,6 +44,45 @@ public static class FoldOrder
         var (l, r) = PairOf(left, right);
         var (t, b) = PairOf(top, bottom);
         return new FoldOrders(l, r, t, b, Vertical: left == 0 || right == 0);
+    }
+
+    /// <summary>
+    /// A level's own order: the flaps' letters (L, R, T, B) in fold order, a group of flaps that
+    /// may be folded in any order among themselves written together, groups apart by spaces
+    /// ("LRTB" any order; "T B LR" top, then bottom, then left and right either way). Each flap
+    /// gets the steps of its group. Null when the text is not such an order of all four flaps.
+    /// Only neighbours cut their pieces for one another, so the picture cannot tell which of two
+    /// opposite flaps folded one right after the other came first, nor two neighbours whose overlap
+    /// holds none of the sticker: a fair order puts such flaps in one group ("T LR B", "L T R B").
+    /// </summary>
+    public static FoldOrders? Parse(string order)
+    {
+        var steps = new Dictionary<char, string>();
+        var step = 0;
+        foreach (var group in order.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var groupSteps = string.Join(",", Enumerable.Range(step, group.Length));
+            foreach (var flap in group)
+            {
+                if (!"LRTB".Contains(flap) || !steps.TryAdd(flap, groupSteps)) return null;
+            }
+            step += group.Length;
+        }
+        if (steps.Count != 4) return null;
+        return new FoldOrders(steps['L'], steps['R'], steps['T'], steps['B'],
+            Vertical: Steps(steps['L']).Contains(0) || Steps(steps['R']).Contains(0));
+    }
+
+    /// <summary>
+    /// The orders a build uses: the level's own when it has one, else the drawn steps paired.
+    /// A level order that does not parse logs once per build and falls back to the draw.
+    /// </summary>
+    public static FoldOrders ForLevel(string? levelOrder, (int Left, int Right, int Top, int Bottom) drawn)
+    {
+        if (string.IsNullOrWhiteSpace(levelOrder)) return Pair(drawn.Left, drawn.Right, drawn.Top, drawn.Bottom);
+        if (Parse(levelOrder) is { } own) return own;
+        Log.Error($"Level order \"{levelOrder}\" is not the four flaps L, R, T, B in fold order; the order is drawn.");
+        return Pair(drawn.Left, drawn.Right, drawn.Top, drawn.Bottom);
     }
 
     /// <summary>The allowed steps: the digits at positions 0, 2, 4, … of an order string.</summary>

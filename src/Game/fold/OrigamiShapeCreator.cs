@@ -156,7 +156,7 @@ public class OrigamiShapeCreator : Component
         SetTextureScale(_topMaterial, new Vector2(width * 0.5f, 1f));
         SetTextureScale(_bottomMaterial, new Vector2(width * 0.5f * 1.3f, 1.3f));
 
-        var orders = FoldOrder.Pair(drawn.Left, drawn.Right, drawn.Top, drawn.Bottom);
+        var orders = FoldOrder.ForLevel(levelData.order, drawn);
         if (orders.Vertical)
         {
             if (isRandom)

@@ -8,6 +8,8 @@ public sealed class Location
 {
     /// <summary>The location's name for designers.</summary>
     public string alias = string.Empty;
+    /// <summary>The localization key of the name the map shows the player.</summary>
+    public string title = string.Empty;
     public Level[] levels = Array.Empty<Level>();
     public MapLevels mapLevels = new();
     public Sprite? icon;

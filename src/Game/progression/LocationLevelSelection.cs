@@ -1,11 +1,12 @@
 using Database;
+using LexTools;
 using Movra.Core.Services;
 using Pleat.Engine;
 using Pleat.Engine.UI;
 
 namespace LevelSelection.Scripts;
 
-/// <summary>The map of the current location: its picture and one slot per level, opened up to the current one.</summary>
+/// <summary>The map of the current location: its picture, its name and one slot per level, opened up to the current one.</summary>
 public class LocationLevelSelection : Component
 {
     public const string keyLevelPassed = "LevelPassed";
@@ -14,6 +15,8 @@ public class LocationLevelSelection : Component
 
     public LevelUI[] levelUIs = Array.Empty<LevelUI>();
     public Image? levelsRoadMap;
+    /// <summary>The label of the location's name.</summary>
+    public LexLocalizeMe? locationName;
 
     [InjectService] private OrigamiLevelService? _levelService = null;
 
@@ -34,6 +37,11 @@ public class LocationLevelSelection : Component
             levelUIs[k].InitVisual(At(map.levelOpened, k), At(map.levelClosed, k));
         if (map.map is null) Log.Error($"Level map: the location \"{location.alias}\" has no picture; the map stays plain", this);
         else if (levelsRoadMap) levelsRoadMap!.Sprite = map.map;
+        if (locationName)
+        {
+            locationName!.code = location.title;
+            locationName.Init();
+        }
         var current = _levelService?.CurrentLevelId ?? 0;
         for (var k = 0; k < levelUIs.Length; k++)
         {

@@ -145,8 +145,10 @@ public static class GameScene
         }
         if (DeveloperKeys) AdTestPanelTemplate.Build(connecting, AnalyticsObjects.DeveloperOperations());
     }
+    private static readonly string[] MusicPieces = ["music/music_morning", "music/music_tide", "music/music_evening"];
+
     private static void BuildMusic(Scene scene) =>
-        new SceneObject("Music").AddComponent<MusicPlayer>().clip = Resources.Load<AudioClip>("music/music_calm");
+        new SceneObject("Music").AddComponent<MusicPlayer>().clips = MusicPieces.Select(Resources.Load<AudioClip>).OfType<AudioClip>().ToArray();
 
     private static void BuildProjectInitialization(Scene scene)
     {

@@ -135,12 +135,23 @@ public sealed class ResourcesTests
         Assert.Contains("Data asset \"Nowhere\" not found", Assert.Single(log.Errors));
     }
 
-    [Theory]
-    [InlineData(new byte[] { 1, 2, 3 }, "not a WAVE file")]
-    [InlineData(new byte[] { 0x52, 0x49, 0x46, 0x46, 4, 0, 0, 0, 0x57, 0x41, 0x56, 0x45 }, "no sample data")]
-    public void A_broken_sound_file_logs_one_line_and_gives_no_clip(byte[] bytes, string problem)
+    [Fact]
+    public void A_compressed_clip_is_found_by_the_same_name_with_its_length_from_the_headers()
     {
-        new TestContent().WriteBytes("sounds/bad.wav", bytes).Host();
+        new TestContent().WriteBytes("music/piece.qoa", TestContent.Qoa(130.5f)).Host();
+        var clip = Resources.Load<AudioClip>("music/piece")!;
+        Assert.Equal(130.5f, clip.Length, 3);
+        Assert.EndsWith(Path.Combine("music", "piece.qoa"), clip.Path);
+    }
+
+    [Theory]
+    [InlineData("bad.wav", new byte[] { 1, 2, 3 }, "not a WAVE file")]
+    [InlineData("bad.wav", new byte[] { 0x52, 0x49, 0x46, 0x46, 4, 0, 0, 0, 0x57, 0x41, 0x56, 0x45 }, "no sample data")]
+    [InlineData("bad.qoa", new byte[] { 0x52, 0x49, 0x46, 0x46, 4, 0, 0, 0, 0x57, 0x41, 0x56, 0x45 }, "not a QOA file")]
+    [InlineData("bad.qoa", new byte[] { 0x71, 0x6f, 0x61, 0x66, 0, 0, 0, 0, 1, 0, 0x56, 0x22 }, "no samples or no rate")]
+    public void A_broken_sound_file_logs_one_line_and_gives_no_clip(string file, byte[] bytes, string problem)
+    {
+        new TestContent().WriteBytes("sounds/" + file, bytes).Host();
         using var log = new LogCapture();
         Assert.Null(Resources.Load<AudioClip>("sounds/bad"));
         var error = Assert.Single(log.Errors);

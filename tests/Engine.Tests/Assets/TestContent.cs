@@ -22,6 +22,18 @@ internal sealed class TestContent
         Seed = 1,
     });
 
+    /// <summary>The headers of a mono QOA file of the given length: the file's and its first frame's (no slices).</summary>
+    public static byte[] Qoa(float seconds, int sampleRate = 22050)
+    {
+        var samples = (uint)(seconds * sampleRate);
+        return
+        [
+            (byte)'q', (byte)'o', (byte)'a', (byte)'f',
+            (byte)(samples >> 24), (byte)(samples >> 16), (byte)(samples >> 8), (byte)samples,
+            1, (byte)(sampleRate >> 16), (byte)(sampleRate >> 8), (byte)sampleRate, 0x14, 0, 0, 24,
+        ];
+    }
+
     /// <summary>A 16-bit PCM WAVE file of the given length, with an extra chunk before the samples as some writers add.</summary>
     public static byte[] Wav(float seconds, int sampleRate = 44100, int channels = 1)
     {

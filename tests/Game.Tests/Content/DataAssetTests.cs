@@ -1,7 +1,9 @@
 using System.Security.Cryptography;
 using System.Text.Json;
+using System.Xml.Linq;
 using Pleat.Engine;
 using Pleat.Engine.Assets;
+using Pleat.Engine.Audio;
 using Pleat.Engine.Rendering;
 using Pleat.Game.Tests.Support;
 using ProjectConstants;
@@ -33,6 +35,19 @@ public sealed class DataAssetTests
         Assert.Equal(0, profile.IternalData.SessionNum);
         Assert.Equal(0, profile.OrigamiLevelData.CurrentLevel);
         Assert.Equal(0, profile.OrigamiLevelData.CurrentLocation);
+    }
+
+    [Fact]
+    public void The_music_is_three_compressed_pieces_of_two_minutes_or_more_kept_small()
+    {
+        // The content generator reads each piece back and checks its error, its ends at rest and its seam.
+        HeadlessHost.Create();
+        var pieces = Directory.GetFiles(Path.Combine(Application.ContentPath, "music"));
+
+        Assert.True(pieces.Length >= 3);
+        Assert.All(pieces, piece => Assert.EndsWith(".qoa", piece));
+        Assert.All(pieces, piece => Assert.True(Resources.Load<AudioClip>("music/" + Path.GetFileNameWithoutExtension(piece))!.Length >= 120f, piece));
+        Assert.InRange(pieces.Sum(piece => new FileInfo(piece).Length), 1, 4_500_000);
     }
 
     [Fact]
@@ -75,19 +90,26 @@ public sealed class DataAssetTests
     }
 
     [Fact]
-    public void The_level_catalogue_has_four_locations_of_ten_levels_or_more_with_varied_flap_sizes_in_range()
+    public void The_level_catalogue_has_ten_locations_of_eleven_levels_named_in_every_language_with_varied_flap_sizes_in_range()
     {
         HeadlessHost.Create();
         var locations = ReadJson("Database/Levels").GetProperty("Locations").EnumerateArray().ToList();
+        var texts = XDocument.Load(Path.Combine(Application.ContentPath, "text", "Localization.xml")).Root!.Elements().ToList();
+        var languages = texts[0].Attributes().Select(a => a.Name).ToList();
 
-        Assert.True(locations.Count >= 4);
+        Assert.True(locations.Count >= 10);
         Assert.Equal(locations.Count, locations.Select(l => l.GetProperty("alias").GetString()).Distinct().Count());
         var configurations = new List<string>();
         foreach (var location in locations)
         {
+            var alias = location.GetProperty("alias").GetString();
             var levels = location.GetProperty("levels").EnumerateArray().ToList();
-            Assert.True(levels.Count >= 10, location.GetProperty("alias").GetString());
+            Assert.True(levels.Count >= 11, alias);
             Assert.True(ContentExists(location.GetProperty("icon").GetString()!, ".png"));
+            Assert.True(ContentExists(location.GetProperty("mapLevels").GetProperty("map").GetString()!, ".png"));
+            var name = texts.SingleOrDefault(t => t.Name.LocalName == location.GetProperty("title").GetString());
+            Assert.True(name is not null, $"{alias} has no name in the localization file");
+            Assert.All(languages, language => Assert.False(string.IsNullOrWhiteSpace(name!.Attribute(language)?.Value), $"{alias} in {language}"));
             foreach (var level in levels)
             {
                 Assert.True(ContentExists(level.GetProperty("sticker").GetString()!, ".png"));

@@ -80,4 +80,40 @@ public sealed class FoldOrderTests
         Assert.Equal(steps, FoldOrder.Steps(order));
         Assert.Equal(last, FoldOrder.LastStep(order));
     }
+
+    [Theory]
+    [InlineData("LRTB", "0,1,2,3", "0,1,2,3", "0,1,2,3", "0,1,2,3", true)]
+    [InlineData("TBL R", "0,1,2", "3", "0,1,2", "0,1,2", true)]
+    [InlineData("T B LR", "2,3", "2,3", "0", "1", false)]
+    [InlineData(" B  R T L ", "3", "1", "2", "0", false)]
+    [InlineData("R B T L", "3", "0", "2", "1", true)]
+    public void A_level_order_gives_each_flap_the_steps_of_its_group(string order, string left, string right, string top, string bottom, bool vertical)
+    {
+        Assert.Equal(new FoldOrders(left, right, top, bottom, vertical), FoldOrder.Parse(order));
+    }
+
+    [Theory]
+    [InlineData("LRT")]
+    [InlineData("LRTBB")]
+    [InlineData("LRTX")]
+    [InlineData("lrtb")]
+    [InlineData("")]
+    public void A_text_that_is_not_all_four_flaps_once_is_no_order(string order)
+    {
+        Assert.Null(FoldOrder.Parse(order));
+    }
+
+    [Fact]
+    public void A_level_without_a_usable_order_takes_the_drawn_one_and_a_bad_one_says_so()
+    {
+        using var log = new Support.LogCapture();
+        var drawn = FoldOrder.Pair(1, 2, 0, 3);
+
+        Assert.Equal(drawn, FoldOrder.ForLevel(null, (1, 2, 0, 3)));
+        Assert.Equal(drawn, FoldOrder.ForLevel(" ", (1, 2, 0, 3)));
+        Assert.Empty(log.Errors);
+        Assert.Equal(FoldOrder.Parse("T B LR"), FoldOrder.ForLevel("T B LR", (1, 2, 0, 3)));
+        Assert.Equal(drawn, FoldOrder.ForLevel("LRT", (1, 2, 0, 3)));
+        Assert.Equal("Level order \"LRT\" is not the four flaps L, R, T, B in fold order; the order is drawn.", Assert.Single(log.Errors));
+    }
 }

@@ -34,6 +34,52 @@ public sealed class FoldPlayTests
         Assert.Equal(1, mistakes);
     }
 
+    [Theory]
+    [InlineData("LRTB", new[] { Parts.BOTTOM, Parts.RIGHT, Parts.TOP, Parts.LEFT }, new Parts[0])]
+    [InlineData("T LR B", new[] { Parts.TOP, Parts.RIGHT, Parts.LEFT, Parts.BOTTOM }, new[] { Parts.LEFT, Parts.TOP, Parts.RIGHT, Parts.BOTTOM })]
+    [InlineData("L T R B", new[] { Parts.LEFT, Parts.TOP, Parts.RIGHT, Parts.BOTTOM }, new[] { Parts.LEFT, Parts.BOTTOM, Parts.RIGHT, Parts.TOP })]
+    public void A_level_with_its_own_order_is_built_with_it_every_time(string order, Parts[] wins, Parts[] wrong)
+    {
+        var world = FoldWorld.Create(() =>
+        {
+            var catalogue = FoldWorld.Catalogue(1);
+            catalogue.Locations[0].levels[0].order = order;
+            return catalogue;
+        });
+        var mistakes = 0;
+        world.Shape.EventPlayerMistake += () => mistakes++;
+        if (wrong.Length > 0)
+        {
+            world.Fold(wrong);
+            Assert.True(world.Host.RunUntil(() => mistakes == 1, 300), "an order against the level's was not judged wrong");
+        }
+
+        var won = 0;
+        world.Shape.EventLevelWin += () => won++;
+        world.Fold(wins);
+        Assert.True(world.Host.RunUntil(() => won == 1, 400), "the level's order did not win");
+        Assert.Equal(wrong.Length > 0 ? 1 : 0, mistakes);
+    }
+
+    [Fact]
+    public void Hints_on_a_level_whose_flaps_all_fold_in_any_order_fold_the_whole_shape()
+    {
+        var world = FoldWorld.Create(() =>
+        {
+            var catalogue = FoldWorld.Catalogue(1);
+            catalogue.Locations[0].levels[0].order = "LRTB";
+            return catalogue;
+        });
+        var won = 0;
+        world.Shape.EventLevelWin += () => won++;
+
+        world.Shape.Hint();
+        world.Host.Step(60);
+        world.Shape.Hint();
+
+        Assert.True(world.Host.RunUntil(() => won == 1, 400), "two hints did not fold the shape to a win");
+    }
+
     [Fact]
     public void A_wrong_order_shakes_and_unfolds_everything_without_hints()
     {

@@ -71,6 +71,20 @@ public sealed class LevelMapTests
         Assert.Same(service.GetNextLocation()!.icon, bar.nextLocation!.Sprite);
     }
 
+    [Theory]
+    [InlineData(0, "EN", "Meadow", "RU", "Луг")]
+    [InlineData(9, "JP", "おもちゃ箱", "DE", "Spielzeugkiste")]
+    public void The_map_names_its_location_in_the_players_language_and_follows_a_change(int location, string language, string name, string other, string otherName)
+    {
+        var world = GameWorld.Start(d => d.OrigamiLevelData.CurrentLocation = location, language);
+        var menu = world.WaitFor<MenuScreen>(Frames.Loading);
+        var label = menu.GetComponentInChildren<LocationLevelSelection>()!.locationName!.SceneObject.GetComponent<Pleat.Engine.UI.Text>()!;
+        Assert.Equal(name, label.Content);
+
+        Pleat.Game.Platform.PlayerChoices.ApplyLanguage(other);
+        Assert.Equal(otherName, label.Content);
+    }
+
     [Fact]
     public void A_location_without_a_picture_logs_one_line_and_keeps_the_plain_map()
     {

@@ -170,6 +170,7 @@ internal sealed class GameWorld
     public void Mistake()
     {
         var shape = Level.CurrentShape!;
+        NarrowToOneOrder(shape);
         Fold(wrong: true);
         while (shape.foldPapers.FirstOrDefault(p => !p.rotated) is { } flap)
         {
@@ -178,5 +179,14 @@ internal sealed class GameWorld
             Assert.True(Host.RunUntil(() => flap.rotated && !shape.clickBlocked || shape.currentOrderIndex == shape.maxNumberOfRotations, Frames.Fold));
         }
         Assert.True(Host.RunUntil(() => Level.Controllable && shape.currentOrderIndex == 0, Frames.Win), "the wrong order was not undone");
+    }
+
+    // The first levels fold in any order, so nothing there is wrong; the flat flaps are given one
+    // order each (what a level order of single flaps would build) so that a mistake can be made.
+    private static void NarrowToOneOrder(Pleat.FoldMechanic.OrigamiShapeController shape)
+    {
+        var step = shape.currentOrderIndex;
+        if (shape.foldPapers.Any(p => !p.rotated && !p.rotationOrderIndexes.Contains(step))) return;
+        foreach (var flap in shape.foldPapers.Where(p => !p.rotated)) flap.rotationOrderIndexes = [step++];
     }
 }

@@ -1,4 +1,5 @@
 using LevelSelection.Scripts;
+using LexTools;
 using Movra.Core.Services.UI;
 using Pleat.Engine;
 using Pleat.Engine.UI;
@@ -83,6 +84,11 @@ public static class MenuScreenTemplate
         var map = rect.With<LocationLevelSelection>();
         map.levelsRoadMap = rect.Image(UISkin.Panel, UISkin.Paper, sliced: true);
         map.levelsRoadMap.PreserveAspect = false;
+        // The location's name on a tab over the middle of the frame's top edge, above the scenery.
+        var name = rect.Child("Location Name", Place.Around(0.5f, 1f - 24f / road.height, 400f, 84f));
+        name.Panel(UISkin.Accent).RaycastTarget = false;
+        map.locationName = name.Child("Text", Place.Stretch(10f)).Label(string.Empty, Widgets.TitleSize, Color.White, bold: true, fit: true)
+            .SceneObject.AddComponent<LexLocalizeMe>();
         var stops = road.Stops(slots);
         var layout = rect.With<LevelRoadLayout>(l =>
         {
