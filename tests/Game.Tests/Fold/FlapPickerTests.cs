@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pleat.Engine;
 using Pleat.Engine.UI;
+using Pleat.FoldMechanic;
 using Pleat.Managers;
 using Pleat.Game.Tests.Support;
 
@@ -23,7 +24,7 @@ public sealed class FlapPickerTests
         world.Host.Press(arrow);
 
         Assert.True(EventSystem.Current.SurfaceFocused);
-        var picked = picker.Picked!;
+        var picked = (FoldPaper)picker.Picked!;
         // The first level lies flat with a flap on each side: their middles surround the sheet's.
         var spots = shape.foldPapers.Select(f => input.TryFindScreenPoint(f, out var p) ? p : throw new InvalidOperationException(f.Name)).ToList();
         var middle = spots.Aggregate(Vector2.Zero, (a, b) => a + b) / spots.Count;

@@ -95,21 +95,26 @@ internal sealed class GameWorld
     }
 
     /// <summary>
-    /// The flat flap of the current step folded without the pointer: Tab to the paper, the arrow
-    /// towards the flap's side until it is the one picked, then Enter (or a gamepad's buttons for them).
+    /// The flat flap of the current step folded without the pointer: Tab to the paper, the arrows
+    /// that lead the pick to it, then Enter (or a gamepad's buttons for them).
     /// </summary>
     public void KeyFold(InputDevice device = InputDevice.Keyboard)
     {
         var shape = Level.CurrentShape!;
         var flap = shape.FlatFlapAllowing(shape.currentOrderIndex)!;
+        KeyPick(flap, device);
+        Host.Press(Key.Return, device);
+        Assert.True(Host.RunUntil(() => flap.rotated && !shape.clickBlocked || shape.currentOrderIndex == shape.maxNumberOfRotations, Frames.Fold), $"{flap.Name} did not fold");
+    }
+
+    /// <summary>Tab to the paper, then the arrows the picker names until <paramref name="part"/> is the one picked.</summary>
+    public void KeyPick(IFoldPart part, InputDevice device = InputDevice.Keyboard)
+    {
         for (var i = 0; i < 20 && !EventSystem.Current.SurfaceFocused; i++) Host.Press(Key.Tab, device);
         Assert.True(EventSystem.Current.SurfaceFocused, "Tab never reached the paper");
         var picker = InputManager.Instance!.GetComponent<FlapPicker>()!;
-        var arrow = picker.ArrowTo(flap) ?? throw new InvalidOperationException($"{flap.Name} lies on no side");
-        for (var i = 0; i < 8 && picker.Picked != flap; i++) Host.Press(arrow, device);
-        Assert.True(picker.Picked == flap, $"{arrow} never picked {flap.Name}");
-        Host.Press(Key.Return, device);
-        Assert.True(Host.RunUntil(() => flap.rotated && !shape.clickBlocked || shape.currentOrderIndex == shape.maxNumberOfRotations, Frames.Fold), $"{flap.Name} did not fold");
+        for (var i = 0; i < 12 && !ReferenceEquals(picker.Picked, part) && picker.ArrowTo(part) is { } arrow; i++) Host.Press(arrow, device);
+        Assert.True(ReferenceEquals(picker.Picked, part), $"the arrows never picked {part.SceneObject.Name}");
     }
 
     /// <summary>Folds the level right to the end and waits for the win popup with its skip button shown.</summary>
