@@ -136,11 +136,20 @@ internal sealed class GameWorld
         return WaitFor<WorkshopScreen>(Frames.Transition);
     }
 
+    /// <summary>From the menu to the workshop's sheet <paramref name="name"/>, by its row; the save must have it open.</summary>
+    public PaperScreen OpenSheet(string name)
+    {
+        var workshop = OpenWorkshop();
+        Click(workshop.rows[workshop.sheets.FindIndex(s => s.Name == name)]);
+        return WaitFor<PaperScreen>(Frames.Transition);
+    }
+
     /// <summary>
     /// Folds the paper screen's sheet until it is judged: at each step the flat part it allows (or,
     /// when <paramref name="wrong"/>, first one it does not allow); the verdict, once every fold has ended.
+    /// With a <paramref name="device"/>, each part is picked with the arrows and folded with Enter (or the pad's buttons for them).
     /// </summary>
-    public bool FoldSheet(PaperScreen paper, bool wrong = false)
+    public bool FoldSheet(PaperScreen paper, bool wrong = false, InputDevice device = InputDevice.Pointer)
     {
         var sheet = paper.Sheet!;
         bool? verdict = null;
@@ -150,12 +159,23 @@ internal sealed class GameWorld
             var step = sheet.CurrentOrderIndex;
             var flat = sheet.foldPapers.Where(p => !p.Rotated).ToList();
             var part = wrong && step == 0 ? flat.First(p => !p.IsRightOrder(step)) : flat.FirstOrDefault(p => p.IsRightOrder(step)) ?? flat[0];
-            Assert.True(sheet.TryFindScreenPoint(part, out var point), $"{part.Name} is nowhere on screen");
-            Host.Click(point);
+            if (device == InputDevice.Pointer)
+            {
+                Assert.True(sheet.TryFindScreenPoint(part, out var point), $"{part.Name} is nowhere on screen");
+                Host.Click(point);
+            }
+            else
+            {
+                KeyPick(part, device);
+                Host.Press(Key.Return, device);
+            }
             Assert.True(Host.RunUntil(() => verdict is not null || part.Rotated && !sheet.ClickBlocked, Frames.Fold), $"{part.Name} did not fold");
         }
         return verdict.Value;
     }
+
+    /// <summary>The names of the sounds playing now, one per emitter (a clip's file name and " source").</summary>
+    public List<string> Sounds => ServiceLocator.Instance!.GetService<SoundService>().Transform.Children.Select(c => c.SceneObject.Name).ToList();
 
     /// <summary>The shop, by the top panel's button over the level being played.</summary>
     public ShopPopup OpenShop()
