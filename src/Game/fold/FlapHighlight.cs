@@ -13,7 +13,8 @@ namespace Pleat.Managers;
 /// </summary>
 public class FlapHighlight : Component
 {
-    private static readonly Color Tint = new(1f, 0.93f, 0.75f);
+    // Strong enough to read on every paper of the levels and the workshop, the palest included.
+    private static readonly Color Tint = new(1f, 0.8f, 0.5f);
 
     private readonly Dictionary<Material, Material> _tinted = new();
     private readonly List<(MeshRenderer Renderer, Material Original)> _lit = new();
