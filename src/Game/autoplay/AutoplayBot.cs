@@ -21,13 +21,14 @@ namespace Pleat.Game.Autoplay;
 /// asking for the multiplier's video now and then. Whatever else comes up it answers as a player
 /// would: the connecting popup is tried again once, then closed; the quit prompt is told no.
 /// Once, a few levels in, it opens the menu's paper workshop and folds every sheet there in turn
-/// before going back to the levels (with the pointer only, as the sheets fold by it). In a scene with a hand-built folding paper it plays
-/// that sheet the same way. Every click lands where the thing shows on screen and goes through the
+/// before going back to the levels. In a scene with a hand-built folding paper it plays that sheet
+/// the same way. Every click lands where the thing shows on screen and goes through the
 /// real input path (event system, screens, play-screen input panel, ray cast). It stands in for the
 /// pointer device and clicks as a quick click does: press and release within one frame. Told to
 /// play with the keyboard or a gamepad, it reaches the same controls and flaps with Tab, the arrows
-/// and Enter (or the pad's buttons for them) instead, the outside services' windows included;
-/// the hand-built sheets it still plays with the pointer.
+/// and Enter (or the pad's buttons for them) instead, the outside services' windows and the
+/// workshop's sheets included; a developer scene's sheet, which no screen hosts, it still plays with
+/// the pointer.
 /// </summary>
 public sealed class AutoplayBot : IInputSource
 {
@@ -125,7 +126,12 @@ public sealed class AutoplayBot : IInputSource
             var wasBusy = _keys.Busy;
             _keys.Step(ref _pointer);
             if (_keys.Busy) return _pointer;
-            if (wasBusy) _wait = _pauseFrames;
+            // The last press lands in this frame: what it does shows from the next.
+            if (wasBusy)
+            {
+                _wait = _pauseFrames;
+                return _pointer;
+            }
         }
         if (_wait > 0)
         {
@@ -187,8 +193,7 @@ public sealed class AutoplayBot : IInputSource
             _menuSeen = menu;
             _menus++;
         }
-        // The workshop's sheets fold by the pointer only: a bot told to play without it keeps to the levels.
-        var workshop = _visitScreens && _keys is null && !_workshopDone && _menus > WorkshopAfterMenus && menu.workshopButton is { IsActiveAndEnabled: true };
+        var workshop = _visitScreens && !_workshopDone && _menus > WorkshopAfterMenus && menu.workshopButton is { IsActiveAndEnabled: true };
         Click(workshop ? menu.workshopButton : menu.defaultButton, pointerEvents);
     }
 
@@ -220,10 +225,10 @@ public sealed class AutoplayBot : IInputSource
             Click(paper.continueButton, pointerEvents);
             return;
         }
-        if (paper.Sheet is not { ClickBlocked: false } sheet || FoldNext(sheet, pointerEvents)) return;
+        if (paper.Sheet is not { ClickBlocked: false } sheet || FoldNext(sheet, byKeys: true, pointerEvents)) return;
         if (SheetMoves.FirstFoldedInSight(sheet) is { } folded)
         {
-            Tap(folded.Point, pointerEvents);
+            Fold(folded.Part, folded.Point, byKeys: true, pointerEvents);
             return;
         }
         _workshopDone = true;
@@ -267,13 +272,7 @@ public sealed class AutoplayBot : IInputSource
         }
         var flap = Choose(shape);
         if (flap is null || !input.TryFindScreenPoint(flap, out var point)) return;
-        if (_keys is null)
-        {
-            Tap(point, pointerEvents);
-            return;
-        }
-        Taps++;
-        _keys.Start(flap);
+        Fold(flap, point, byKeys: true, pointerEvents);
     }
 
     // A popup takes clicks once it has popped in: until then the bot waits.
@@ -379,17 +378,30 @@ public sealed class AutoplayBot : IInputSource
             return;
         }
         _clearing = false;
-        FoldNext(sheet, pointerEvents);
+        FoldNext(sheet, byKeys: false, pointerEvents);
     }
 
     // A tap on the part to fold next, sometimes a wrong one; false when that part shows nowhere.
-    private bool FoldNext(FoldingPaper sheet, List<PointerEvent> pointerEvents)
+    private bool FoldNext(FoldingPaper sheet, bool byKeys, List<PointerEvent> pointerEvents)
     {
         var part = SheetMoves.Choose(sheet, _random, _mistakes, out var mistake);
         if (part is null || !sheet.TryFindScreenPoint(part, out var point)) return false;
         if (mistake) Mistakes++;
-        Tap(point, pointerEvents);
+        Fold(part, point, byKeys, pointerEvents);
         return true;
+    }
+
+    // A part of the paper folded or unfolded, counted: tapped where it shows or, when the keys may
+    // reach it and the bot plays with them, picked with the arrows and pressed.
+    private void Fold(IFoldPart part, Vector2 point, bool byKeys, List<PointerEvent> pointerEvents)
+    {
+        if (!byKeys || _keys is null)
+        {
+            Tap(point, pointerEvents);
+            return;
+        }
+        Taps++;
+        _keys.Start(part);
     }
 
     private FoldingPaper? Sheet()

@@ -1,13 +1,12 @@
 using Pleat.Engine;
 using Pleat.Engine.UI;
-using Pleat.FoldMechanic;
 using Pleat.Managers;
 
 namespace Pleat.Game.Autoplay;
 
 /// <summary>
-/// The bot's way to a control or a flap without the pointer: Tab until the focus is on it (for a
-/// flap, on the paper, then the arrow towards its side until it is picked), then Enter. On a
+/// The bot's way to a control or a part of the paper without the pointer: Tab until the focus is on
+/// it (for a part, on the paper, then the arrows that lead the pick to it), then Enter. On a
 /// gamepad it presses the buttons that stand for those keys. One press a frame, each let go on
 /// the next.
 /// </summary>
@@ -26,7 +25,7 @@ internal sealed class KeyRoute
     /// <summary>True while a target is on its way to being pressed.</summary>
     public bool Busy => _target is not null;
 
-    /// <summary>Sets out for a control or a flap.</summary>
+    /// <summary>Sets out for a control or a part of the paper.</summary>
     public void Start(object target)
     {
         _target = target;
@@ -50,19 +49,19 @@ internal sealed class KeyRoute
             return;
         }
         var key = Next(_target);
-        if (key == Key.Return) _target = null;
-        Hold(ref state, key);
+        if (key is null or Key.Return) _target = null;
+        if (key is { } pressed) Hold(ref state, pressed);
     }
 
-    private static Key Next(object target)
+    // None when no arrows lead the pick to the part: the route is given up rather than fold another.
+    private static Key? Next(object target)
     {
         var events = EventSystem.Current;
         if (target is Selectable selectable) return events.Focused == selectable ? Key.Return : Key.Tab;
-        var flap = (FoldPaper)target;
+        var part = (IFoldPart)target;
         if (!events.SurfaceFocused) return Key.Tab;
-        var picker = InputManager.Instance?.GetComponent<FlapPicker>();
-        if (picker is null || picker.Picked == flap) return Key.Return;
-        return picker.ArrowTo(flap) ?? Key.Return;
+        if (InputManager.Instance?.GetComponent<FlapPicker>() is not { } picker) return null;
+        return picker.Picked == part ? Key.Return : picker.ArrowTo(part);
     }
 
     private void Hold(ref InputSnapshot state, Key key)

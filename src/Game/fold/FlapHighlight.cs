@@ -6,22 +6,24 @@ namespace Pleat.Managers;
 
 /// <summary>
 /// Desktop touch: the side flap under the mouse is tinted while a tap would flip it, so the
-/// player sees what a click will do; so is the flap the keys picked. Its corners are tinted with it:
+/// player sees what a click will do; so is the part the keys picked, a level's flap or a workshop
+/// sheet's part. Its corners are tinted with it:
 /// they turn with it, and a corner folded over by the neighbouring flap lies on top of it, where a
 /// tap goes through to it. A mouse outside the window points at nothing.
 /// </summary>
 public class FlapHighlight : Component
 {
-    private static readonly Color Tint = new(1f, 0.93f, 0.75f);
+    // Strong enough to read on every paper of the levels and the workshop, the palest included.
+    private static readonly Color Tint = new(1f, 0.8f, 0.5f);
 
     private readonly Dictionary<Material, Material> _tinted = new();
     private readonly List<(MeshRenderer Renderer, Material Original)> _lit = new();
-    private FoldPaper? _current;
+    private IFoldPart? _current;
     private InputManager? _input;
     private FlapPicker? _picker;
 
-    /// <summary>The flap drawn highlighted now, if any.</summary>
-    public FoldPaper? Current => _current;
+    /// <summary>The part drawn highlighted now, if any.</summary>
+    public IFoldPart? Current => _current;
 
     protected override void OnStarted()
     {
@@ -31,11 +33,11 @@ public class FlapHighlight : Component
 
     protected override void OnUpdate()
     {
-        var flap = _picker?.Picked ?? (Input.PointerPresent && !Input.PointerHeld ? FlapUnderPointer() : null);
-        if (flap == _current) return;
+        var part = _picker?.Picked ?? (Input.PointerPresent && !Input.PointerHeld ? FlapUnderPointer() : null);
+        if (part == _current) return;
         Restore();
-        _current = flap;
-        if (flap is not null) Light(flap);
+        _current = part;
+        if (part is not null) Light(part);
     }
 
     private FoldPaper? FlapUnderPointer()
@@ -45,9 +47,9 @@ public class FlapHighlight : Component
         return paper;
     }
 
-    private void Light(FoldPaper flap)
+    private void Light(IFoldPart part)
     {
-        foreach (var piece in flap.corners.Prepend(flap.SceneObject)) Light(piece);
+        foreach (var piece in part.Corners.Prepend(part.SceneObject)) Light(piece);
     }
 
     private void Light(SceneObject piece)

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Pleat.Engine;
+using Pleat.Managers;
 using Pleat.ProcGen;
 
 namespace Pleat.FoldMechanic;
@@ -10,7 +11,7 @@ namespace Pleat.FoldMechanic;
 /// which step it was folded and whether that step was allowed, and moves the shape's step
 /// counter when the turn ends. The neighbouring corners ride along.
 /// </summary>
-public class FoldPaper : Component
+public class FoldPaper : Component, IFoldPart
 {
     private const float LayerLift = 0.002f;
 
@@ -31,6 +32,10 @@ public class FoldPaper : Component
 
     /// <summary>Raised when a fold (true) or an unfold (false) ends.</summary>
     public event Action<bool>? EventPaperRotated;
+
+    bool IFoldPart.Folded => rotated;
+    bool IFoldPart.Turning => IsTurning;
+    IReadOnlyList<SceneObject> IFoldPart.Corners => corners;
 
     private OrigamiShapeController Controller => origamiShapeControllerRef
         ?? throw new InvalidOperationException($"{Name} has no shape controller.");

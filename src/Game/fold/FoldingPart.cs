@@ -2,13 +2,14 @@ using System.Collections;
 using System.Numerics;
 using Pleat.Engine;
 using Pleat.Engine.Rendering;
+using Pleat.Managers;
 
 /// <summary>
 /// One foldable part of a hand-built paper sheet: turns half over about its hinge and back in
 /// the configured time, lies a little lower with each later step, carries its corner pieces and
 /// hides its fold lines while folded.
 /// </summary>
-public class FoldingPart : Component
+public class FoldingPart : Component, IFoldPart
 {
     public const float angleChange = 180f;
     public const float distanceBetweenParts = 0.003f;
@@ -30,6 +31,10 @@ public class FoldingPart : Component
     public Vector3 rotAxis;
     public Lines lines = new();
     public List<int> rotationOrderIndexes = new();
+
+    bool IFoldPart.Folded => Rotated;
+    bool IFoldPart.Turning => IsFolding;
+    IReadOnlyList<SceneObject> IFoldPart.Corners => corners;
 
     private RoutineHandle _foldAroundAxis;
     // Where the running animation lands, so that one stopped midway still leaves the part whole.

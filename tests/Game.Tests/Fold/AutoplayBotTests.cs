@@ -51,12 +51,15 @@ public sealed class AutoplayBotTests
         Assert.Empty(log.Errors);
     }
 
-    [Fact]
-    public void A_few_levels_in_the_bot_folds_every_workshop_sheet_once_then_goes_on_with_the_levels()
+    [Theory]
+    [InlineData(InputDevice.Pointer)]
+    [InlineData(InputDevice.Keyboard)]
+    [InlineData(InputDevice.Gamepad)]
+    public void A_few_levels_in_the_bot_folds_every_workshop_sheet_once_then_goes_on_with_the_levels(InputDevice device)
     {
         using var log = new LogCapture();
         var host = HeadlessHost.Create(GameScene.Builder);
-        var bot = new AutoplayBot(0.3f, pauseFrames: 0, seed: 5, stallFrames: 6000);
+        var bot = new AutoplayBot(0.3f, pauseFrames: 0, seed: 5, stallFrames: 6000, device: device);
         host.InputOverride = bot;
         host.Step();
         var sheets = Pleat.Game.Scenes.Paper.PaperSheets.All.Select(s => s.Name);
@@ -66,6 +69,8 @@ public sealed class AutoplayBotTests
         Assert.True(host.RunUntil(() => Progress() >= levels + 3, 20_000), "the bot did not go back to the levels");
         Assert.Equal(sheets, ServiceLocator.Instance!.GetService<DataService>().Data.WorkshopData.Solved);
         Assert.Null(SceneManager.FindFirst<FoldingPaper>());
+        Assert.Equal(device, Input.LastDevice);
+        Assert.Equal(device == InputDevice.Pointer, Input.PointerPresent);
         Assert.Empty(log.Errors);
     }
 

@@ -93,6 +93,55 @@ public sealed class WorkshopScreenTests
         Assert.Equal(["cupboard"], world.Data.Data.WorkshopData.Solved);
     }
 
+    [Theory]
+    [InlineData(InputDevice.Keyboard, "Pick a flap with the arrow keys, fold it with Enter")]
+    [InlineData(InputDevice.Gamepad, "Pick a flap with the d-pad, fold it with A")]
+    public void The_keyboard_or_a_gamepad_alone_opens_a_sheet_folds_it_with_the_sounds_of_a_click_and_goes_back_to_the_list(InputDevice device, string prompt)
+    {
+        // The tower is next: a roof on the storey that carries it.
+        var world = GameWorld.Start(data => data.WorkshopData.Solved.AddRange(["cupboard", "letter"]));
+        var host = world.Host;
+        host.KeyPress(world.WaitFor<MenuScreen>(Frames.Loading).workshopButton!, device);
+        host.KeyPress(world.WaitFor<WorkshopScreen>(Frames.Transition).NextRow!, device);
+        var paper = world.WaitFor<PaperScreen>(Frames.Transition);
+        var sheet = paper.Sheet!;
+        var coins = world.Coins;
+        Assert.Equal(prompt, paper.foldPrompt!.SceneObject.GetComponent<Text>()!.Content);
+
+        foreach (var name in new[] { "Roof", "Top Storey" })
+        {
+            Assert.True(host.RunUntil(() => !world.Sounds.Any(IsFold), Frames.Fold));
+            var part = sheet.foldPapers.Single(p => p.Name == name);
+            world.KeyPick(part, device);
+            host.Press(Key.Return, device);
+            Assert.Single(world.Sounds, IsFold);
+            Assert.True(host.RunUntil(() => part.Rotated && !part.IsFolding, Frames.Fold), $"{name} did not fold");
+        }
+
+        Assert.True(paper.Solved);
+        Assert.Contains("win source", world.Sounds);
+        Assert.Equal(coins + paper.reward, world.Coins);
+        Assert.Equal(["cupboard", "letter", "tower"], world.Data.Data.WorkshopData.Solved);
+        Assert.False(paper.tipPanel!.ActiveInHierarchy);
+        // Enter or the south button continues to the list, where the tower shows solved.
+        host.Press(Key.Return, device);
+        var workshop = world.WaitFor<WorkshopScreen>(Frames.Transition);
+        Assert.Equal("Solved", workshop.states[2].Content);
+
+        // The mouse's prompt comes back with a click (on the tip, away from the paper), and Escape or the east button leaves a sheet for the list.
+        host.KeyPress(workshop.rows[0], device);
+        paper = world.WaitFor<PaperScreen>(Frames.Transition);
+        host.Click((RectTransform)paper.tipPanel!.Transform);
+        Assert.Equal("Click a flap to fold it", paper.foldPrompt!.SceneObject.GetComponent<Text>()!.Content);
+        Assert.All(paper.Sheet!.foldPapers, p => Assert.False(p.Rotated));
+        host.Press(Key.Escape, device);
+        world.WaitFor<WorkshopScreen>(Frames.Transition);
+        Assert.Null(SceneManager.FindFirst<FoldingPaper>());
+        Assert.Equal(device, Input.LastDevice);
+
+        static bool IsFold(string sound) => sound.StartsWith("fold_");
+    }
+
     [Fact]
     public void A_wrong_order_says_so_unfolds_the_sheet_and_pays_nothing()
     {

@@ -95,21 +95,26 @@ internal sealed class GameWorld
     }
 
     /// <summary>
-    /// The flat flap of the current step folded without the pointer: Tab to the paper, the arrow
-    /// towards the flap's side until it is the one picked, then Enter (or a gamepad's buttons for them).
+    /// The flat flap of the current step folded without the pointer: Tab to the paper, the arrows
+    /// that lead the pick to it, then Enter (or a gamepad's buttons for them).
     /// </summary>
     public void KeyFold(InputDevice device = InputDevice.Keyboard)
     {
         var shape = Level.CurrentShape!;
         var flap = shape.FlatFlapAllowing(shape.currentOrderIndex)!;
+        KeyPick(flap, device);
+        Host.Press(Key.Return, device);
+        Assert.True(Host.RunUntil(() => flap.rotated && !shape.clickBlocked || shape.currentOrderIndex == shape.maxNumberOfRotations, Frames.Fold), $"{flap.Name} did not fold");
+    }
+
+    /// <summary>Tab to the paper, then the arrows the picker names until <paramref name="part"/> is the one picked.</summary>
+    public void KeyPick(IFoldPart part, InputDevice device = InputDevice.Keyboard)
+    {
         for (var i = 0; i < 20 && !EventSystem.Current.SurfaceFocused; i++) Host.Press(Key.Tab, device);
         Assert.True(EventSystem.Current.SurfaceFocused, "Tab never reached the paper");
         var picker = InputManager.Instance!.GetComponent<FlapPicker>()!;
-        var arrow = picker.ArrowTo(flap) ?? throw new InvalidOperationException($"{flap.Name} lies on no side");
-        for (var i = 0; i < 8 && picker.Picked != flap; i++) Host.Press(arrow, device);
-        Assert.True(picker.Picked == flap, $"{arrow} never picked {flap.Name}");
-        Host.Press(Key.Return, device);
-        Assert.True(Host.RunUntil(() => flap.rotated && !shape.clickBlocked || shape.currentOrderIndex == shape.maxNumberOfRotations, Frames.Fold), $"{flap.Name} did not fold");
+        for (var i = 0; i < 12 && !ReferenceEquals(picker.Picked, part) && picker.ArrowTo(part) is { } arrow; i++) Host.Press(arrow, device);
+        Assert.True(ReferenceEquals(picker.Picked, part), $"the arrows never picked {part.SceneObject.Name}");
     }
 
     /// <summary>Folds the level right to the end and waits for the win popup with its skip button shown.</summary>
@@ -131,11 +136,20 @@ internal sealed class GameWorld
         return WaitFor<WorkshopScreen>(Frames.Transition);
     }
 
+    /// <summary>From the menu to the workshop's sheet <paramref name="name"/>, by its row; the save must have it open.</summary>
+    public PaperScreen OpenSheet(string name)
+    {
+        var workshop = OpenWorkshop();
+        Click(workshop.rows[workshop.sheets.FindIndex(s => s.Name == name)]);
+        return WaitFor<PaperScreen>(Frames.Transition);
+    }
+
     /// <summary>
     /// Folds the paper screen's sheet until it is judged: at each step the flat part it allows (or,
     /// when <paramref name="wrong"/>, first one it does not allow); the verdict, once every fold has ended.
+    /// With a <paramref name="device"/>, each part is picked with the arrows and folded with Enter (or the pad's buttons for them).
     /// </summary>
-    public bool FoldSheet(PaperScreen paper, bool wrong = false)
+    public bool FoldSheet(PaperScreen paper, bool wrong = false, InputDevice device = InputDevice.Pointer)
     {
         var sheet = paper.Sheet!;
         bool? verdict = null;
@@ -145,12 +159,23 @@ internal sealed class GameWorld
             var step = sheet.CurrentOrderIndex;
             var flat = sheet.foldPapers.Where(p => !p.Rotated).ToList();
             var part = wrong && step == 0 ? flat.First(p => !p.IsRightOrder(step)) : flat.FirstOrDefault(p => p.IsRightOrder(step)) ?? flat[0];
-            Assert.True(sheet.TryFindScreenPoint(part, out var point), $"{part.Name} is nowhere on screen");
-            Host.Click(point);
+            if (device == InputDevice.Pointer)
+            {
+                Assert.True(sheet.TryFindScreenPoint(part, out var point), $"{part.Name} is nowhere on screen");
+                Host.Click(point);
+            }
+            else
+            {
+                KeyPick(part, device);
+                Host.Press(Key.Return, device);
+            }
             Assert.True(Host.RunUntil(() => verdict is not null || part.Rotated && !sheet.ClickBlocked, Frames.Fold), $"{part.Name} did not fold");
         }
         return verdict.Value;
     }
+
+    /// <summary>The names of the sounds playing now, one per emitter (a clip's file name and " source").</summary>
+    public List<string> Sounds => ServiceLocator.Instance!.GetService<SoundService>().Transform.Children.Select(c => c.SceneObject.Name).ToList();
 
     /// <summary>The shop, by the top panel's button over the level being played.</summary>
     public ShopPopup OpenShop()

@@ -1,3 +1,4 @@
+using System.Numerics;
 using LexTools;
 using Movra.Core.Services;
 using Movra.Core.Services.UI;
@@ -5,6 +6,7 @@ using Pleat.Engine;
 using Pleat.Engine.Rendering;
 using Pleat.Engine.UI;
 using Pleat.Game.Scenes;
+using Pleat.Managers;
 using ProjectConstants;
 
 namespace Pleat.Game.Screens;
@@ -13,9 +15,10 @@ namespace Pleat.Game.Screens;
 /// One workshop sheet being folded, laid out over the game's table while the screen is open (the
 /// level's shape is put away meanwhile). Its input panel hands taps to the sheet; a wrong order says
 /// so while the sheet unfolds; a win says so, pays the reward the first time only, with the progress
-/// in the same save, and leads back to the workshop.
+/// in the same save, and leads back to the workshop. For the keys and the pad the sheet is a place in
+/// the focus order, as a level's paper is: the arrows pick a part, Enter or Space taps it.
 /// </summary>
-public class PaperScreen : UIScreen
+public class PaperScreen : UIScreen, IFoldSurface
 {
     public const string SolvedKey = "workshop_win";
     public const string AgainKey = "workshop_again";
@@ -33,6 +36,10 @@ public class PaperScreen : UIScreen
     public RectPointerEvents? inputPanel;
     public Text? title;
     public Text? tip;
+    /// <summary>The panel of the prompt and the tip, hidden once the sheet is solved.</summary>
+    public SceneObject? tipPanel;
+    /// <summary>How to fold with the device used last (its <see cref="FoldPrompt"/>), over the tip.</summary>
+    public LexLocalizeMe? foldPrompt;
     public CanvasGroup? wrongOrderLine;
     /// <summary>Shown in the tip's place once the sheet is solved: the verdict, the reward, the way back.</summary>
     public SceneObject? winPanel;
@@ -53,6 +60,24 @@ public class PaperScreen : UIScreen
 
     /// <summary>The sheet has been folded right.</summary>
     public bool Solved { get; private set; }
+
+    /// <summary>The sheet takes the keys while this screen is in front and the sheet is still to fold; once solved, Enter continues.</summary>
+    public bool AcceptsFocus => Focused && Opened && !Closed && !Solved && Sheet != null;
+
+    public IReadOnlyList<IFoldPart> FoldParts => Sheet != null ? Sheet.foldPapers : [];
+
+    public bool TryFindScreenPoint(IFoldPart part, out Vector2 point)
+    {
+        point = default;
+        return part is FoldingPart sheetPart && Sheet != null && Sheet.TryFindScreenPoint(sheetPart, out point);
+    }
+
+    /// <summary>A tap on the sheet at a screen point: folds or unfolds the part it reaches, with the fold's sound.</summary>
+    public void Tap(Vector2 point)
+    {
+        if (Solved || Sheet == null || !Sheet.Tap(point)) return;
+        _soundService?.PlayRandomFromSoundPack(SoundType.Game_Fold, false);
+    }
 
     protected override void OnBeforeOpen(UIObject.Args args)
     {
@@ -77,12 +102,15 @@ public class PaperScreen : UIScreen
         if (tip) tip!.Content = lex.GetLocalText(shown.TipKey);
         if (wrongOrderLine) wrongOrderLine!.Alpha = 0f;
         if (winPanel) winPanel!.SetActive(false);
+        if (tipPanel) tipPanel!.SetActive(true);
         if (inputPanel) inputPanel!.EventPointerDown += OnInputDown;
+        EventSystem.Current.Surface = this;
     }
 
     protected override void OnBeforeClose()
     {
         base.OnBeforeClose();
+        if (ReferenceEquals(EventSystem.Current.Surface, this)) EventSystem.Current.Surface = null;
         if (Sheet != null)
         {
             Sheet.EventJudged -= OnJudged;
@@ -104,11 +132,7 @@ public class PaperScreen : UIScreen
 
     private static SheetFraming? Framing => Camera.Main?.GetComponent<SheetFraming>();
 
-    private void OnInputDown(PointerEventData eventData)
-    {
-        if (Solved || Sheet == null || !Sheet.Tap(eventData.Position)) return;
-        _soundService?.PlayRandomFromSoundPack(SoundType.Game_Fold, false);
-    }
+    private void OnInputDown(PointerEventData eventData) => Tap(eventData.Position);
 
     private void OnJudged(bool right)
     {
@@ -123,7 +147,7 @@ public class PaperScreen : UIScreen
         var paid = Record();
         var lex = LexLocalizationManager.Instance;
         if (winReward) winReward!.Content = paid > 0 ? $"{lex.GetLocalText(EarnedKey)} {paid} <sprite index=0>" : lex.GetLocalText(AgainKey);
-        if (tip) tip!.SceneObject.SetActive(false);
+        if (tipPanel) tipPanel!.SetActive(false);
         if (winPanel) winPanel!.SetActive(true);
         ChangeDefaultButton(continueButton);
     }

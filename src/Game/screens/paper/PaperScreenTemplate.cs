@@ -1,3 +1,4 @@
+using LexTools;
 using Movra.Core.Services.UI;
 using Pleat.Engine;
 using Pleat.Engine.Rendering;
@@ -9,8 +10,8 @@ namespace Pleat.Game.Screens;
 
 /// <summary>
 /// The paper screen's layout, in the play screen's bars so that the sheet is framed as a level is:
-/// the input panel under everything, the way back, the sheet's name and the coins at the top, the
-/// sheet's tip below the paper (beside it in a wide window), and in its place the wrong-order line
+/// the input panel under everything, the way back, the sheet's name and the coins at the top, how to
+/// fold and the sheet's tip below the paper (beside it in a wide window), and in its place the wrong-order line
 /// and, once solved, the verdict with its reward and the button back to the workshop.
 /// </summary>
 public static class PaperScreenTemplate
@@ -42,12 +43,18 @@ public static class PaperScreenTemplate
         screen.title = title.Child("Text", Place.Stretch(12f)).Label(string.Empty, Widgets.BodySize, UISkin.Paper, bold: true, fit: true);
         TopPanelTemplate.CoinCounter(bar.Child("Coins", Place.At(1f, 0.5f, width: CoinsWidth, height: 120f)));
 
-        // In a tall window the tip leaves room above it for the wrong-order line, which shows while the tip stays.
-        var tipPlace = Place.BottomBar(height: 250f, inset: PlayScreenTemplate.BottomHeight - 410f, sideMargin: 60f);
+        // How to fold over the sheet's tip, as on the play screen. In a tall window the tip leaves room
+        // above it for the wrong-order line, which shows while the tip stays.
+        var tipPlace = Place.BottomBar(height: 400f, inset: PlayScreenTemplate.BottomHeight - 560f, sideMargin: 60f);
         var tipBeside = Place.At(0f, 0.5f, width: PlayScreenTemplate.SideWidth, height: 480f, x: 60f);
         var tip = content.Child("Tip", tipPlace).Landscape(tipBeside, tipPlace);
         tip.Panel(UISkin.Paper.WithAlpha(0.92f)).RaycastTarget = false;
-        screen.tip = tip.Child("Text", Place.Stretch(30f)).Paragraph(string.Empty, Widgets.BodySize);
+        screen.tipPanel = tip.SceneObject;
+        var prompt = tip.Child("Prompt", Place.TopBar(height: 110f, inset: 16f, sideMargin: 40f)).Paragraph(string.Empty, 52f, UISkin.Accent).Localized(PlayScreenTemplate.PromptKey);
+        prompt.Bold = true;
+        screen.foldPrompt = prompt.SceneObject.GetComponent<LexLocalizeMe>();
+        prompt.SceneObject.AddComponent<FoldPrompt>();
+        screen.tip = tip.Child("Text", Place.Stretch(left: 40f, right: 40f, top: 136f, bottom: 16f)).Paragraph(string.Empty, 44f);
 
         var mistakePlace = Place.BottomBar(height: 130f, inset: PlayScreenTemplate.BottomHeight - 140f, sideMargin: 60f);
         var mistake = content.Child("Wrong Order", mistakePlace).Landscape(Place.At(0f, 0.5f, width: PlayScreenTemplate.SideWidth, height: 220f, x: 60f, y: -360f), mistakePlace);

@@ -7,6 +7,7 @@ using Pleat.Engine;
 using Pleat.Engine.Assets;
 using Pleat.Engine.Tweening;
 using Pleat.Engine.UI;
+using Pleat.FoldMechanic;
 using Pleat.Managers;
 using ProjectConstants;
 
@@ -18,7 +19,7 @@ namespace Pleat.Game.Screens;
 /// mistake ever) buys the next two folds with coins. Back leaves the level for the map. For the
 /// keys the paper is a place in the focus order: there the arrows pick a flap and Enter or Space flips it.
 /// </summary>
-public class PlayScreen : UIScreen, INavigationSurface
+public class PlayScreen : UIScreen, IFoldSurface
 {
     public const string HintKey = "hint";
     public const string VideoFailedKey = "video_failed";
@@ -39,7 +40,7 @@ public class PlayScreen : UIScreen, INavigationSurface
     public RectPointerEvents? inputPanel;
     public Button? hintButton;
     public SceneObject? moveToStartTitle;
-    /// <summary>The prompt's title: how to fold with the device used last.</summary>
+    /// <summary>The prompt's title: how to fold with the device used last (its <see cref="FoldPrompt"/>).</summary>
     public LexLocalizeMe? foldPrompt;
     public ObjectTemplate? coinParts;
     public CanvasGroup? wrongOrderLine;
@@ -56,6 +57,21 @@ public class PlayScreen : UIScreen, INavigationSurface
 
     /// <summary>The paper takes the keys while this screen is the one in front.</summary>
     public bool AcceptsFocus => Focused && Opened && !Closed;
+
+    public IReadOnlyList<IFoldPart> FoldParts => OrigamiLevel.Instance?.CurrentShape?.foldPapers ?? [];
+
+    public bool TryFindScreenPoint(IFoldPart part, out System.Numerics.Vector2 point)
+    {
+        point = default;
+        return part is FoldPaper flap && InputManager.Instance?.TryFindScreenPoint(flap, out point) == true;
+    }
+
+    /// <summary>A touch at a screen point that ends at once, as a quick tap's.</summary>
+    public void Tap(System.Numerics.Vector2 point)
+    {
+        InputManager.Instance?.OnPointerDown();
+        Relay(point);
+    }
 
     /// <summary>Whether the wallet holds a hint's price.</summary>
     public bool CanPayHint => _currencyService?.CheckEnoughCurrency(CurrencyType.Coins, CurrencyPlacementType.Global, hintPrice) == true;
@@ -94,34 +110,11 @@ public class PlayScreen : UIScreen, INavigationSurface
     protected override void OnUpdate()
     {
         if (moveToStartTitle) moveToStartTitle!.SetActive(OrigamiLevel.Instance is { InputCatched: false });
-        ShowFoldPrompt();
         if (_hintPriceText)
         {
             _hintPriceText!.Content = CanPayHint ? _hintPriceLocalized : _hintAdLocalized;
         }
         if (_pointerDown) Relay(Input.PointerPosition);
-        if (EventSystem.Current.SurfaceFocused) FlapKeys();
-    }
-
-    private void ShowFoldPrompt()
-    {
-        if (!foldPrompt) return;
-        var key = Input.LastDevice switch
-        {
-            InputDevice.Keyboard => PlayScreenTemplate.KeysPromptKey,
-            InputDevice.Gamepad => PlayScreenTemplate.PadPromptKey,
-            _ => PlayScreenTemplate.PromptKey,
-        };
-        if (foldPrompt!.code == key) return;
-        foldPrompt.code = key;
-        foldPrompt.Init();
-    }
-
-    private static void FlapKeys()
-    {
-        if (InputManager.Instance?.GetComponent<FlapPicker>() is not { } picker) return;
-        if (EventSystem.PressedDirection() is { } direction) picker.Pick(direction);
-        if (Input.KeyDown(Key.Return) || Input.KeyDown(Key.Space)) picker.Flip();
     }
 
     public void OnPlayerMistake()

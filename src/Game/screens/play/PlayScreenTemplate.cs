@@ -47,6 +47,7 @@ public static class PlayScreenTemplate
         var title = prompt.Child("Title", Place.TopBar(height: 110f, inset: 16f, sideMargin: 40f)).Paragraph(string.Empty, 52f, UISkin.Accent).Localized(PromptKey);
         title.Bold = true;
         screen.foldPrompt = title.SceneObject.GetComponent<LexLocalizeMe>();
+        title.SceneObject.AddComponent<FoldPrompt>();
         prompt.Child("Goal", Place.Stretch(left: 40f, right: 40f, top: 136f, bottom: 16f)).Paragraph(string.Empty, 44f).Localized(GoalKey);
         screen.moveToStartTitle = prompt.SceneObject;
 
