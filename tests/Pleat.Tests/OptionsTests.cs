@@ -8,7 +8,7 @@ public sealed class OptionsTests
     {
         var (options, error) = PleatOptions.Parse([
             "--data-dir", "/tmp/d", "--lang", "ru", "--seed", "-7", "--headless", "--frames", "300", "--fixed-dt", "0.016",
-            "--screenshot", "shot.png", "--autoplay", "--autoplay-mistakes", "0.25", "--autoplay-shopper", "--demo", "--fps", "--dev", "--ads", "slow", "--offline",
+            "--screenshot", "shot.png", "--frame-log", "frames.csv", "--autoplay", "--autoplay-mistakes", "0.25", "--autoplay-shopper", "--demo", "--fps", "--dev", "--ads", "slow", "--offline",
             "--analytics-summary", "--analytics-status", "unavailableupdating", "--version", "--install-desktop-entry",
         ]);
 
@@ -16,7 +16,7 @@ public sealed class OptionsTests
         Assert.Equal(new PleatOptions
         {
             DataDir = "/tmp/d", Language = "RU", Seed = -7, Headless = true, Frames = 300, FixedDelta = 0.016f,
-            ScreenshotPath = "shot.png", Autoplay = true, AutoplayMistakes = 0.25f, AutoplayShopper = true, Scene = "demo", ShowFrameRate = true, Developer = true, Ads = "slow", Offline = true,
+            ScreenshotPath = "shot.png", FrameLogPath = "frames.csv", Autoplay = true, AutoplayMistakes = 0.25f, AutoplayShopper = true, Scene = "demo", ShowFrameRate = true, Developer = true, Ads = "slow", Offline = true,
             AnalyticsSummary = true, AnalyticsStatus = Pleat.Sdk.Analytics.DependencyStatus.UnavailableUpdating, Version = true, InstallDesktopEntry = true,
         }, options);
     }
@@ -53,6 +53,7 @@ public sealed class OptionsTests
     [InlineData(new[] { "--autoplay-mistakes", "2" }, "--autoplay-mistakes \"2\" is not a chance between 0 and 1")]
     [InlineData(new[] { "--data-dir", "--headless" }, "--data-dir needs a folder")]
     [InlineData(new[] { "--screenshot" }, "--screenshot needs a file path")]
+    [InlineData(new[] { "--frame-log" }, "--frame-log needs a file path")]
     [InlineData(new[] { "--scene" }, "--scene needs a scene name")]
     [InlineData(new[] { "--analytics-status" }, "--analytics-status needs a dependency status")]
     [InlineData(new[] { "--analytics-status", "3" }, "--analytics-status \"3\" is not a dependency status: Available, UnavailableDisabled")]
