@@ -7,6 +7,7 @@ using Movra.Core.Tools;
 using Pleat.Engine;
 using Pleat.Engine.Assets;
 using Pleat.Game.Screens;
+using Pleat.Game.UIKit;
 using Pleat.Engine.Audio;
 
 namespace Pleat.Game.Scenes;
@@ -67,9 +68,17 @@ public static class GameScene
     /// <summary>
     /// The data assets the services read as the scene starts, loaded on worker threads ahead of the
     /// build (the boot's bar shows meanwhile): the catalogue alone names every sticker and location picture.
+    /// The pictures the build itself lays out (the loading screen, the papers, the icons) load meanwhile too.
     /// </summary>
     private static void Prepare()
     {
+        // The scene's first frames run much of the game's code for the first time.
+        foreach (var assembly in (System.Reflection.Assembly[])[typeof(GameScene).Assembly, typeof(Pleat.Sdk.Advertising.AdNetwork).Assembly, typeof(Scene).Assembly]) CodeWarmUp.Start(assembly);
+        Resources.Preload<LevelSelection.Scripts.LocationRoad>(LevelSelection.Scripts.LocationRoad.AssetName);
+        Resources.Preload<PlayTuning>(PlayTuning.AssetName);
+        UISkin.Preload();
+        LoadingScreenTemplate.PreloadFrames();
+        FoldScene.Preload();
         Resources.Preload<Levels>(CatalogueAsset);
         Resources.Preload<DefaultProfile>(DefaultProfileAsset);
         Resources.Preload<BackgroundItemsHolderConfig>(BackgroundItemsAsset);

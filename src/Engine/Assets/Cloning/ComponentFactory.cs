@@ -14,6 +14,9 @@ internal static class ComponentFactory
     /// <summary>A new component of the type, or null (logged once per type) when it has no parameterless constructor.</summary>
     public static Component? Create(Type type) => Makers.GetOrAdd(type, CompileMaker)?.Invoke();
 
+    /// <summary>Compiles the maker of the type without making one.</summary>
+    public static void Prepare(Type type) => Makers.GetOrAdd(type, CompileMaker);
+
     /// <summary>Makes transforms of a transform subclass through its constructor that takes the owner object.</summary>
     public static Func<SceneObject, Transform> TransformMaker(Type type) => TransformMakers.GetOrAdd(type, CompileTransformMaker);
 

@@ -34,17 +34,27 @@ public static class LoadingScreenTemplate
         content.Child("Caption", Place.Centre(760f, 100f, y: -360f)).Label(string.Empty, Widgets.BodySize, UISkin.Ink.WithAlpha(0.8f), fit: true).Localized(CaptionKey);
     });
 
+    /// <summary>Starts loading the frames on worker threads, for a loading screen about to be built.</summary>
+    public static void PreloadFrames()
+    {
+        for (var i = 0; File.Exists(FramePath(i)); i++) Resources.Preload<Texture>(FrameName(i));
+    }
+
     /// <summary>The frames art/loading/frame_00, frame_01, … up to the first one missing; none gives one log line and a plain picture.</summary>
     public static Sprite?[] Frames()
     {
         var frames = new List<Sprite?>();
         // A missing texture loads as the placeholder, so the files are counted first.
-        while (File.Exists(Path.Combine(Application.ContentPath, FramePrefix + frames.Count.ToString("00") + ".png")))
+        while (File.Exists(FramePath(frames.Count)))
         {
-            var name = FramePrefix + frames.Count.ToString("00");
+            var name = FrameName(frames.Count);
             frames.Add(Resources.Load<Texture>(name) is { } texture ? Sprite.Create(texture, name: name) : null);
         }
         if (frames.Count == 0) Log.Warning($"Loading screen: no frames at {FramePrefix}00; the picture stays plain");
         return frames.ToArray();
     }
+
+    private static string FrameName(int index) => FramePrefix + index.ToString("00");
+
+    private static string FramePath(int index) => Path.Combine(Application.ContentPath, FrameName(index) + ".png");
 }
