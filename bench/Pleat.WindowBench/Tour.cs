@@ -16,7 +16,7 @@ namespace Pleat.WindowBench;
 /// A player's first session in the window, frame by frame through the frame log: the start behind
 /// the boot scene, the menu, the first level played by the bot (which looks into the shop first and
 /// spins a background there with the coins it is given), the win popup, a rewarded video, the
-/// language changed to Chinese and back, and idle frames after each. The table has one row per run
+/// language changed to Chinese (or from Chinese to English) and back, and idle frames after each. The table has one row per run
 /// of frames that showed the same screen, popup and ad.
 /// </summary>
 internal static class Tour
@@ -26,14 +26,15 @@ internal static class Tour
     // Frames a row's start may take to settle (transitions, first uploads); after them a frame should allocate nothing.
     private const int SettleFrames = 60;
 
-    public static int Run(string logPath)
+    /// <param name="language">The language the session starts in; the change goes to Chinese and back, or from Chinese to English and back.</param>
+    public static int Run(string logPath, string language)
     {
         var data = Path.Combine(Path.GetTempPath(), "pleat-tour-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, DesktopConsent.FileName), new StoredConsent(true, true, DateTimeOffset.Now).ToJson());
         AdNetwork.Device = new HouseAdNetwork(HouseAdSettings.ForMode("fill")!);
         OverlayTexts.Lookup = key => LexTools.LexLocalizationManager.Instance.GetLocalText(key);
-        var options = new HostOptions { ProductName = Product.Name, Scenes = GameScenes.For(new PleatOptions()), DataFolder = data, Seed = 1, Language = "EN" };
+        var options = new HostOptions { ProductName = Product.Name, Scenes = GameScenes.For(new PleatOptions()), DataFolder = data, Seed = 1, Language = language };
         var log = FrameLog.Create(logPath, ThreadClock.Now, FrameSubjects.Current);
         if (log is null) return 1;
         var steps = new List<(string Step, int FirstFrame)>();
@@ -82,10 +83,11 @@ internal static class Tour
             }
             if (ok)
             {
-                InFrame(() => PlayerChoices.ApplyLanguage("CN"));
-                ok = Until("Chinese", () => true, 1, after: 240);
-                InFrame(() => PlayerChoices.ApplyLanguage("EN"));
-                ok = ok && Until("English again", () => true, 1, after: 240);
+                var other = language == "CN" ? "EN" : "CN";
+                InFrame(() => PlayerChoices.ApplyLanguage(other));
+                ok = Until("language " + other, () => true, 1, after: 240);
+                InFrame(() => PlayerChoices.ApplyLanguage(language));
+                ok = ok && Until("language " + language + " again", () => true, 1, after: 240);
             }
             host.Shutdown();
             if (!ok) return 1;

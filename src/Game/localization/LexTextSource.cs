@@ -1,6 +1,7 @@
 using System.Xml;
 using System.Xml.Linq;
 using Pleat.Engine;
+using Pleat.Engine.UI;
 using Pleat.Engine.Assets;
 
 namespace LexTools;
@@ -88,6 +89,8 @@ public class LexTextSource : Component
             _ordered.Add(text);
         }
         inited = true;
+        // The window rasterises the language's characters meanwhile, rather than as each text first shows.
+        foreach (var text in _ordered) FontMetrics.Current.Prepare(text);
     }
 
     /// <summary>Sets the current language and reloads.</summary>
