@@ -161,8 +161,13 @@ public sealed class HouseAdOverlay : Component
         var format = OverlayTexts.Get("house_ad_reward_in", "Reward in {0} s");
         while (Time.RealTime < end)
         {
-            _rewardSecondsLeft = (int)MathF.Ceiling(end - Time.RealTime);
-            counter.Content = string.Format(CultureInfo.InvariantCulture, format, _rewardSecondsLeft);
+            // The text changes once a second: made again only then.
+            var left = (int)MathF.Ceiling(end - Time.RealTime);
+            if (left != _rewardSecondsLeft)
+            {
+                _rewardSecondsLeft = left;
+                counter.Content = string.Format(CultureInfo.InvariantCulture, format, left);
+            }
             yield return Wait.NextFrame;
         }
         _rewardSecondsLeft = 0;
