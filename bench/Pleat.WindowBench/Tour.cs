@@ -38,6 +38,9 @@ internal static class Tour
         var log = FrameLog.Create(logPath, ThreadClock.Now, FrameSubjects.Current);
         if (log is null) return 1;
         var steps = new List<(string Step, int FirstFrame)>();
+        // The bot's own allocations by frame: it stands in for the player, so they are taken out of the game's.
+        var botBytes = new List<long>();
+        var bot = new MeasuredInput(new AutoplayBot(0f, AutoplayBot.WindowPause, seed: 1, shopFirst: true));
         var frame = 0;
         using (var host = DesktopHost.Open(options, new DesktopRun { VSync = false, RemembersWindow = false }))
         using (log)
@@ -64,13 +67,14 @@ internal static class Tour
             {
                 host.ShowFrame(Delta, log: log);
                 frame++;
+                botBytes.Add(bot.TakeBytes());
             }
 
             var ok = Until("start", () => FrameSubjects.Current().Screen == "Menu", 1200, after: 120);
             if (ok)
             {
                 InFrame(() => ServiceLocator.Instance!.GetService<ICurrencyService>().AddCurrency(CurrencyType.Coins, CurrencyPlacementType.Global, 1000));
-                host.InputOverride = new AutoplayBot(0f, AutoplayBot.WindowPause, seed: 1, shopFirst: true);
+                host.InputOverride = bot;
                 ok = Until("first level, the shop, the win", () => FrameSubjects.Current().Popup == "Win", 12_000)
                     && Until("the win popup left", () => FrameSubjects.Current() is { Screen: "Play", Popup: "" }, 3000, after: 120);
             }
@@ -89,11 +93,37 @@ internal static class Tour
                 InFrame(() => PlayerChoices.ApplyLanguage(language));
                 ok = ok && Until("language " + language + " again", () => true, 1, after: 240);
             }
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            var info = GC.GetGCMemoryInfo();
+            Console.WriteLine($"after the tour: managed heap {info.HeapSizeBytes / (1 << 20)} MB after a full collection ({info.TotalCommittedBytes / (1 << 20)} MB committed), resident set {Environment.WorkingSet / (1 << 20)} MB");
             host.Shutdown();
             if (!ok) return 1;
         }
-        PrintTable(logPath, steps);
+        PrintTable(logPath, steps, botBytes);
         return 0;
+    }
+
+    /// <summary>An input source and the bytes its reads allocate.</summary>
+    private sealed class MeasuredInput(IInputSource inner) : IInputSource
+    {
+        private long _bytes;
+
+        public InputSnapshot Read(List<PointerEvent> pointerEvents)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var snapshot = inner.Read(pointerEvents);
+            _bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            return snapshot;
+        }
+
+        public long TakeBytes()
+        {
+            var bytes = _bytes;
+            _bytes = 0;
+            return bytes;
+        }
     }
 
     private sealed class IdleInput : IInputSource
@@ -105,7 +135,7 @@ internal static class Tour
 
     private sealed record Row(string Step, string Subject, int First, int Frames, double MaxCpu, int MaxAt, int Over, int Allocating, long Bytes, long SettledBytes);
 
-    private static void PrintTable(string logPath, List<(string Step, int FirstFrame)> steps)
+    private static void PrintTable(string logPath, List<(string Step, int FirstFrame)> steps, List<long> botBytes)
     {
         var rows = new List<Row>();
         foreach (var line in File.ReadLines(logPath).Skip(1))
@@ -113,7 +143,7 @@ internal static class Tour
             var f = line.Split(',');
             var number = int.Parse(f[0], CultureInfo.InvariantCulture);
             var cpu = double.Parse(f[2], CultureInfo.InvariantCulture);
-            var bytes = long.Parse(f[3], CultureInfo.InvariantCulture);
+            var bytes = long.Parse(f[3], CultureInfo.InvariantCulture) - botBytes[number - 1];
             var step = steps.Last(s => s.FirstFrame <= number).Step;
             var subject = $"{(f[7].Length > 0 ? f[7] : "-")} / {(f[8].Length > 0 ? f[8] : "-")}{(f[9] == "yes" ? " / ad" : "")}";
             // The window's first frame is outside the budget: it opens the window's drawing.
@@ -138,7 +168,7 @@ internal static class Tour
                 rows.Add(new Row(step, subject, number, 1, cpu, number, counted ? 1 : 0, 0, bytes, 0));
             }
         }
-        Console.WriteLine($"| step | screen / popup | frames | worst CPU ms (frame) | frames over {BudgetMs:0.0} ms | allocated | settled frames allocating (bytes) |");
+        Console.WriteLine($"| step | screen / popup | frames | worst CPU ms (frame) | frames over {BudgetMs:0.0} ms | allocated by the game | settled frames allocating (bytes) |");
         Console.WriteLine("|---|---|---|---|---|---|---|");
         foreach (var r in rows)
             Console.WriteLine($"| {r.Step} | {r.Subject} | {r.First}–{r.First + r.Frames - 1} | {r.MaxCpu:0.0} ({r.MaxAt}) | {r.Over} | {Size(r.Bytes)} | {(r.Frames > SettleFrames ? $"{r.Allocating} of {r.Frames - SettleFrames} ({r.SettledBytes} B)" : "-")} |");
