@@ -65,6 +65,9 @@ public static class GameScene
         BuildAdsUI,
     };
 
+    /// <summary>The game's, the stand-ins' and the engine's code: the scene's first frames run much of it for the first time.</summary>
+    public static readonly System.Reflection.Assembly[] Code = [typeof(GameScene).Assembly, typeof(Pleat.Sdk.Advertising.AdNetwork).Assembly, typeof(Scene).Assembly];
+
     /// <summary>
     /// The data assets the services read as the scene starts, loaded on worker threads ahead of the
     /// build (the boot's bar shows meanwhile): the catalogue alone names every sticker and location picture.
@@ -72,8 +75,7 @@ public static class GameScene
     /// </summary>
     private static void Prepare()
     {
-        // The scene's first frames run much of the game's code for the first time.
-        foreach (var assembly in (System.Reflection.Assembly[])[typeof(GameScene).Assembly, typeof(Pleat.Sdk.Advertising.AdNetwork).Assembly, typeof(Scene).Assembly]) CodeWarmUp.Start(assembly);
+        foreach (var assembly in Code) CodeWarmUp.Start(assembly);
         Resources.Preload<LevelSelection.Scripts.LocationRoad>(LevelSelection.Scripts.LocationRoad.AssetName);
         Resources.Preload<PlayTuning>(PlayTuning.AssetName);
         UISkin.Preload();

@@ -73,8 +73,7 @@ public sealed class GameSceneTests
     public async Task The_code_compiled_ahead_for_the_scene_runs_as_before_and_copies_its_templates_whole()
     {
         // Every method of the game, the stand-ins and the engine, and the copy plans of their components, without a fault.
-        foreach (var assembly in new[] { typeof(GameScene).Assembly, typeof(Pleat.Sdk.Advertising.AdNetwork).Assembly, typeof(Scene).Assembly })
-            await CodeWarmUp.Start(assembly);
+        foreach (var assembly in GameScene.Code) await CodeWarmUp.Start(assembly);
 
         var host = HeadlessHost.Create(GameScene.Builder);
         using var log = new LogCapture();
