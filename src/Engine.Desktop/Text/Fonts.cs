@@ -33,6 +33,8 @@ internal sealed unsafe class Fonts : IFontMetrics, IDisposable
     // The language's own script is missing: its one warning stands for every character left out.
     private readonly bool _languageUncovered;
     private Task<Batch[]>? _rasterizing;
+    // A character was asked for since the last hand-over to a worker.
+    private bool _asked;
 
     private sealed class Face(FontFile file)
     {
@@ -147,9 +149,13 @@ internal sealed unsafe class Fonts : IFontMetrics, IDisposable
             _rasterizing = null;
             Place(done.Result);
         }
-        if (_rasterizing is not null || !_faces.Exists(f => f.HasWork)) return;
-        var work = TakeWaiting();
-        _rasterizing = Task.Run(() => Rasterize(work));
+        if (_rasterizing is null && _asked) StartRasterizing(TakeWaiting());
+    }
+
+    // Apart from EndFrame: the lambda's capture would be made on every call of the method that holds it.
+    private void StartRasterizing(List<(Face Face, int[] Codepoints)> work)
+    {
+        if (work.Count > 0) _rasterizing = Task.Run(() => Rasterize(work));
     }
 
     /// <summary>
@@ -227,6 +233,7 @@ internal sealed unsafe class Fonts : IFontMetrics, IDisposable
         {
             if (!_faces[i].File.Covers(codepoint)) continue;
             _faces[i].Waiting.Add(codepoint);
+            _asked = true;
             return;
         }
         if (_faces.Count > 0 && !_languageUncovered && _missing.Add(codepoint))
@@ -236,6 +243,7 @@ internal sealed unsafe class Fonts : IFontMetrics, IDisposable
     /// <summary>The characters each face waits for, handed over.</summary>
     private List<(Face Face, int[] Codepoints)> TakeWaiting()
     {
+        _asked = false;
         var work = new List<(Face, int[])>();
         foreach (var face in _faces)
         {
