@@ -23,7 +23,6 @@ internal sealed unsafe class GpuMeshes : IDisposable
         public RlMesh Gpu;
         public int Version;
         public int LastUsed { get; set; }
-        public readonly bool OnlyCopy => false;
     }
 
     public RlMesh Get(Mesh mesh)

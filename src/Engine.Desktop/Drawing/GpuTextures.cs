@@ -8,10 +8,9 @@ namespace Pleat.Engine.Desktop.Drawing;
 
 /// <summary>
 /// GPU copies of the engine's textures, uploaded on first use and again when their pixels
-/// change. A picture from a file then lets its pixels in memory go, and its GPU copy, the only
-/// one left, stays as long as the picture; other copies are freed when nothing has drawn them
-/// for a while. Uploads put the bottom row first, so texture coordinate v = 0 is the bottom of
-/// the picture for pictures and render targets alike.
+/// change, and freed when nothing has drawn them for a while. Uploads put the bottom row
+/// first, so texture coordinate v = 0 is the bottom of the picture for pictures and render
+/// targets alike.
 /// </summary>
 internal sealed unsafe class GpuTextures : IDisposable
 {
@@ -28,14 +27,12 @@ internal sealed unsafe class GpuTextures : IDisposable
         public Rendering.TextureWrap Wrap;
         public Rendering.TextureFilter Filter;
         public int LastUsed { get; set; }
-        public bool OnlyCopy { get; set; }
     }
 
     private struct Target : IGpuCopy
     {
         public RenderTexture2D Gpu;
         public int LastUsed { get; set; }
-        public readonly bool OnlyCopy => false;
     }
 
     /// <summary>A 1×1 white texture for untextured drawing.</summary>
@@ -57,7 +54,7 @@ internal sealed unsafe class GpuTextures : IDisposable
         if (Unsafe.IsNullRef(ref entry))
         {
             var gpu = Upload(texture);
-            _textures[texture] = new Entry { Gpu = gpu, Version = texture.Version, Wrap = texture.Wrap, Filter = texture.Filter, LastUsed = _frame, OnlyCopy = texture.ReleasePixels() };
+            _textures[texture] = new Entry { Gpu = gpu, Version = texture.Version, Wrap = texture.Wrap, Filter = texture.Filter, LastUsed = _frame };
             return gpu;
         }
         if (entry.Version != texture.Version)
@@ -65,7 +62,6 @@ internal sealed unsafe class GpuTextures : IDisposable
             Raylib.UnloadTexture(entry.Gpu);
             entry.Gpu = Upload(texture);
             entry.Version = texture.Version;
-            entry.OnlyCopy = texture.ReleasePixels();
         }
         if (entry.Wrap != texture.Wrap || entry.Filter != texture.Filter)
         {

@@ -1,15 +1,12 @@
 namespace Pleat.Engine.Desktop.Drawing;
 
-/// <summary>A GPU copy that knows the frame that last drew it, and whether it is its picture's only copy.</summary>
+/// <summary>A GPU copy that knows the frame that last drew it.</summary>
 internal interface IGpuCopy
 {
     int LastUsed { get; }
-
-    /// <summary>The picture let its own pixels go: freeing this would mean reading its file again to draw it.</summary>
-    bool OnlyCopy { get; }
 }
 
-/// <summary>Frees the GPU copies that nothing has drawn for a while, checking every few seconds; only copies stay.</summary>
+/// <summary>Frees the GPU copies that nothing has drawn for a while, checking every few seconds.</summary>
 internal static class IdleCopies
 {
     private const int CheckEveryFrames = 300;
@@ -22,7 +19,7 @@ internal static class IdleCopies
         if (frame % CheckEveryFrames != 0) return;
         foreach (var (source, copy) in copies)
         {
-            if (copy.OnlyCopy || frame - copy.LastUsed < IdleFramesBeforeFree) continue;
+            if (frame - copy.LastUsed < IdleFramesBeforeFree) continue;
             free(copy);
             copies.Remove(source);
         }

@@ -6,17 +6,12 @@ namespace Pleat.Engine.Rendering;
 /// <summary>
 /// A picture in RGBA bytes, rows from the top, shared like an asset. Texture coordinate
 /// (0, 0) is its bottom-left corner. <see cref="Version"/> bumps when the pixels change so the
-/// backend knows when to upload again. A picture read from a file may let its pixels go once the
-/// backend holds its own copy (<see cref="ReleasePixels"/>); whatever reads them later gets them
-/// from the file again, and an edit keeps them in memory from then on.
+/// backend knows when to upload again.
 /// </summary>
 public class Texture : IAsset
 {
     private const int CheckerCell = 8;
     private byte[] _pixels;
-    // How to read the pixels again while they are still the file's; none once edited or set.
-    private Func<byte[]>? _reread;
-    private bool _released;
 
     public Texture(int width, int height, byte[] rgba, string name = "Texture")
     {
@@ -49,64 +44,33 @@ public class Texture : IAsset
     public bool IsPlaceholder { get; private init; }
 
     /// <summary>RGBA bytes, rows from the top of the picture.</summary>
-    public ReadOnlySpan<byte> Pixels => Held;
-
-    /// <summary>Whether the pixels are in memory now, rather than let go until something reads them.</summary>
-    public bool HoldsPixels => !_released;
+    public ReadOnlySpan<byte> Pixels => _pixels;
 
     /// <summary>The pixel at (x, y) counted from the bottom-left corner, like texture coordinates.</summary>
     public Color GetPixel(int x, int y)
     {
-        var pixels = Held;
         x = Math.Clamp(x, 0, Width - 1);
         y = Math.Clamp(y, 0, Height - 1);
         var o = ((Height - 1 - y) * Width + x) * 4;
-        return pixels.Length == 0 ? Color.Clear : Color.FromBytes(pixels[o], pixels[o + 1], pixels[o + 2], pixels[o + 3]);
+        return _pixels.Length == 0 ? Color.Clear : Color.FromBytes(_pixels[o], _pixels[o + 1], _pixels[o + 2], _pixels[o + 3]);
     }
 
     /// <summary>
     /// The pixels to change in place (RGBA, rows from the top). Asking counts as a change, so
-    /// the backend uploads them again before they are next drawn, and they stay in memory.
+    /// the backend uploads them again before they are next drawn.
     /// </summary>
     public Span<byte> EditPixels()
     {
-        var pixels = Held;
-        _reread = null;
         Version++;
-        return pixels;
+        return _pixels;
     }
 
-    /// <summary>Replaces all pixels (RGBA, rows from the top); they stay in memory.</summary>
+    /// <summary>Replaces all pixels (RGBA, rows from the top).</summary>
     public void SetPixels(byte[] rgba)
     {
         if (rgba.Length != Width * Height * 4) throw new ArgumentException($"{Width}×{Height} RGBA needs {Width * Height * 4} bytes, not {rgba.Length}.", nameof(rgba));
         _pixels = rgba;
-        _reread = null;
-        _released = false;
         Version++;
-    }
-
-    /// <summary>
-    /// Lets the pixels go when they can be read again from their file (a picture from a file, not
-    /// edited since), for a backend that has its own copy; true when they went.
-    /// </summary>
-    public bool ReleasePixels()
-    {
-        if (_reread is null) return false;
-        _pixels = Array.Empty<byte>();
-        _released = true;
-        return true;
-    }
-
-    private byte[] Held
-    {
-        get
-        {
-            if (!_released) return _pixels;
-            _pixels = _reread!();
-            _released = false;
-            return _pixels;
-        }
     }
 
     /// <summary>Decodes a PNG; a broken one gives one error line and the placeholder.</summary>
@@ -138,25 +102,7 @@ public class Texture : IAsset
             Log.Error($"Texture \"{name}\" cannot be read from {path} ({e.Message}); showing the placeholder.");
             return Placeholder(name);
         }
-        var texture = FromPng(bytes, name);
-        if (!texture.IsPlaceholder) texture._reread = () => Reread(path, texture);
-        return texture;
-    }
-
-    // The file as it was read before; should it have changed or gone since, clear pixels of the same size and one error line.
-    private static byte[] Reread(string path, Texture texture)
-    {
-        try
-        {
-            var (width, height, rgba) = PngDecoder.Decode(File.ReadAllBytes(path));
-            if (width == texture.Width && height == texture.Height) return rgba;
-            Log.Error($"Texture \"{texture.Name}\" changed size in {path} since it was read; it shows clear.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
-        {
-            Log.Error($"Texture \"{texture.Name}\" cannot be read again from {path} ({e.Message}); it shows clear.");
-        }
-        return new byte[texture.Width * texture.Height * 4];
+        return FromPng(bytes, name);
     }
 
     /// <summary>A magenta and black checker that nobody mistakes for real art.</summary>

@@ -40,40 +40,4 @@ public sealed class ContentArtTests
         Assert.True(sprite.Texture.IsPlaceholder);
         Assert.Contains(name, Assert.Single(log.Errors));
     }
-
-    [Fact]
-    public void A_picture_from_a_file_lets_its_pixels_go_and_whatever_reads_them_gets_the_same_again()
-    {
-        var scanlines = Enumerable.Range(0, 3 * 2 * 4).Select(i => (byte)(i * 10)).ToArray();
-        new TestContent().WriteBytes("art/ui/dots.png", TestPng.Encode(3, 2, 6, 8, scanlines)).Host();
-        var texture = Resources.Load<Texture>("art/ui/dots")!;
-        var pixels = texture.Pixels.ToArray();
-        var corner = texture.GetPixel(0, 0);
-        var version = texture.Version;
-
-        Assert.True(texture.ReleasePixels());
-        Assert.False(texture.HoldsPixels);
-        Assert.Equal(corner, texture.GetPixel(0, 0));
-        Assert.True(texture.HoldsPixels);
-        Assert.True(texture.ReleasePixels());
-        Assert.Equal(pixels, texture.Pixels.ToArray());
-        Assert.Equal(version, texture.Version);
-    }
-
-    [Fact]
-    public void Edited_pixels_stay_in_memory_and_made_ones_never_go()
-    {
-        new TestContent().WriteBytes("art/ui/dot.png", RedPixel).Host();
-        var edited = Resources.Load<Texture>("art/ui/dot")!;
-        Assert.True(edited.ReleasePixels());
-
-        edited.EditPixels()[1] = 200;
-
-        Assert.False(edited.ReleasePixels());
-        Assert.Equal(new byte[] { 255, 200, 0, 255 }, edited.Pixels.ToArray());
-        var made = new Texture(1, 1, [1, 2, 3, 4]);
-        Assert.False(made.ReleasePixels());
-        Assert.True(made.HoldsPixels);
-        Assert.False(Texture.Placeholder().ReleasePixels());
-    }
 }

@@ -15,9 +15,7 @@ public sealed class PaintingTests
     private readonly HeadlessHost _host = GameServices.NewHost();
 
     /// <summary>A 2 × 2 board lying in y = 0, facing up, its texture spread once over it: (−1, −1) at the bottom-left texel, +z up the picture.</summary>
-    private static Texture Board() => Board(new Texture(Size, Size, Enumerable.Repeat((byte)255, Size * Size * 4).ToArray(), "Board"));
-
-    private static Texture Board(Texture texture)
+    private static Texture Board()
     {
         var board = new SceneObject("Board");
         var mesh = new Mesh("Board")
@@ -26,6 +24,7 @@ public sealed class PaintingTests
             Uv = [new(0f, 0f), new(0f, 1f), new(1f, 1f), new(1f, 0f)],
         };
         mesh.Triangles = [0, 1, 2, 0, 2, 3];
+        var texture = new Texture(Size, Size, Enumerable.Repeat((byte)255, Size * Size * 4).ToArray(), "Board");
         var renderer = board.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.Material = new Material(MaterialKind.Standard, "Board") { MainTexture = texture };
@@ -64,22 +63,6 @@ public sealed class PaintingTests
         Assert.True(Painted(texture, 8, 40) && Painted(texture, 23, 55));
         Assert.False(Painted(texture, 7, 48) || Painted(texture, 24, 48) || Painted(texture, 16, 39) || Painted(texture, 16, 56));
         Assert.Equal(256, Enumerable.Range(0, Size * Size).Count(i => Painted(texture, i % Size, i / Size)));
-    }
-
-    [Fact]
-    public void A_board_read_from_a_file_whose_pixels_went_to_the_window_is_painted_and_keeps_the_paint()
-    {
-        // A paper picture, as the window leaves it once uploaded: its pixels let go.
-        var texture = Board(Texture.FromFile(Path.Combine(AppContext.BaseDirectory, "content", "art", "paper", "upper_1.png")));
-        Assert.True(texture.ReleasePixels());
-        var painter = Painter(Vector3.Zero);
-        painter.SceneObject.SetActive(true);
-
-        Assert.True(painter.Paint(new Vector3(-0.5f, 0f, 0.5f), Euler.LookRotation(-Vector3.UnitY, Vector3.UnitZ), false, 0, 1f, 0));
-
-        Assert.True(Painted(texture, texture.Width / 4, texture.Height * 3 / 4));
-        Assert.False(Painted(texture, 0, 0));
-        Assert.False(texture.ReleasePixels());
     }
 
     [Fact]
