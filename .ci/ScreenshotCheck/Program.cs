@@ -52,7 +52,8 @@ Probe[] galleryProbes =
     new("backdrop beside the column (cream)", Ui(30f, 1000f), c => Near(c, (237, 230, 217), 12)),
     new("title bar (blue)", Ui(30f, 1820f), c => c.B > 150 && c.B > c.R + 100),
     new("first button (blue)", Ui(100f, 1507f), c => c.B > 150 && c.B > c.R + 100),
-    new("toast (dark pill)", Ui(540f, 240f), c => c.R + c.G + c.B < 250),
+    // The toast hangs under the top bar, clear of the buttons of the popups below it.
+    new("toast (dark pill)", Ui(540f, 1650f), c => c.R + c.G + c.B < 250),
 ];
 
 Probe[] probes = gallery ? galleryProbes :

@@ -54,15 +54,17 @@ public class FoldBenchmarks
         OrigamiLevel.Instance!.onLevelWin += () => _wins++;
     }
 
+    /// <summary>Started as the menu's start area starts it; a level that never becomes playable or won fails rather than hangs.</summary>
     [Benchmark]
     public int LevelFromStartToWin()
     {
         var wins = _wins;
         var level = OrigamiLevel.Instance!;
-        while (level is not { Controllable: true, CurrentShape.foldPapers.Count: 4 }) _host.Step();
+        level.TryStartLevel(new LevelProcessor.StartData(ProjectConstants.LevelStartType.Start));
+        var frames = 0;
+        while (level is not { Controllable: true, CurrentShape.foldPapers.Count: 4 }) Step(ref frames);
         var shape = level.CurrentShape!;
         var input = InputManager.Instance!;
-        var frames = 0;
         while (_wins == wins)
         {
             if (level.Controllable && !shape.clickBlocked && shape.FlatFlapAllowing(shape.currentOrderIndex) is { } flap && input.TryFindScreenPoint(flap, out var point))
@@ -70,9 +72,14 @@ public class FoldBenchmarks
                 input.OnPointerDown();
                 input.OnInput(new Vector3(point, 0f));
             }
-            _host.Step();
-            frames++;
+            Step(ref frames);
         }
         return frames;
+    }
+
+    private void Step(ref int frames)
+    {
+        if (++frames > 5000) throw new InvalidOperationException("the level was not won within 5000 frames");
+        _host.Step();
     }
 }

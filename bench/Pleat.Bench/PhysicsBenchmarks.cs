@@ -24,14 +24,14 @@ public class PhysicsBenchmarks
         // A 4 × 2 grid of quads: 16 triangles in the y = 0 plane, turned and scaled like a flap.
         var vertices = new List<Vector3>();
         for (var z = 0; z <= 2; z++)
-        for (var x = 0; x <= 4; x++) vertices.Add(new Vector3(x * 0.25f, 0, z * 0.5f));
+            for (var x = 0; x <= 4; x++) vertices.Add(new Vector3(x * 0.25f, 0, z * 0.5f));
         var triangles = new List<int>();
         for (var z = 0; z < 2; z++)
-        for (var x = 0; x < 4; x++)
-        {
-            var a = z * 5 + x;
-            triangles.AddRange(new[] { a, a + 5, a + 1, a + 5, a + 6, a + 1 });
-        }
+            for (var x = 0; x < 4; x++)
+            {
+                var a = z * 5 + x;
+                triangles.AddRange(new[] { a, a + 5, a + 1, a + 5, a + 6, a + 1 });
+            }
         var mesh = new Mesh { Vertices = vertices.ToArray() };
         mesh.Triangles = triangles.ToArray();
         var flap = new SceneObject("flap");

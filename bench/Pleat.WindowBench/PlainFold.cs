@@ -14,7 +14,9 @@ namespace Pleat.WindowBench;
 /// lines as one repeating quad each) as textured quads, through the same camera, and the play
 /// screen's UI over them (<see cref="PlainUI"/>). Taken once
 /// from the engine's scene, as a hand-written game would have built it: each sprite's corners
-/// laid out in drawing order up front, so that a frame only hands them over.
+/// laid out in drawing order up front, so that a frame only hands them over. Merged, the paper
+/// meshes that share a texture and a colour are one mesh in world space each, as a hand-written
+/// game would bake a scene that holds still: the strongest peer.
 /// </summary>
 internal sealed unsafe class PlainFold : IDisposable
 {
@@ -26,7 +28,7 @@ internal sealed unsafe class PlainFold : IDisposable
     private readonly PlainUI _ui;
     private Raylib_cs.Material _material;
 
-    public PlainFold(Camera camera, string content, string fontPath)
+    public PlainFold(Camera camera, string content, string fontPath, bool merged = false)
     {
         _ui = new PlainUI(content, fontPath);
         _material = Raylib.LoadMaterialDefault();
@@ -41,16 +43,28 @@ internal sealed unsafe class PlainFold : IDisposable
             {
                 t = Raylib.LoadTexture(Path.Combine(content, name + ".png"));
                 Raylib.SetTextureWrap(t, Raylib_cs.TextureWrap.Repeat);
+                Raylib.SetTextureFilter(t, texture?.Filter == Pleat.Engine.Rendering.TextureFilter.Point ? Raylib_cs.TextureFilter.Point : Raylib_cs.TextureFilter.Bilinear);
                 _textures[name] = t;
             }
             return t;
         }
+        var groups = new List<(Texture2D Texture, RlColor Color, List<(EngineMesh Mesh, Vector2 UvScale, Vector2 UvOffset, Matrix4x4 World)> Parts)>();
         foreach (var renderer in Pleat.Engine.SceneManager.FindAll<MeshRenderer>())
         {
             var material = renderer.Material!;
             var textured = material.Kind != MaterialKind.UnlitColor && material.MainTexture is not null;
-            _meshes.Add((Upload(renderer.Mesh!, textured ? material.MainTextureScale : Vector2.One), textured ? Load(material.MainTexture) : Load(null),
-                textured ? RlColor.White : ToRaylib(material.Color), ClipSpace.ToColumnVectors(renderer.Transform.WorldMatrix)));
+            var texture = textured ? Load(material.MainTexture) : Load(null);
+            var color = textured ? RlColor.White : ToRaylib(material.Color);
+            var part = (renderer.Mesh!, textured ? material.MainTextureScale : Vector2.One, textured ? material.MainTextureOffset : Vector2.Zero, renderer.Transform.WorldMatrix);
+            var group = merged ? groups.FindIndex(g => g.Texture.Id == texture.Id && g.Color.Equals(color)) : -1;
+            if (group >= 0) groups[group].Parts.Add(part);
+            else groups.Add((texture, color, [part]));
+        }
+        foreach (var (texture, color, parts) in groups)
+        {
+            // A lone mesh is placed by its matrix; merged ones carry their places in their vertices.
+            var world = parts.Count == 1 ? parts[0].World : Matrix4x4.Identity;
+            _meshes.Add((Upload(parts, parts.Count == 1), texture, color, ClipSpace.ToColumnVectors(world)));
         }
         var clipper = new PolygonClipper();
         foreach (var renderer in Pleat.Engine.SceneManager.FindAll<SpriteRenderer>())
@@ -131,12 +145,10 @@ internal sealed unsafe class PlainFold : IDisposable
         _ui.Dispose();
     }
 
-    private static RlMesh Upload(EngineMesh mesh, Vector2 uvScale)
+    /// <summary>The parts' triangles as one mesh, in their own space when <paramref name="local"/>, else in world space.</summary>
+    private static RlMesh Upload(List<(EngineMesh Mesh, Vector2 UvScale, Vector2 UvOffset, Matrix4x4 World)> parts, bool local)
     {
-        var triangles = mesh.Triangles;
-        var order = new int[triangles.Length];
-        ClipSpace.ToCounterClockwise(triangles, order);
-        var count = triangles.Length;
+        var count = parts.Sum(p => p.Mesh.Triangles.Length);
         var gpu = new RlMesh
         {
             VertexCount = count,
@@ -144,15 +156,22 @@ internal sealed unsafe class PlainFold : IDisposable
             Vertices = Raylib.New<float>((uint)(count * 3)),
             TexCoords = Raylib.New<float>((uint)(count * 2)),
         };
-        for (var i = 0; i < count; i++)
+        var i = 0;
+        foreach (var (mesh, uvScale, uvOffset, world) in parts)
         {
-            var v = mesh.Vertices[order[i]];
-            var t = mesh.Uv.Length > order[i] ? mesh.Uv[order[i]] * uvScale : Vector2.Zero;
-            gpu.Vertices[i * 3] = v.X;
-            gpu.Vertices[i * 3 + 1] = v.Y;
-            gpu.Vertices[i * 3 + 2] = v.Z;
-            gpu.TexCoords[i * 2] = t.X;
-            gpu.TexCoords[i * 2 + 1] = t.Y;
+            var order = new int[mesh.Triangles.Length];
+            ClipSpace.ToCounterClockwise(mesh.Triangles, order);
+            foreach (var index in order)
+            {
+                var v = local ? mesh.Vertices[index] : Vector3.Transform(mesh.Vertices[index], world);
+                var t = mesh.Uv.Length > index ? mesh.Uv[index] * uvScale + uvOffset : Vector2.Zero;
+                gpu.Vertices[i * 3] = v.X;
+                gpu.Vertices[i * 3 + 1] = v.Y;
+                gpu.Vertices[i * 3 + 2] = v.Z;
+                gpu.TexCoords[i * 2] = t.X;
+                gpu.TexCoords[i * 2 + 1] = t.Y;
+                i++;
+            }
         }
         Raylib.UploadMesh(ref gpu, false);
         return gpu;

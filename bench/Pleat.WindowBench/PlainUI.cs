@@ -64,7 +64,11 @@ internal sealed unsafe class PlainUI : IDisposable
                 var (texture, source) = Source(content, commands[0].Texture!, commands[0].Uv0, commands[^1].Uv2);
                 var patch = new NPatchInfo
                 {
-                    Source = source, Left = (int)sprite.Border.X, Bottom = (int)sprite.Border.Y, Right = (int)sprite.Border.Z, Top = (int)sprite.Border.W,
+                    Source = source,
+                    Left = (int)sprite.Border.X,
+                    Bottom = (int)sprite.Border.Y,
+                    Right = (int)sprite.Border.Z,
+                    Top = (int)sprite.Border.W,
                     Layout = NPatchLayout.NinePatch,
                 };
                 _calls.Add(new Call(Kind.Slices, texture, patch, Box(commands[0].P0, commands[^1].P2), [], 0f, 0f, 0f, PlainFold.ToRaylib(commands[0].Color)));

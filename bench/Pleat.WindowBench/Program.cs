@@ -14,8 +14,9 @@ using Pleat.WindowBench;
 //   fold         the same for the game scene with a level started: the play screen over the
 //                paper shape laid out flat, the plain loop drawing the paper, its sprites and the
 //                screen's UI (panels, buttons, icons, texts) as taken from the engine's layout
-//   pictures     one frame of each side of compare and of fold at each size, saved as PNG files
-//                to compare by eye
+//   fold-merged  fold against the strongest plain loop: its paper meshes merged into one per texture and colour
+//   pictures     one frame of each side of compare, fold and fold-merged at each size, saved as PNG
+//                files; fails when a plain loop's picture differs from the engine's by a pixel
 //   banner       the game scene with the house banner shown against the same frame without it, in
 //                alternating blocks ("engine" is the frame with the banner, "plain" the one without)
 //   headless     bytes allocated per frame by the demonstration and the fold scene on the headless host
@@ -39,7 +40,9 @@ switch (mode)
     case "compare":
         return Compare(Arg(1, 16), Arg(2, 300), sizes);
     case "fold":
-        return CompareFold(Arg(1, 16), Arg(2, 300), sizes);
+        return CompareFold(Arg(1, 16), Arg(2, 300), sizes, false);
+    case "fold-merged":
+        return CompareFold(Arg(1, 16), Arg(2, 300), sizes, true);
     case "pictures":
         return Pictures(sizes);
     case "banner":
@@ -53,7 +56,7 @@ switch (mode)
     case "tour":
         return Tour.Run(args.Length > 1 ? args[1] : "tour-frames.csv", args.Length > 2 ? args[2].ToUpperInvariant() : "EN");
     default:
-        Console.Error.WriteLine($"unknown mode \"{mode}\": compare, fold, pictures, banner, headless, first-frame, boot or tour");
+        Console.Error.WriteLine($"unknown mode \"{mode}\": compare, fold, fold-merged, pictures, banner, headless, first-frame, boot or tour");
         return 2;
 }
 
@@ -68,9 +71,9 @@ static int Compare(int blocks, int frames, (int Width, int Height)[] sizes)
     }
 }
 
-static int CompareFold(int blocks, int frames, (int Width, int Height)[] sizes)
+static int CompareFold(int blocks, int frames, (int Width, int Height)[] sizes, bool merged)
 {
-    var (host, plain) = OpenFold();
+    var (host, plain) = OpenFold(merged);
     using (host)
     using (plain)
     {
@@ -82,38 +85,76 @@ static int CompareFold(int blocks, int frames, (int Width, int Height)[] sizes)
 // One frame of each side of both comparisons at each size, saved in the working folder to be compared by eye.
 static int Pictures((int Width, int Height)[] sizes)
 {
+    var differing = 0;
     var (demoHost, demo) = OpenDemo();
     using (demoHost)
     using (demo)
     {
-        SavePictures("demo", sizes, EngineFrame(demoHost),
-            new FrameParts(() => demo.BuildFrame(Delta), Raylib_cs.Raylib.EndDrawing));
+        differing += SavePictures("demo", sizes, EngineFrame(demoHost),
+            ("plain", new FrameParts(() => demo.BuildFrame(Delta), Raylib_cs.Raylib.EndDrawing)));
     }
-    var (foldHost, fold) = OpenFold();
+    var (foldHost, fold) = OpenFold(false);
     using (foldHost)
     using (fold)
+    using (var merged = new PlainFold(Pleat.Engine.Rendering.Camera.Main!, Application.ContentPath, Pleat.Engine.Desktop.Text.SystemFonts.Candidates("EN")[0], true))
     {
-        SavePictures("fold", sizes, EngineFrame(foldHost),
-            new FrameParts(fold.BuildFrame, Raylib_cs.Raylib.EndDrawing));
+        differing += SavePictures("fold", sizes, EngineFrame(foldHost),
+            ("plain", new FrameParts(fold.BuildFrame, Raylib_cs.Raylib.EndDrawing)),
+            ("merged", new FrameParts(merged.BuildFrame, Raylib_cs.Raylib.EndDrawing)));
     }
-    return 0;
+    return differing == 0 ? 0 : 1;
 }
 
-static void SavePictures(string scene, (int Width, int Height)[] sizes, FrameParts engine, FrameParts plain)
+// Saves the engine's picture and each plain loop's, and says how many pixels of each differ from the engine's.
+static int SavePictures(string scene, (int Width, int Height)[] sizes, FrameParts engine, params (string Name, FrameParts Frame)[] plains)
 {
+    var differing = 0;
     foreach (var (width, height) in sizes)
     {
         Raylib_cs.Raylib.SetWindowSize(width, height);
-        foreach (var (name, frame) in new[] { ("engine", engine), ("plain", plain) })
+        var engineFile = Picture(scene, "engine", width, height, engine);
+        foreach (var (name, frame) in plains)
         {
-            for (var i = 0; i < 3; i++) Show(frame);
-            frame.Build();
-            Raylib_cs.Rlgl.DrawRenderBatchActive();
-            var file = $"{scene}-{name}-{width}x{height}.png";
-            Raylib_cs.Raylib.TakeScreenshot(file);
-            frame.Present();
-            Console.WriteLine($"saved {file}");
+            var file = Picture(scene, name, width, height, frame);
+            var pixels = DifferingPixels(engineFile, file);
+            Console.WriteLine($"{file}: {pixels} pixels differ from {engineFile}");
+            if (pixels > 0) differing++;
         }
+    }
+    return differing;
+}
+
+static string Picture(string scene, string name, int width, int height, FrameParts frame)
+{
+    for (var i = 0; i < 3; i++) Show(frame);
+    frame.Build();
+    Raylib_cs.Rlgl.DrawRenderBatchActive();
+    var file = $"{scene}-{name}-{width}x{height}.png";
+    Raylib_cs.Raylib.TakeScreenshot(file);
+    frame.Present();
+    return file;
+}
+
+static unsafe int DifferingPixels(string fileA, string fileB)
+{
+    var a = Raylib_cs.Raylib.LoadImage(fileA);
+    var b = Raylib_cs.Raylib.LoadImage(fileB);
+    try
+    {
+        if (a.Width != b.Width || a.Height != b.Height) return Math.Max(a.Width * a.Height, b.Width * b.Height);
+        var colorsA = Raylib_cs.Raylib.LoadImageColors(a);
+        var colorsB = Raylib_cs.Raylib.LoadImageColors(b);
+        var count = 0;
+        for (var i = 0; i < a.Width * a.Height; i++)
+            if (!colorsA[i].Equals(colorsB[i])) count++;
+        Raylib_cs.Raylib.UnloadImageColors(colorsA);
+        Raylib_cs.Raylib.UnloadImageColors(colorsB);
+        return count;
+    }
+    finally
+    {
+        Raylib_cs.Raylib.UnloadImage(a);
+        Raylib_cs.Raylib.UnloadImage(b);
     }
 }
 
@@ -138,14 +179,17 @@ static DesktopHost OpenHost(Pleat.Engine.SceneBuilder scene)
 static FrameParts EngineFrame(DesktopHost host) => new(() => host.BuildFrame(Delta, null, false), host.PresentFrame);
 
 // The game scene with a level started, and the same picture for Raylib-cs alone taken from it.
-static (DesktopHost Host, PlainFold Plain) OpenFold()
+static (DesktopHost Host, PlainFold Plain) OpenFold(bool merged)
 {
     var host = OpenHost(Pleat.Game.Scenes.GameScene.Builder);
     // As the menu's start area does: the play screen replaces the loading bar, then settles.
     OrigamiLevel.Instance!.TryStartLevel(new Movra.Core.Services.LevelProcessor.StartData(ProjectConstants.LevelStartType.Start));
     for (var i = 0; i < 60; i++) host.ShowFrame(Delta);
+    var seen = new Pleat.Engine.Rendering.RenderList();
+    seen.Build(Pleat.Engine.Rendering.Camera.Main!);
+    Console.WriteLine($"the engine draws {seen.Meshes.Count} meshes holding {seen.Meshes.Sum(m => m.Mesh.Triangles.Length / 3)} triangles");
     var fontPath = Pleat.Engine.Desktop.Text.SystemFonts.Candidates("EN")[0];
-    return (host, new PlainFold(Pleat.Engine.Rendering.Camera.Main!, Application.ContentPath, fontPath));
+    return (host, new PlainFold(Pleat.Engine.Rendering.Camera.Main!, Application.ContentPath, fontPath, merged));
 }
 
 static int CompareBanner(int blocks, int frames, (int Width, int Height)[] sizes)

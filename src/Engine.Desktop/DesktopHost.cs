@@ -94,6 +94,13 @@ public sealed class DesktopHost : Host, IDisposable
         return 0;
     }
 
+    /// <summary>Shows the window over the others and gives it the focus, restored first if it was minimised.</summary>
+    public void BringToFront()
+    {
+        if (Raylib.IsWindowMinimized()) Raylib.ClearWindowState(ConfigFlags.MinimizedWindow);
+        Raylib.SetWindowFocused();
+    }
+
     /// <summary>
     /// Steps the world by <paramref name="delta"/> seconds and shows the frame. With a path,
     /// the frame is saved as PNG when it is the final one or the game has just asked to quit.
@@ -195,8 +202,11 @@ public sealed class DesktopHost : Host, IDisposable
         var asked = Application.TargetFrameRate;
         if (!_paced || asked == _appliedFrameRate) return;
         _appliedFrameRate = asked;
-        Raylib.SetTargetFPS(asked > 0 ? asked : Math.Max(30, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
+        Raylib.SetTargetFPS(PacedFrameRate(asked, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
     }
+
+    /// <summary>The rate asked for, else the display's and at least 30; 60 for a display that reports none (0).</summary>
+    internal static int PacedFrameRate(int asked, int displayRate) => asked > 0 ? asked : displayRate > 0 ? Math.Max(30, displayRate) : 60;
 
     private void HandleWindowKeys()
     {

@@ -36,19 +36,9 @@ internal sealed record WindowSettings(int Width, int Height, bool Fullscreen, in
 
     private static WindowSettings Read(string path, List<string> problems)
     {
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problems.Add($"it cannot be opened: {e.Message}");
-            return Default;
-        }
         int? width = null, height = null, x = null, y = null;
         var fullscreen = Default.Fullscreen;
-        foreach (var (name, value) in JsonFields.Read(text, problems))
+        foreach (var (name, value) in JsonFields.ReadFile(path, problems))
         {
             switch (name)
             {

@@ -8,6 +8,9 @@ namespace Pleat;
 public sealed class DataFolderLock : IDisposable
 {
     public const string FileName = "pleat.lock";
+
+    /// <summary>How the reason ends when another running game holds the folder.</summary>
+    public const string InUse = "is in use by another running game";
     private const string ProbeName = "pleat.lock.probe";
 
     private readonly FileStream _lock;
@@ -57,7 +60,7 @@ public sealed class DataFolderLock : IDisposable
                 PathTooLongException => Unusable("the path is too long"),
                 _ when held is null && LockFileProblem(lockPath, e) is { } problem => Unusable($"its lock file {lockPath} {problem}"),
                 UnauthorizedAccessException => Unusable("it cannot be written (permission denied)"),
-                _ when held is null && IsHeldElsewhere(e) => $"the data folder {full} is in use by another running game",
+                _ when held is null && IsHeldElsewhere(e) => $"the data folder {full} {InUse}",
                 _ => Unusable($"it cannot be created or written ({e.Message})"),
             });
         }

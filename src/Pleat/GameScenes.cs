@@ -27,7 +27,7 @@ internal static class GameScenes
         options.Scene is { } name && name.StartsWith(ToolkitGalleryScene.Name, StringComparison.Ordinal)
             ? new ToolkitGalleryBot(window ? AutoplayBot.WindowPause * 3 : AutoplayBot.HeadlessPause)
             : new AutoplayBot(options.AutoplayMistakes, window ? AutoplayBot.WindowPause : AutoplayBot.HeadlessPause, options.Seed ?? 1,
-                shopFirst: options.AutoplayShopper);
+                shopFirst: options.AutoplayShopper, device: options.AutoplayInput);
 
     /// <summary>The scenes to run; --scene has been checked against <see cref="Developer"/>.</summary>
     public static IReadOnlyList<SceneBuilder> For(PleatOptions options)

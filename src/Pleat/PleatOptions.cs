@@ -21,6 +21,8 @@ public sealed record PleatOptions
     public float AutoplayMistakes { get; init; }
     /// <summary>The bot looks into the shop at its first level, and so spins from then on whenever it can pay.</summary>
     public bool AutoplayShopper { get; init; }
+    /// <summary>What the bot plays with: the pointer unless told the keyboard or a gamepad.</summary>
+    public Pleat.Engine.InputDevice AutoplayInput { get; init; }
     public bool Help { get; init; }
     /// <summary>Print the version and quit.</summary>
     public bool Version { get; init; }
@@ -62,6 +64,7 @@ public sealed record PleatOptions
           --autoplay               a bot plays through the real input path
           --autoplay-mistakes P    chance in [0, 1] that the bot folds out of order
           --autoplay-shopper       the bot looks into the shop at once, and buys a spin whenever it can pay one
+          --autoplay-input DEVICE  what the bot plays with: mouse (the default), keyboard or gamepad
           --scene NAME             show a developer scene instead of the game; --scene list names them
           --demo                   the same as --scene demo: the rendering demonstration
           --ads MODE               the local ad network: fill (every ad at once), fail (every load fails),
@@ -177,6 +180,11 @@ public sealed record PleatOptions
                     if (!AdsModes.Contains(mode)) return Bad(arg, mode, "fill, fail, none or slow");
                     options = options with { Ads = mode };
                     break;
+                case "--autoplay-input":
+                    if (Value() is not { } device) return Missing(arg, "mouse, keyboard or gamepad");
+                    if (BotDevice(device) is not { } input) return Bad(arg, device, "mouse, keyboard or gamepad");
+                    options = options with { AutoplayInput = input };
+                    break;
                 case "--autoplay-mistakes":
                     if (Value() is not { } pText) return Missing(arg, "a chance between 0 and 1");
                     if (!float.TryParse(pText, NumberStyles.Float, CultureInfo.InvariantCulture, out var p) || !(p >= 0f && p <= 1f)) return Bad(arg, pText, "a chance between 0 and 1");
@@ -188,6 +196,14 @@ public sealed record PleatOptions
         }
         return (options, null);
     }
+
+    private static Pleat.Engine.InputDevice? BotDevice(string text) => text switch
+    {
+        "mouse" => Pleat.Engine.InputDevice.Pointer,
+        "keyboard" => Pleat.Engine.InputDevice.Keyboard,
+        "gamepad" => Pleat.Engine.InputDevice.Gamepad,
+        _ => null,
+    };
 
     /// <summary>The game's own upper-case code of a language, taking the usual codes of Chinese and Japanese too.</summary>
     private static string? LanguageCode(string text) => text.ToUpperInvariant() switch

@@ -49,7 +49,16 @@ var choices = PlayerChoices.Load(dataFolder?.Folder ?? wantedFolder);
 // The language: --lang, else the player's choice in the settings, else the system's.
 PlayerChoices.SystemLanguage = DeviceLanguage.Current();
 var language = options.Language ?? PlayerChoices.LanguageOf(choices);
-if (dataFolder is null) return StartRefusal.Refuse(problem!, options, language);
+if (dataFolder is null)
+{
+    // Started again, say from a desktop icon, while the game runs: the player wants that game.
+    if (problem!.EndsWith(DataFolderLock.InUse) && WindowFront.Ask(wantedFolder))
+    {
+        Console.Error.WriteLine($"pleat: {problem}; it was brought to the front");
+        return StartRefusal.ExitCode;
+    }
+    return StartRefusal.Refuse(problem, options, language);
+}
 using var heldFolder = dataFolder;
 using var analytics = new DesktopAnalytics(options.AnalyticsStatus) { Enabled = choices.AnalyticsEnabled };
 Analytics.Device = analytics;
@@ -80,6 +89,7 @@ if (options.Headless)
     if (options.FixedDelta is { } dt) headless.FixedDelta = dt;
     if (options.Autoplay) headless.InputOverride = GameScenes.Bot(options, window: false);
     using var headlessSignals = new QuitSignals(headless);
+    using var headlessFront = WindowFront.Listen(dataFolder.Folder, () => { });
     for (var frame = 0; !headless.QuitRequested && (options.Frames is not { } frames || frame < frames); frame++)
     {
         frameLog?.BeginFrame();
@@ -108,6 +118,7 @@ catch (WindowUnavailableException e)
     return 1;
 }
 using var signals = new QuitSignals(window);
+using var front = WindowFront.Listen(dataFolder.Folder, window.BringToFront);
 using (window)
 {
     if (options.Autoplay) window.InputOverride = GameScenes.Bot(options, window: true);

@@ -8,16 +8,34 @@ public sealed class OptionsTests
     {
         var (options, error) = PleatOptions.Parse([
             "--data-dir", "/tmp/d", "--lang", "ru", "--seed", "-7", "--headless", "--frames", "300", "--fixed-dt", "0.016",
-            "--screenshot", "shot.png", "--frame-log", "frames.csv", "--autoplay", "--autoplay-mistakes", "0.25", "--autoplay-shopper", "--demo", "--fps", "--dev", "--ads", "slow", "--offline",
+            "--screenshot", "shot.png", "--frame-log", "frames.csv", "--autoplay", "--autoplay-mistakes", "0.25", "--autoplay-shopper", "--autoplay-input", "gamepad", "--demo", "--fps", "--dev", "--ads", "slow", "--offline",
             "--analytics-summary", "--analytics-status", "unavailableupdating", "--version", "--install-desktop-entry",
         ]);
 
         Assert.Null(error);
         Assert.Equal(new PleatOptions
         {
-            DataDir = "/tmp/d", Language = "RU", Seed = -7, Headless = true, Frames = 300, FixedDelta = 0.016f,
-            ScreenshotPath = "shot.png", FrameLogPath = "frames.csv", Autoplay = true, AutoplayMistakes = 0.25f, AutoplayShopper = true, Scene = "demo", ShowFrameRate = true, Developer = true, Ads = "slow", Offline = true,
-            AnalyticsSummary = true, AnalyticsStatus = Pleat.Sdk.Analytics.DependencyStatus.UnavailableUpdating, Version = true, InstallDesktopEntry = true,
+            DataDir = "/tmp/d",
+            Language = "RU",
+            Seed = -7,
+            Headless = true,
+            Frames = 300,
+            FixedDelta = 0.016f,
+            ScreenshotPath = "shot.png",
+            FrameLogPath = "frames.csv",
+            Autoplay = true,
+            AutoplayMistakes = 0.25f,
+            AutoplayShopper = true,
+            AutoplayInput = Pleat.Engine.InputDevice.Gamepad,
+            Scene = "demo",
+            ShowFrameRate = true,
+            Developer = true,
+            Ads = "slow",
+            Offline = true,
+            AnalyticsSummary = true,
+            AnalyticsStatus = Pleat.Sdk.Analytics.DependencyStatus.UnavailableUpdating,
+            Version = true,
+            InstallDesktopEntry = true,
         }, options);
     }
 
@@ -52,6 +70,8 @@ public sealed class OptionsTests
     [InlineData(new[] { "--lang", "xx" }, "--lang \"xx\" is not one of the game's languages")]
     [InlineData(new[] { "--autoplay-mistakes", "2" }, "--autoplay-mistakes \"2\" is not a chance between 0 and 1")]
     [InlineData(new[] { "--data-dir", "--headless" }, "--data-dir needs a folder")]
+    [InlineData(new[] { "--autoplay-input" }, "--autoplay-input needs mouse, keyboard or gamepad")]
+    [InlineData(new[] { "--autoplay-input", "joystick" }, "--autoplay-input \"joystick\" is not mouse, keyboard or gamepad")]
     [InlineData(new[] { "--screenshot" }, "--screenshot needs a file path")]
     [InlineData(new[] { "--frame-log" }, "--frame-log needs a file path")]
     [InlineData(new[] { "--scene" }, "--scene needs a scene name")]
@@ -99,7 +119,7 @@ public sealed class OptionsTests
         var gallery = PleatOptions.Parse(["--scene", "ui-gallery"]).Options!;
         Assert.Null(GameScenes.Check(gallery));
         Assert.Equal("ui-gallery", Assert.Single(GameScenes.For(gallery)).Name);
-        string[] scenes = ["demo", "ui-gallery", "product-shop", "paper-house", "paper-envelope", "paper-letter", "toolkit", "toolkit:launcher", "toolkit:swipe", "toolkit:field", "toolkit:guard", "toolkit:traps", "toolkit:packer", "toolkit:effects", "toolkit:gun", "toolkit:ragdoll", "toolkit:autocut", "toolkit:blade", "toolkit:splitter", "toolkit:paint"];
+        string[] scenes = ["demo", "ui-gallery", "product-shop", "paper-house", "paper-envelope", "paper-letter", "toolkit", "toolkit:launcher", "toolkit:swipe", "toolkit:field", "toolkit:guard", "toolkit:traps", "toolkit:packer", "toolkit:effects", "toolkit:tween", "toolkit:keep", "toolkit:gun", "toolkit:ragdoll", "toolkit:autocut", "toolkit:blade", "toolkit:splitter", "toolkit:paint"];
         Assert.Equal(scenes, GameScenes.Developer.Keys);
         var room = PleatOptions.Parse(["--scene", "toolkit:guard"]).Options!;
         Assert.Null(GameScenes.Check(room));

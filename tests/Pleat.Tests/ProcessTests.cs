@@ -25,7 +25,7 @@ public sealed class ProcessTests
     }
 
     [Fact]
-    public void A_second_game_on_the_same_folder_says_it_is_in_use_and_the_first_plays_on()
+    public void A_second_game_on_the_same_folder_brings_the_first_to_the_front_and_the_first_plays_on()
     {
         var folder = NewFolder();
         using var first = PleatProcess.Running(folder);
@@ -33,10 +33,53 @@ public sealed class ProcessTests
         using var second = PleatProcess.Start("--data-dir", folder, "--frames", "2");
 
         Assert.Equal(1, second.Exit());
-        Assert.Equal([$"pleat: the data folder {folder} is in use by another running game"], second.Errors);
+        Assert.Equal([$"pleat: the data folder {folder} is in use by another running game; it was brought to the front"], second.Errors);
+        // The running game's line is on its way while the second ends.
+        Assert.True(SpinWait.SpinUntil(() => first.Output.Any(line => line.Contains("its window was brought to the front")), TimeSpan.FromSeconds(10)), "the running game did not answer the request");
+        Assert.Single(first.Output, line => line.Contains("its window was brought to the front"));
         if (!OperatingSystem.IsLinux()) return;
         first.Signal(SigTerm);
         Assert.Equal(0, first.Exit());
+        Assert.False(File.Exists(Path.Combine(folder, WindowFront.FileName)), "the game left its socket behind");
+    }
+
+    /// <summary>A holder that never answers (hung, or an older game): after the patience the second game says why it cannot start.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_second_game_whose_request_goes_unanswered_says_the_folder_is_in_use(bool socketThatNeverAnswers)
+    {
+        var folder = NewFolder();
+        var (held, _) = DataFolderLock.Acquire(folder);
+        using var holder = held!;
+        using var silent = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
+        if (socketThatNeverAnswers)
+        {
+            silent.Bind(new System.Net.Sockets.UnixDomainSocketEndPoint(Path.Combine(folder, WindowFront.FileName)));
+            silent.Listen(1);
+        }
+
+        using var second = PleatProcess.Start("--data-dir", folder, "--frames", "2");
+
+        Assert.Equal(1, second.Exit());
+        Assert.Equal([$"pleat: the data folder {folder} is in use by another running game"], second.Errors);
+    }
+
+    [Fact]
+    public void The_game_makes_its_socket_anew_and_writes_nothing_through_a_link_in_its_place()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var folder = NewFolder();
+        Directory.CreateDirectory(folder);
+        var target = folder + "-target";
+        File.WriteAllText(target, "kept");
+        File.CreateSymbolicLink(Path.Combine(folder, WindowFront.FileName), target);
+
+        using var first = PleatProcess.Running(folder);
+
+        Assert.Null(new FileInfo(Path.Combine(folder, WindowFront.FileName)).LinkTarget);
+        Assert.Equal("kept", File.ReadAllText(target));
+        Assert.True(WindowFront.Ask(folder), "the running game did not answer");
     }
 
     [Fact]

@@ -19,4 +19,15 @@ public sealed class WindowFlagsTests
         Assert.True(flags.HasFlag(ConfigFlags.Msaa4xHint));
         Assert.Equal(vsync, flags.HasFlag(ConfigFlags.VSyncHint));
     }
+
+    [Theory]
+    [InlineData(0, 144, 144)]
+    [InlineData(0, 60, 60)]
+    [InlineData(0, 24, 30)]
+    // A display that reports no rate (some virtual and remote ones) is taken for a common one.
+    [InlineData(0, 0, 60)]
+    [InlineData(45, 0, 45)]
+    [InlineData(30, 144, 30)]
+    public void Frames_are_paced_at_the_rate_asked_else_the_displays(int asked, int displayRate, int paced) =>
+        Assert.Equal(paced, DesktopHost.PacedFrameRate(asked, displayRate));
 }

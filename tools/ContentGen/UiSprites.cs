@@ -20,7 +20,8 @@ public static class UiSprites
         ("art/ui/check.png", Check(), PictureRule.ClearEdges),
         ("art/ui/close.png", Close(), PictureRule.ClearEdges),
         ("art/ui/settings.png", Gear(), PictureRule.ClearEdges),
-        ("art/ui/shop.png", Bag(), PictureRule.ClearEdges),
+        ("art/ui/shop.png", Cart(), PictureRule.ClearEdges),
+        ("art/ui/map.png", FoldedMap(), PictureRule.ClearEdges),
         ("art/ui/restart.png", Restart(), PictureRule.ClearEdges),
         ("art/ui/circle.png", SoftDisc(), PictureRule.ClearEdges),
         ("art/ui/lock.png", Lock(), PictureRule.ClearEdges),
@@ -106,12 +107,19 @@ public static class UiSprites
         return Mark(Shape.Union(teeth, Shapes.Circle(32, 32, 16)).Minus(Shapes.Circle(32, 32, 7)));
     }
 
-    private static Canvas Bag()
+    // A shopping cart: nothing like the padlock of the levels to come, which a bag with a handle was.
+    private static Canvas Cart()
     {
-        var body = Shapes.RoundedRect(32, 38, 38, 30, 6);
-        var handle = Shapes.Arc(32, 24, 9, 180, 360, 5);
-        return Mark(Shape.Union(body, handle).Minus(Shapes.Circle(32, 38, 4)));
+        var handle = Shapes.Stroke(5, (7, 13), (15, 13), (22, 40), (49, 40));
+        var basket = Shapes.Polygon((16, 19), (56, 19), (50, 35), (21, 35)).Minus(Shapes.Line(31, 23, 32, 31, 3)).Minus(Shapes.Line(41, 23, 40, 31, 3));
+        return Mark(Shape.Union(handle, basket, Shapes.Circle(25, 50, 5), Shapes.Circle(45, 50, 5)));
     }
+
+    // The level map: a sheet folded in three, as the way back to it from a level.
+    private static Canvas FoldedMap() => Mark(Shape.Union(
+        Shapes.Polygon((8, 16), (22, 11), (22, 49), (8, 54)),
+        Shapes.Polygon((25, 11), (39, 16), (39, 54), (25, 49)),
+        Shapes.Polygon((42, 16), (56, 11), (56, 49), (42, 54))));
 
     // A padlock for the map's levels still to come: a body with a keyhole under a shackle.
     private static Canvas Lock()

@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Pleat.Engine.Desktop;
 
 /// <summary>
-/// The mouse as the one pointer (origin moved to the bottom left) and the keys the game reads.
+/// The mouse as the one pointer (origin moved to the bottom left), the keys the game reads and the first gamepad.
 /// Presses and releases come as events, so none is lost between frames; a mouse outside the
 /// window is no pointer.
 /// </summary>
@@ -28,6 +28,11 @@ internal sealed class WindowInput : IInputSource
         (KeyboardKey.Backspace, Key.Backspace),
         (KeyboardKey.D, Key.D),
         (KeyboardKey.N, Key.N),
+        (KeyboardKey.Up, Key.Up),
+        (KeyboardKey.Down, Key.Down),
+        (KeyboardKey.Left, Key.Left),
+        (KeyboardKey.Right, Key.Right),
+        (KeyboardKey.Tab, Key.Tab),
     ];
 
     // Presses kept for the next read; bounded, for a run whose input comes from elsewhere (the bot).
@@ -35,6 +40,7 @@ internal sealed class WindowInput : IInputSource
 
     private readonly IPointerEventSource _pointerEvents;
     private readonly List<KeyboardKey> _pressed = new();
+    private readonly GamepadInput _gamepad = new();
 
     /// <summary>Made once the window is open: the button events hook into it.</summary>
     public WindowInput() => _pointerEvents = IPointerEventSource.Open(MouseButtonEvents.Install);
@@ -67,6 +73,7 @@ internal sealed class WindowInput : IInputSource
         }
         _pressed.Clear();
         snapshot.Typed = TypedCharacters();
+        _gamepad.Read(ref snapshot);
         return snapshot;
     }
 
@@ -114,6 +121,7 @@ internal sealed class WindowInput : IInputSource
         // Alt+Enter belongs to the window (fullscreen), not to the game.
         Key.Return when alt => null,
         Key.Backquote when shift => Key.Tilde,
+        Key.Tab when shift => Key.BackTab,
         _ => key,
     };
 

@@ -72,6 +72,20 @@ public sealed class HeadlessHost : Host, IInputSource
         Enqueue((ref InputSnapshot s) => s.SetHeld(key, false));
     }
 
+    /// <summary>A key held for the next <paramref name="frames"/> frames and released on the frame after.</summary>
+    public void HoldKey(Key key, int frames)
+    {
+        for (var i = 0; i < frames; i++) Enqueue((ref InputSnapshot s) => s.SetHeld(key, true));
+        Enqueue((ref InputSnapshot s) => s.SetHeld(key, false));
+    }
+
+    /// <summary>A gamepad button held on the next frame and released on the frame after.</summary>
+    public void PressButton(PadButton button)
+    {
+        Enqueue((ref InputSnapshot s) => s.SetHeld(button, true));
+        Enqueue((ref InputSnapshot s) => s.SetHeld(button, false));
+    }
+
     /// <summary>A key pressed and released within the next frame, as a quick tap or a synthetic key event arrives.</summary>
     public void QuickKey(Key key) => Enqueue((ref InputSnapshot s) => s.SetPressed(key));
 

@@ -24,6 +24,12 @@ public static class Input
     /// <summary>The characters typed this frame, in order (empty when none): text for input fields, apart from the keys above.</summary>
     public static string TypedText => World.Current.Input.Current.Typed ?? string.Empty;
 
+    /// <summary>The device the player used last, for prompts that name a key or a button.</summary>
+    public static InputDevice LastDevice => World.Current.Input.LastDevice;
+
+    /// <summary>A gamepad button went down this frame (the keys it stands for read as down too).</summary>
+    public static bool ButtonDown(PadButton button) => World.Current.Input.ButtonDown(button);
+
     public static bool KeyHeld(Key key) => World.Current.Input.Current.IsHeld(key);
     public static bool KeyDown(Key key) => World.Current.Input.KeyDown(key);
     public static bool KeyUp(Key key) => World.Current.Input.KeyUp(key);

@@ -16,8 +16,19 @@ public struct InputSnapshot
     public uint KeysPressed;
     /// <summary>Characters typed since the last read, in order; null when none.</summary>
     public string? Typed;
+    /// <summary>One bit per <see cref="PadButton"/> held on the gamepad in use.</summary>
+    public uint PadHeld;
 
-    public readonly bool IsHeld(Key key) => (KeysHeld & (1u << (int)key)) != 0;
+    /// <summary>The key held, or a gamepad button that stands for it.</summary>
+    public readonly bool IsHeld(Key key) => (KeysHeld & (1u << (int)key)) != 0 || (PadHeld & PadKeys.ButtonsFor(key)) != 0;
+
+    public readonly bool IsHeld(PadButton button) => (PadHeld & PadKeys.Bit(button)) != 0;
+
+    public void SetHeld(PadButton button, bool held)
+    {
+        if (held) PadHeld |= PadKeys.Bit(button);
+        else PadHeld &= ~PadKeys.Bit(button);
+    }
 
     public readonly bool WasPressed(Key key) => (KeysPressed & (1u << (int)key)) != 0;
 

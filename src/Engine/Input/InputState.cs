@@ -31,6 +31,7 @@ internal sealed class InputState
         _current = source?.Read(_pointerEvents) ?? new InputSnapshot { PointerPosition = _previous.PointerPosition };
         PointerDelta = _current.PointerPosition - _previous.PointerPosition;
         Reconcile();
+        NoteDevice();
     }
 
     /// <summary>
@@ -58,6 +59,18 @@ internal sealed class InputState
         }
     }
 
+    /// <summary>The device the player used last: a key, a gamepad button or the pointer pressed.</summary>
+    public InputDevice LastDevice { get; private set; }
+
+    private void NoteDevice()
+    {
+        if (PointerPressed) LastDevice = InputDevice.Pointer;
+        else if ((_current.PadHeld & ~_previous.PadHeld) != 0) LastDevice = InputDevice.Gamepad;
+        else if (_current.KeysPressed != 0 || (_current.KeysHeld & ~_previous.KeysHeld) != 0) LastDevice = InputDevice.Keyboard;
+    }
+
     public bool KeyDown(Key key) => _current.WasPressed(key) || (_current.IsHeld(key) && !_previous.IsHeld(key));
+    public bool ButtonDown(PadButton button) => _current.IsHeld(button) && !_previous.IsHeld(button);
+
     public bool KeyUp(Key key) => !_current.IsHeld(key) && (_previous.IsHeld(key) || _current.WasPressed(key));
 }

@@ -18,4 +18,11 @@ public enum Key
     Backspace,
     D,
     N,
+    Up,
+    Down,
+    Left,
+    Right,
+    Tab,
+    /// <summary>Shift+Tab: back through the focus order.</summary>
+    BackTab,
 }

@@ -13,9 +13,16 @@ public static partial class LogMarkup
 
     private static readonly Dictionary<string, (int R, int G, int B)> Named = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["red"] = (255, 0, 0), ["green"] = (0, 255, 0), ["blue"] = (0, 0, 255), ["yellow"] = (255, 235, 4),
-        ["cyan"] = (0, 255, 255), ["magenta"] = (255, 0, 255), ["orange"] = (255, 165, 0),
-        ["white"] = (255, 255, 255), ["grey"] = (128, 128, 128), ["gray"] = (128, 128, 128),
+        ["red"] = (255, 0, 0),
+        ["green"] = (0, 255, 0),
+        ["blue"] = (0, 0, 255),
+        ["yellow"] = (255, 235, 4),
+        ["cyan"] = (0, 255, 255),
+        ["magenta"] = (255, 0, 255),
+        ["orange"] = (255, 165, 0),
+        ["white"] = (255, 255, 255),
+        ["grey"] = (128, 128, 128),
+        ["gray"] = (128, 128, 128),
     };
 
     [GeneratedRegex(@"<color=([^>]*)>|</color>", RegexOptions.IgnoreCase)]

@@ -42,6 +42,9 @@ public sealed class RenderList
     public List<MeshDraw> Meshes { get; } = new();
     public List<RenderBatch> Batches { get; } = new();
 
+    /// <summary>Counts the builds, so that a merged batch goes into each build once.</summary>
+    internal int BuildCount { get; private set; }
+
     public ReadOnlySpan<RenderVertex> Vertices => _vertices.AsSpan(0, _vertexCount);
 
     public ReadOnlySpan<RenderVertex> VerticesOf(RenderBatch batch) => _vertices.AsSpan(batch.FirstVertex, batch.VertexCount);
@@ -57,7 +60,15 @@ public sealed class RenderList
         _eye = camera.Transform.Position;
         _forward = camera.Transform.Forward;
         _orthographic = camera.Orthographic;
-        var renderers = World.Current.Rendering.Renderers;
+        BuildCount++;
+        var rendering = World.Current.Rendering;
+        var renderers = rendering.Renderers;
+        // Before any is drawn: a batch goes in at its first member, and must know of all that moved.
+        var frame = Time.FrameCount;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            if (renderers[i] is MeshRenderer mesh) rendering.StaticBatches.Check(mesh, frame);
+        }
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];

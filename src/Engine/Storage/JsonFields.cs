@@ -9,6 +9,25 @@ namespace Pleat.Engine.Storage;
 /// </summary>
 public static class JsonFields
 {
+    /// <summary>The whole fields of the object in the file at <paramref name="path"/>; none, with the problem said, when it is a folder or cannot be opened.</summary>
+    public static List<(string Name, JsonElement Value)> ReadFile(string path, List<string> problems)
+    {
+        if (Directory.Exists(path))
+        {
+            problems.Add("it is a folder");
+            return [];
+        }
+        try
+        {
+            return Read(File.ReadAllText(path), problems);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problems.Add($"it cannot be opened: {e.Message}");
+            return [];
+        }
+    }
+
     /// <summary>The whole fields of the object in <paramref name="text"/>, in order; what stops the reading goes to <paramref name="problems"/>.</summary>
     public static List<(string Name, JsonElement Value)> Read(string text, List<string> problems)
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pleat.Engine.Rendering;
 
 namespace Pleat.Engine.UI;
@@ -78,6 +79,12 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     /// <summary>True when this control and every canvas group above it allow interaction.</summary>
     public bool IsInteractable() => Interactable && CanvasGroup.AllowsInteraction(Transform);
 
+    /// <summary>
+    /// A direction key while this control has the focus; true when the control used it (a slider
+    /// changes its value), false to let the focus move on.
+    /// </summary>
+    public virtual bool OnMove(Vector2 direction) => false;
+
     public virtual void OnPointerDown(PointerEventData eventData) => IsPressed = true;
     public virtual void OnPointerUp(PointerEventData eventData) => IsPressed = false;
     public virtual void OnPointerEnter(PointerEventData eventData)
@@ -94,6 +101,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     protected internal override void OnEnabled()
     {
+        UISystem.Current.Selectables.Add(this);
         ApplySprite();
         ApplyTint(instant: true);
     }
@@ -103,6 +111,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         IsPressed = false;
         IsHovered = false;
         UISystem.Current.HoveredSelectables.Remove(this);
+        UISystem.Current.Selectables.Remove(this);
         if (Transition == SelectableTransition.ColorTint && TargetGraphic is { } graphic) graphic.StateTint = Color.White;
         ApplySprite();
     }

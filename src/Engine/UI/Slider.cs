@@ -81,6 +81,17 @@ public sealed class Slider : Selectable, IDragHandler
         SetFromPointer(eventData.Position);
     }
 
+    /// <summary>The direction keys along the slider change its value by a tenth (or by one for whole numbers).</summary>
+    public override bool OnMove(Vector2 direction)
+    {
+        if (!IsInteractable()) return false;
+        var along = direction[AxisIndex];
+        if (along == 0f) return false;
+        var step = _wholeNumbers ? 1f : (_maxValue - _minValue) / 10f;
+        Value += MathF.Sign(along) * (Reversed ? -step : step);
+        return true;
+    }
+
     public void OnDrag(PointerEventData eventData)
     {
         if (IsActiveAndEnabled && IsInteractable()) SetFromPointer(eventData.Position);

@@ -26,6 +26,9 @@ internal sealed class UISystem
     /// <summary>The enabled buttons, in the order they were enabled.</summary>
     public List<Button> Buttons { get; } = new();
 
+    /// <summary>The enabled selectables, in the order they were enabled: what the keyboard can focus.</summary>
+    public List<Selectable> Selectables { get; } = new();
+
     /// <summary>The selectables under the pointer, for the cursor shape.</summary>
     public List<Selectable> HoveredSelectables { get; } = new();
 
@@ -108,7 +111,21 @@ internal sealed class UISystem
             }
         }
         for (var b = _batchCount; b < _drawLists.Count; b++) _drawLists[b].Clear();
+        OutlineFocus();
         return CollectionsMarshal.AsSpan(_drawLists)[.._batchCount];
+    }
+
+    /// <summary>The shown focus, outlined over the rest of its canvas.</summary>
+    private void OutlineFocus()
+    {
+        if (EventSystem is not { FocusVisible: true, Focused: { } focused } || focused.Transform is not RectTransform rt) return;
+        var canvas = Canvas.Nearest(focused.Transform);
+        for (var b = 0; b < _batchCount; b++)
+        {
+            if (_batches[b].Canvas != canvas) continue;
+            FocusOutline.Add(_drawLists[b], rt.ScreenRect, _batches[b].Canvas.ScaleFactor);
+            return;
+        }
     }
 
     /// <summary>The raycast-target graphics under a screen point, topmost first. Call after <see cref="Refresh"/>.</summary>

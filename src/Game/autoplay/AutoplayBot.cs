@@ -23,7 +23,10 @@ namespace Pleat.Game.Autoplay;
 /// In a scene with a hand-built folding paper it plays
 /// that sheet the same way. Every click lands where the thing shows on screen and goes through the
 /// real input path (event system, screens, play-screen input panel, ray cast). It stands in for the
-/// pointer device and clicks as a quick click does: press and release within one frame.
+/// pointer device and clicks as a quick click does: press and release within one frame. Told to
+/// play with the keyboard or a gamepad, it reaches the same controls and flaps with Tab, the arrows
+/// and Enter (or the pad's buttons for them) instead, the outside services' windows included;
+/// the hand-built sheets it still plays with the pointer.
 /// </summary>
 public sealed class AutoplayBot : IInputSource
 {
@@ -74,14 +77,17 @@ public sealed class AutoplayBot : IInputSource
     private bool _spinOffered;
     private ConnectingPopup? _connecting;
     private bool _retried;
+    private readonly KeyRoute? _keys;
 
     /// <param name="mistakes">Chance of tapping a flap that is wrong at this step (sometimes a buried one).</param>
     /// <param name="pauseFrames">Frames to rest between taps; 0 plays as fast as the game accepts taps.</param>
     /// <param name="stallFrames">Frames of play on one shape after which the bot reports that it cannot finish the level.</param>
     /// <param name="visitScreens">Whether it looks into the shop and the settings now and then.</param>
     /// <param name="shopFirst">Whether it looks into the shop at its first level, to learn the price and spin when it can.</param>
-    public AutoplayBot(float mistakes, int pauseFrames, int seed, int stallFrames = DefaultStallFrames, bool visitScreens = true, bool shopFirst = false)
+    /// <param name="device">What it plays with: the pointer, the keyboard or a gamepad.</param>
+    public AutoplayBot(float mistakes, int pauseFrames, int seed, int stallFrames = DefaultStallFrames, bool visitScreens = true, bool shopFirst = false, InputDevice device = InputDevice.Pointer)
     {
+        _keys = device == InputDevice.Pointer ? null : new KeyRoute(device);
         _visitScreens = visitScreens;
         _shopFirst = shopFirst;
         _mistakes = Math.Clamp(mistakes, 0f, 1f);
@@ -107,6 +113,13 @@ public sealed class AutoplayBot : IInputSource
         // A scene with a hand-built sheet has no origami level of its own.
         var sheet = Sheet();
         if (sheet is null) WatchForStall();
+        if (_keys is not null)
+        {
+            var wasBusy = _keys.Busy;
+            _keys.Step(ref _pointer);
+            if (_keys.Busy) return _pointer;
+            if (wasBusy) _wait = _pauseFrames;
+        }
         if (_wait > 0)
         {
             _wait--;
@@ -115,7 +128,7 @@ public sealed class AutoplayBot : IInputSource
         // The outside services' windows come first, as they cover the game.
         if (OverlayAnswers.Next() is { } answer)
         {
-            Press(answer, pointerEvents);
+            Click(answer, pointerEvents);
             return _pointer;
         }
         if (sheet is not null)
@@ -189,8 +202,14 @@ public sealed class AutoplayBot : IInputSource
             return;
         }
         var flap = Choose(shape);
-        if (flap is not null && input.TryFindScreenPoint(flap, out var point))
+        if (flap is null || !input.TryFindScreenPoint(flap, out var point)) return;
+        if (_keys is null)
+        {
             Tap(point, pointerEvents);
+            return;
+        }
+        Taps++;
+        _keys.Start(flap);
     }
 
     // A popup takes clicks once it has popped in: until then the bot waits.
@@ -242,7 +261,7 @@ public sealed class AutoplayBot : IInputSource
         if (_visitClicks++ == 0) SettingsVisits++;
         if (_visitClicks <= 2 && settings.vibrationToggle is { IsActiveAndEnabled: true } toggle)
         {
-            ClickRect(toggle.Transform as RectTransform, pointerEvents);
+            Click(toggle, pointerEvents);
             return;
         }
         Click(settings.closeButton, pointerEvents);
@@ -268,14 +287,14 @@ public sealed class AutoplayBot : IInputSource
     private static UIObject? Focused() =>
         ServiceLocator.Instance?.GetService<UIService>().FocusedObject?.GetComponent<UIObject>() is { Opened: true, Closed: false } focused ? focused : null;
 
-    private void Click(Button? button, List<PointerEvent> pointerEvents)
+    private void Click(Selectable? control, List<PointerEvent> pointerEvents)
     {
-        if (button is { IsActiveAndEnabled: true }) ClickRect(button.Transform as RectTransform, pointerEvents);
-    }
-
-    private void ClickRect(RectTransform? rect, List<PointerEvent> pointerEvents)
-    {
-        if (rect is null) return;
+        if (control is not { IsActiveAndEnabled: true } || control.Transform is not RectTransform rect) return;
+        if (_keys is not null)
+        {
+            _keys.Start(control);
+            return;
+        }
         Canvas.ForceUpdateCanvases();
         Press(rect.ScreenRect.Center, pointerEvents);
     }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Pleat.Engine.UI;
 using Pleat.Sdk.Advertising;
 using Pleat.Sdk.Consent;
@@ -11,18 +10,12 @@ namespace Pleat.Game.Autoplay;
 /// </summary>
 internal static class OverlayAnswers
 {
-    /// <summary>Where to tap now to answer the window on top, if one waits for an answer.</summary>
-    public static Vector2? Next()
+    /// <summary>The control to press now to answer the window on top, if one waits for an answer.</summary>
+    public static Button? Next()
     {
-        if (ConsentOverlay.Open?.Find("Sheet/Choices/" + ConsentOverlay.AcceptName) is RectTransform accept) return Centre(accept);
+        if (ConsentOverlay.Open?.Find("Sheet/Choices/" + ConsentOverlay.AcceptName)?.SceneObject.GetComponent<Button>() is { } accept) return accept;
         if (HouseAdOverlay.CloseButton is not { } close) return null;
         if (HouseAdOverlay.RewardSecondsLeft is > 0) return null;
-        return Centre((RectTransform)close.Transform);
-    }
-
-    private static Vector2 Centre(RectTransform rect)
-    {
-        Canvas.ForceUpdateCanvases();
-        return rect.ScreenRect.Center;
+        return close;
     }
 }

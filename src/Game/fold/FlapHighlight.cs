@@ -6,7 +6,9 @@ namespace Pleat.Managers;
 
 /// <summary>
 /// Desktop touch: the side flap under the mouse is tinted while a tap would flip it, so the
-/// player sees what a click will do. A mouse outside the window points at nothing.
+/// player sees what a click will do; so is the flap the keys picked. Its corners are tinted with it:
+/// they turn with it, and a corner folded over by the neighbouring flap lies on top of it, where a
+/// tap goes through to it. A mouse outside the window points at nothing.
 /// </summary>
 public class FlapHighlight : Component
 {
@@ -16,15 +18,20 @@ public class FlapHighlight : Component
     private readonly List<(MeshRenderer Renderer, Material Original)> _lit = new();
     private FoldPaper? _current;
     private InputManager? _input;
+    private FlapPicker? _picker;
 
     /// <summary>The flap drawn highlighted now, if any.</summary>
     public FoldPaper? Current => _current;
 
-    protected override void OnStarted() => _input = GetComponent<InputManager>();
+    protected override void OnStarted()
+    {
+        _input = GetComponent<InputManager>();
+        _picker = GetComponent<FlapPicker>();
+    }
 
     protected override void OnUpdate()
     {
-        var flap = Input.PointerPresent && !Input.PointerHeld ? FlapUnderPointer() : null;
+        var flap = _picker?.Picked ?? (Input.PointerPresent && !Input.PointerHeld ? FlapUnderPointer() : null);
         if (flap == _current) return;
         Restore();
         _current = flap;
@@ -40,7 +47,13 @@ public class FlapHighlight : Component
 
     private void Light(FoldPaper flap)
     {
-        foreach (var renderer in flap.Transform.Find("Meshes")!.SceneObject.GetComponentsInChildren<MeshRenderer>())
+        foreach (var piece in flap.corners.Prepend(flap.SceneObject)) Light(piece);
+    }
+
+    private void Light(SceneObject piece)
+    {
+        if (piece == null || piece.Transform.Find("Meshes") is not { } meshes) return;
+        foreach (var renderer in meshes.SceneObject.GetComponentsInChildren<MeshRenderer>())
         {
             if (renderer.Material is not { } original) continue;
             if (!_tinted.TryGetValue(original, out var tinted))

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Pleat.Engine;
+using Pleat.ProcGen;
 
 namespace Pleat.FoldMechanic;
 
@@ -63,6 +64,7 @@ public class FoldPaper : Component
     {
         var controller = Controller;
         if (!back && backCorners.Count > 0) ShowFirstFoldLines();
+        PaperFace.ShowEdges(paperTransform, true);
         controller.clickBlocked = true;
         IsTurning = true;
         var startRotation = paperTransform.Rotation;
@@ -88,6 +90,7 @@ public class FoldPaper : Component
         }
         else
         {
+            PaperFace.ShowEdges(paperTransform, false);
             controller.currentOrderIndex++;
             controller.CheckIsFoldedRight();
             if (controller.currentOrderIndex == controller.maxNumberOfRotations) controller.CheckIfRotatedEverythingCorrectly();

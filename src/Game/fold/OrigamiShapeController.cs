@@ -143,13 +143,16 @@ public class OrigamiShapeController : Component
         _shaking = true;
 
         var shape = Transform;
-        Tweens.Sequence()
-            .Append(shape.TweenPositionX(0.3f, 0.1f))
-            .Append(shape.TweenPositionX(-0.3f, 0.1f))
-            .Append(shape.TweenPositionX(0.1f, 0.1f))
-            .Append(shape.TweenPositionX(-0.1f, 0.1f))
-            .Append(shape.TweenPositionX(0f, 0.2f))
-            .SetTarget(this)
+        // With reduced motion the paper keeps still for as long as it would shake.
+        var shake = Pleat.Game.Platform.PlayerChoices.Current.ReduceMotion
+            ? Tweens.Sequence().AppendInterval(0.6f)
+            : Tweens.Sequence()
+                .Append(shape.TweenPositionX(0.3f, 0.1f))
+                .Append(shape.TweenPositionX(-0.3f, 0.1f))
+                .Append(shape.TweenPositionX(0.1f, 0.1f))
+                .Append(shape.TweenPositionX(-0.1f, 0.1f))
+                .Append(shape.TweenPositionX(0f, 0.2f));
+        shake.SetTarget(this)
             .OnComplete(() =>
             {
                 _shaking = false;

@@ -23,6 +23,8 @@ public class OrigamiShapeCreator : Component
     private const float MinFlapSize = 0.15f;
     private const float MaxFlapSize = 1f;
     private const int SilhouetteOrder = -1;
+    // About two pixels in the default window.
+    private const float EdgeWidth = 0.01f;
 
     public float baseLeftVertices;
     public float baseRightVertices = 1f;
@@ -38,6 +40,8 @@ public class OrigamiShapeCreator : Component
     public Material? solidBlackMat;
     public Material? outlineMat;
     public Material? silhouetteMaterial;
+    /// <summary>The paper's edge around every part; none without it.</summary>
+    public Material? edgeMat;
     public Vector2 dashedLineOffset;
 
     public readonly List<SceneObject> levels = new();
@@ -176,8 +180,13 @@ public class OrigamiShapeCreator : Component
             s.BaseLeft, s.BaseRight, s.BaseTop, s.BaseBottom, s.PartLeft, s.PartRight, s.PartTop, s.PartBottom)!;
         var uvs = _proceduralPart.GetUvs(part,
             s.BaseLeft, s.BaseRight, s.BaseTop, s.BaseBottom, s.PartLeft, s.PartRight, s.PartTop, s.PartBottom)!;
-        PaperFace.Add(meshes, "Top", vertices, uvs, _proceduralPart.GetTriangles(false), _topMaterial);
-        PaperFace.Add(meshes, "Buttom", vertices, uvs, _proceduralPart.GetTriangles(true), _bottomMaterial);
+        var top = PaperFace.Add(meshes, "Top", vertices, uvs, _proceduralPart.GetTriangles(false), _topMaterial);
+        var bottom = PaperFace.Add(meshes, "Buttom", vertices, uvs, _proceduralPart.GetTriangles(true), _bottomMaterial);
+        if (edgeMat is not null)
+        {
+            PaperFace.AddEdge(top, fromBelow: false, EdgeWidth, edgeMat);
+            PaperFace.AddEdge(bottom, fromBelow: true, EdgeWidth, edgeMat);
+        }
         SetComponents(pivot, part);
     }
 

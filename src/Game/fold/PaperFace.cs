@@ -21,6 +21,35 @@ public static class PaperFace
         return face;
     }
 
+    public const string EdgeName = "Edge";
+
+    /// <summary>
+    /// The paper's edge, so a sheet shows on a background of its own colour: a copy of the face
+    /// <paramref name="margin"/> larger all round, just behind it, that peeks out around it.
+    /// It turns with the face and shows only while the face does, so it follows every fold.
+    /// </summary>
+    public static SceneObject AddEdge(SceneObject face, bool fromBelow, float margin, Material material)
+    {
+        var mesh = face.GetComponent<MeshRenderer>()!.Mesh!;
+        var centre = mesh.Bounds.Center;
+        // Behind the face is below it for the upper face, above it for the lower one.
+        var behind = fromBelow ? margin * 0.05f : -margin * 0.05f;
+        var vertices = mesh.Vertices.Select(v => new Vector3(
+            v.X + MathF.CopySign(margin, v.X - centre.X), behind, v.Z + MathF.CopySign(margin, v.Z - centre.Z))).ToArray();
+        return Add(face, EdgeName, vertices, new Vector2[vertices.Length], mesh.Triangles, material);
+    }
+
+    /// <summary>
+    /// Shows or hides the edges of a piece and of what turns with it. A piece folded over the
+    /// base hides its edges: their strip would lie across the picture on the base, whose own
+    /// edge outlines the folded sheet.
+    /// </summary>
+    public static void ShowEdges(Transform piece, bool shown)
+    {
+        foreach (var renderer in piece.SceneObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            if (renderer.SceneObject.Name == EdgeName) renderer.SceneObject.SetActive(shown);
+    }
+
     /// <summary>
     /// The triangles of a convex outline as a fan from its first corner: clockwise as seen from
     /// above when the corners go clockwise from above, or as seen from below when <paramref name="fromBelow"/>.

@@ -39,10 +39,10 @@ public static class ScreenSpot
         const float cell = 1f / SamplesPerSide;
         var centre = SamplesPerSide / 2;
         for (var i = centre - ring; i <= centre + ring; i++)
-        for (var j = centre - ring; j <= centre + ring; j++)
-        {
-            if (Math.Max(Math.Abs(i - centre), Math.Abs(j - centre)) != ring) continue;
-            yield return ((i + 0.5f) * cell, (j + 0.5f) * cell);
-        }
+            for (var j = centre - ring; j <= centre + ring; j++)
+            {
+                if (Math.Max(Math.Abs(i - centre), Math.Abs(j - centre)) != ring) continue;
+                yield return ((i + 0.5f) * cell, (j + 0.5f) * cell);
+            }
     }
 }

@@ -5,7 +5,11 @@ using Pleat.Engine.UI;
 
 namespace LevelSelection.Scripts;
 
-/// <summary>One level's slot on the map: opened or closed looks, and a marker on the current level.</summary>
+/// <summary>
+/// One level's slot on the map: opened or closed looks, and a marker on the current level, whose
+/// badge (the won levels' tick) stays hidden since it is not won yet. The number is the level's
+/// number in the whole game, the one the play screen's header shows.
+/// </summary>
 public class LevelUI : Component
 {
     /// <summary>Shared by every slot; nothing raises it, so tapping a slot does nothing.</summary>
@@ -24,6 +28,8 @@ public class LevelUI : Component
     public Image? levelBackground;
     public SceneObject? currentIcon;
     public Image? levelIconImage;
+    public SceneObject? badge;
+    public Text? levelNumberText;
 
     [InjectService] private OrigamiLevelService? _levelService = null;
     private Sprite? _levelOpenedIcon;
@@ -40,7 +46,11 @@ public class LevelUI : Component
     {
         ServiceLocator.Instance?.InjectServicesInComponent(this);
         _levelIndex = levelIndex;
-        if (currentIcon) currentIcon!.SetActive(_levelService is not null && levelIndex == _levelService.CurrentLevelId);
+        var current = _levelService is not null && levelIndex == _levelService.CurrentLevelId;
+        if (currentIcon) currentIcon!.SetActive(current);
+        if (badge) badge!.SetActive(!current);
+        if (levelNumberText && _levelService is not null)
+            levelNumberText!.Content = (_levelService.CurrentLevelCount - _levelService.CurrentLevelId + levelIndex + 1).ToString();
         SetActive(active);
     }
 

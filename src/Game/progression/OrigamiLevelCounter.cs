@@ -3,7 +3,7 @@ using Movra.Core.Services;
 using Pleat.Engine;
 using Pleat.Engine.UI;
 
-/// <summary>"Level 12": the dictionary's level title and the number of the level being played, set once when it starts.</summary>
+/// <summary>"Level 12": the dictionary's level title and the number of the level being played, set when it starts and again when the language changes.</summary>
 public class OrigamiLevelCounter : Component
 {
     public const string TitleKey = "level_title";
@@ -15,6 +15,11 @@ public class OrigamiLevelCounter : Component
     protected override void OnStarted()
     {
         ServiceLocator.Instance?.InjectServicesInComponent(this);
+        Refresh();
+    }
+
+    public void Refresh()
+    {
         if (!levelCounterText || _levelService is null) return;
         levelCounterText!.Content = string.Format("{0} {1}", LexLocalizationManager.Instance.GetLocalText(TitleKey), _levelService.CurrentLevelCount + 1);
     }

@@ -37,6 +37,7 @@ public static class BootScene
 
     private static void Build(Scene scene)
     {
+        ConsentLook.Apply();
         var monitor = new SceneObject(nameof(InternetConnectionMonitor)).AddComponent<InternetConnectionMonitor>();
         monitor.config = Config<InternetConnectionMonitorConfig>();
         var ads = new SceneObject(nameof(AdmobController)).AddComponent<AdmobController>();

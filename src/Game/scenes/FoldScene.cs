@@ -28,6 +28,7 @@ public static class FoldScene
     {
         var camera = BuildCamera();
         BackgroundScene.Build(camera);
+        OverlayParticles.Build(camera);
         var framing = camera.SceneObject.AddComponent<SheetFraming>();
         framing.creator = BuildLevel();
         // The play screen's bars: the top panel above the paper and the prompt and hint below it in a
@@ -39,6 +40,7 @@ public static class FoldScene
         var input = new SceneObject("Input Manager").AddComponent<InputManager>();
         input.Camera = camera;
         input.foldPaperClip = Resources.Load<AudioClip>("sounds/fold_1");
+        input.SceneObject.AddComponent<FlapPicker>();
         input.SceneObject.AddComponent<FlapHighlight>();
     }
 
@@ -93,6 +95,8 @@ public static class FoldScene
         creator.topMat = Papers("upper");
         creator.bottomMat = Papers("lower");
         creator.solidBlackMat = new Material(MaterialKind.SolidColor, "Solid Black") { Color = Color.Black };
+        // Dark enough to stand out on a paper-coloured background, soft enough to pass for the paper's thickness.
+        creator.edgeMat = new Material(MaterialKind.UnlitColor, "Paper Edge") { Color = new Color(0.42f, 0.36f, 0.38f) };
         creator.outlineMat = new Material(MaterialKind.Sprite, "Sticker Outline");
         // Drawn under the picture, so it only shows where the picture is transparent.
         creator.silhouetteMaterial = new Material(MaterialKind.Sprite, "Sticker Silhouette") { Color = new Color(0f, 0f, 0f, 0.12f) };

@@ -8,6 +8,7 @@ using Pleat.Engine;
 using Pleat.Engine.Assets;
 using Pleat.Game.Screens;
 using Pleat.Game.UIKit;
+using Pleat.Sdk.Consent;
 using Pleat.Engine.Audio;
 
 namespace Pleat.Game.Scenes;
@@ -137,13 +138,20 @@ public static class GameScene
     /// </summary>
     private static void BuildAdsUI(Scene scene)
     {
+        ConsentLook.Apply();
         CustomToastTemplate.Build().Instantiate();
         BannerBackTemplate.Build();
         var connecting = ConnectingPopupTemplate.Build();
         if (ServiceLocator.Instance?.GetService<UIService>() is { } ui)
         {
             ui.AddBackTaker(() => AdmobController.Instance is { IsShowing: true });
-            ui.AddBackTaker(() => UMPController.Instance is { IsFormShowing: true });
+            // Under a consent form the key never reaches the game; on the privacy options it cancels them.
+            ui.AddBackTaker(() =>
+            {
+                if (UMPController.Instance is not { IsFormShowing: true }) return false;
+                ConsentOverlay.Back();
+                return true;
+            });
             ui.AddBackTaker(connecting.TakeBack);
         }
         if (DeveloperKeys) AdTestPanelTemplate.Build(connecting, AnalyticsObjects.DeveloperOperations());

@@ -3,6 +3,7 @@ using Pleat.Engine;
 using Pleat.Engine.Assets;
 using Pleat.Engine.Rendering;
 using Pleat.Engine.UI;
+using Pleat.Game.Platform;
 using Pleat.Game.UIKit;
 
 namespace Pleat.Game.Screens;
@@ -20,20 +21,29 @@ public static class CoinBurst
         burst.Speed = 2.5f;
         burst.Lifetime = 0.8f;
         burst.Gravity = new Vector3(0f, -4f, 0f);
-        burst.StartColor = UISkin.Warm;
-        burst.StartSize = 0.25f;
+        // The coin's own gold, solid to the end: they shrink away rather than fade into brown.
+        burst.StartColor = Color.White;
+        burst.EndColor = Color.White;
+        burst.StartSize = 0.3f;
+        burst.EndSize = 0.06f;
         burst.Sprite = UISkin.Icon("coin");
     });
 
-    /// <summary>A copy of <paramref name="template"/>, unrotated, where the main camera sees the button; none without a template or a camera.</summary>
+    /// <summary>
+    /// A copy of <paramref name="template"/>, unrotated, where the overlay particle camera (or, in a
+    /// scene without one, the main camera) sees the button, on the overlay layer so that it flies over
+    /// the popup it came from; none without a template or a camera, or with reduced motion.
+    /// </summary>
     public static SceneObject? SpawnAt(ObjectTemplate? template, RectTransform button)
     {
-        if (template is null || Camera.Main is not { } camera) return null;
+        var camera = SceneManager.FindFirst<OverlayParticleCamera>()?.Camera ?? Camera.Main;
+        if (template is null || camera is null || PlayerChoices.Current.ReduceMotion) return null;
         Canvas.ForceUpdateCanvases();
         var screen = button.ScreenRect.Center;
         var burst = template.Instantiate();
         burst.Transform.Position = camera.ScreenToWorldPoint(new Vector3(screen.X, screen.Y, Distance));
         burst.Transform.Rotation = Quaternion.Identity;
+        burst.Layer = OverlayParticleCamera.Layer;
         return burst;
     }
 }

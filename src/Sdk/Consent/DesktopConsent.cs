@@ -173,6 +173,6 @@ public sealed class DesktopConsent(Action<string, string>? writeText = null) : I
             {
                 consent.Store(choice);
                 Later(() => onDismissed(null));
-            });
+            }, () => Later(() => onDismissed(null)));
     }
 }

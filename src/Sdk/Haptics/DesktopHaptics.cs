@@ -7,6 +7,8 @@ public sealed class DesktopHaptics : IHapticsDevice
 {
     private bool _told;
 
+    public bool HasMotor => false;
+
     public void Play(HapticPreset preset)
     {
         if (_told) return;

@@ -68,6 +68,8 @@ public sealed class ToolkitGalleryBot : IInputSource
     {
         foreach (var input in BotInput.Hold(new BotInput(_last.PointerPosition, false), SettleFrames)) yield return input;
         foreach (var input in room.Demo(gallery.Context!)) yield return input;
+        // A room may have loaded its scene again: what it shows now is the new gallery's.
+        gallery = Gallery ?? gallery;
         RoomsTried.Add((room.Name, gallery.Context!.Status));
         foreach (var input in BotInput.Hold(new BotInput(_last.PointerPosition, false), _pauseFrames)) yield return input;
         Canvas.ForceUpdateCanvases();

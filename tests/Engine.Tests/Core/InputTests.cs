@@ -47,6 +47,46 @@ public sealed class InputTests
         return (host, reader);
     }
 
+    [Theory]
+    [InlineData(PadButton.East, Key.Escape)]
+    [InlineData(PadButton.South, Key.Return)]
+    [InlineData(PadButton.Left, Key.Left)]
+    [InlineData(PadButton.RightShoulder, Key.Tab)]
+    [InlineData(PadButton.LeftShoulder, Key.BackTab)]
+    [InlineData(PadButton.West, Key.H)]
+    public void A_gamepad_button_reads_as_the_key_it_stands_for(PadButton button, Key key)
+    {
+        var (host, _) = Setup();
+        var seen = new List<string>();
+        host.PressButton(button);
+        for (var i = 0; i < 3; i++)
+        {
+            host.Step();
+            seen.Add($"{Input.KeyDown(key)} {Input.KeyHeld(key)} {Input.KeyUp(key)} {Input.ButtonDown(button)}");
+        }
+        Assert.Equal(new[] { "True True False True", "False False True False", "False False False False" }, seen);
+    }
+
+    [Fact]
+    public void The_last_device_is_the_one_last_pressed()
+    {
+        var (host, _) = Setup();
+        var seen = new List<InputDevice>();
+        host.PressButton(PadButton.South);
+        host.Step(2);
+        seen.Add(Input.LastDevice);
+        host.PressKey(Key.Tab);
+        host.Step(2);
+        seen.Add(Input.LastDevice);
+        host.QuickTap(new Vector2(5, 5));
+        host.Step();
+        seen.Add(Input.LastDevice);
+        host.PressButton(PadButton.Up);
+        host.Step();
+        seen.Add(Input.LastDevice);
+        Assert.Equal(new[] { InputDevice.Gamepad, InputDevice.Keyboard, InputDevice.Pointer, InputDevice.Gamepad }, seen);
+    }
+
     [Fact]
     public void A_tap_presses_on_the_next_frame_and_releases_on_the_one_after()
     {

@@ -3,6 +3,7 @@ using InternetConnectionMonitoring;
 using InternetConnectionMonitoring.Scripts.Gui;
 using Movra.Core.Services.NativeVolume;
 using Pleat.Engine;
+using Pleat.Engine.Rendering;
 using Pleat.Engine.UI;
 using Pleat.Game.Autoplay;
 using Pleat.Game.Platform;
@@ -31,11 +32,24 @@ public sealed class AdsScenarioTests
     private static void ThroughAds(GameWorld world, Func<bool> condition, int frames, string what) =>
         Assert.True(world.Host.RunUntil(() =>
         {
-            if (OverlayAnswers.Next() is { } close) world.Host.Click(close);
+            if (OverlayAnswers.Next() is { } close) world.Host.Click((RectTransform)close.Transform);
             return HouseAdOverlay.FullScreen is null && condition();
         }, frames), what);
 
     private const string VideoFailed = "The video is not available right now. Please try again later.";
+    private const string VideoSkipped = "Watch the video to the end to get the reward.";
+
+    /// <summary>The game's information toast says <paramref name="text"/>, and it alone: no second toast fades in beside it.</summary>
+    private static void AssertOneToast(GameWorld world, string text)
+    {
+        var other = SceneManager.FindFirst<CustomToast>(includeInactive: true)!;
+        for (var frame = 0; frame < 20; frame++)
+        {
+            world.Host.Step();
+            Assert.Equal(0f, other.canvasGroup!.Alpha);
+        }
+        Assert.Equal(text, world.Toasts.OpenedToast!.label!.Content);
+    }
 
     [Fact]
     public void With_every_load_failing_the_hint_and_the_multiplier_say_the_video_failed_and_the_game_goes_on()
@@ -47,20 +61,86 @@ public sealed class AdsScenarioTests
         world.Currency.TrySpendCurrency(CurrencyType.Coins, CurrencyPlacementType.Global, world.Coins);
 
         world.Click(play.hintButton!);
-        world.Host.Step(3);
-        Assert.Equal(VideoFailed, world.Toasts.OpenedToast!.label!.Content);
+        AssertOneToast(world, VideoFailed);
         Assert.Equal(0, world.Level.CurrentShape!.currentOrderIndex);
+        // A touch on the toast closes it rather than folding the flap under it.
+        Assert.True(world.Host.RunUntil(() => world.Toasts.OpenedToast is null, Frames.Loading));
 
         var before = world.Coins;
         var win = world.Win();
         world.Click(win.adButton!);
-        world.Host.Step(3);
-        Assert.Equal(VideoFailed, world.Toasts.OpenedToast!.label!.Content);
+        AssertOneToast(world, VideoFailed);
         Assert.Equal(before + win.CoinsEarned, world.Coins);
         Assert.True(world.Host.RunUntil(() => world.Toasts.OpenedToast is null, Frames.Loading));
         world.Skip(win);
         ThroughAds(world, () => Scenario.Focused<Pleat.Game.Screens.MenuScreen>() is not null, 600, "no menu after the win: " + world.UI.FocusedObject?.Name);
         Assert.False(AdmobController.Instance!.IsShowing);
+    }
+
+    /// <summary>A player who closes every full-screen ad the moment it shows; it notes when each forced one came and went.</summary>
+    private sealed class AdCloser : Component
+    {
+        public FakeAdNetwork? network;
+        public string rewardedUnit = string.Empty;
+        public readonly List<(float shown, float closed)> forced = new();
+        private int _seen;
+
+        protected override void OnUpdate()
+        {
+            for (; _seen < network!.Shown.Count; _seen++)
+            {
+                var ad = network.Shown[_seen];
+                var shown = Time.TimeSinceStart;
+                ad.Open();
+                ad.Close();
+                if (ad.UnitId != rewardedUnit) forced.Add((shown, Time.TimeSinceStart));
+            }
+        }
+    }
+
+    [Fact]
+    public void Over_four_minutes_of_wins_and_restarts_the_shipped_cool_down_lets_through_the_launch_ad_and_then_one_forced_ad_per_three_minutes()
+    {
+        var network = new FakeAdNetwork { FillAtOnce = true };
+        var world = Boot(network);
+        var closer = new SceneObject("Ad Closer").AddComponent<AdCloser>();
+        closer.network = network;
+        closer.rewardedUnit = AdmobController.Instance!.globalConfig.AndroidIds.RewardId;
+
+        for (var round = 0; Time.TimeSinceStart < 240f; round++)
+        {
+            world.StartLevel();
+            if (round % 2 == 1)
+            {
+                world.Click(SceneManager.FindFirst<TopPanel>()!.restartButton!);
+                world.WaitFor<Pleat.Game.Screens.PlayScreen>(Frames.Loading);
+            }
+            world.Skip(world.Win());
+        }
+
+        var forced = closer.forced;
+        Assert.True(forced.Count >= 2, $"only {forced.Count} forced ads in four minutes");
+        for (var i = 1; i < forced.Count; i++)
+            Assert.True(forced[i].shown - forced[i - 1].closed >= 180f, $"forced ad {i} came {forced[i].shown - forced[i - 1].closed:0} s after the one before");
+    }
+
+    [Fact]
+    public void A_hint_video_closed_early_says_so_in_one_toast()
+    {
+        var world = Boot("fill");
+        ThroughAds(world, () => Scenario.Focused<Pleat.Game.Screens.MenuScreen>() is not null, 600, "no menu behind the start interstitial");
+        world.StartLevel();
+        world.Mistake();
+        var play = Scenario.Focused<Pleat.Game.Screens.PlayScreen>()!;
+        world.Currency.TrySpendCurrency(CurrencyType.Coins, CurrencyPlacementType.Global, world.Coins);
+        Assert.True(world.Host.RunUntil(() => AdmobController.Instance!.RewardedAds!.IsReady, 60));
+
+        world.Click(play.hintButton!);
+        Assert.True(world.Host.RunUntil(() => HouseAdOverlay.CloseButton is not null, 60), "the video did not open");
+        world.Host.Click((RectTransform)HouseAdOverlay.CloseButton!.Transform);
+        Assert.True(world.Host.RunUntil(() => world.Toasts.OpenedToast is not null, 120), "no word on the video closed early");
+        AssertOneToast(world, VideoSkipped);
+        Assert.Equal(0, world.Level.CurrentShape!.currentOrderIndex);
     }
 
     [Fact]
@@ -79,7 +159,18 @@ public sealed class AdsScenarioTests
         Assert.Equal(0f, Time.TimeScale);
         // The player waits for the countdown, then closes the video, as the bot does.
         Assert.True(world.Host.RunUntil(() => OverlayAnswers.Next() is not null, 200));
-        world.Host.Click(OverlayAnswers.Next()!.Value);
+        world.Host.Click((RectTransform)OverlayAnswers.Next()!.Transform);
+
+        // The coins fly over the popup: only the overlay camera sees them, and its picture lies above every UI object.
+        Assert.True(world.Host.RunUntil(() => SceneManager.FindFirst<ParticleBurst>() is not null, 60), "no coins flew");
+        var coins = SceneManager.FindFirst<ParticleBurst>()!;
+        var overlay = SceneManager.FindFirst<OverlayParticleCamera>()!.Camera!;
+        Assert.True(overlay.CullingMask.HasLayer(coins.SceneObject.Layer));
+        Assert.False(Camera.Main!.CullingMask.HasLayer(coins.SceneObject.Layer));
+        var picture = overlay.SceneObject.GetComponentInChildren<RawImage>()!;
+        Assert.Same(overlay.TargetTexture, picture.Texture);
+        Assert.True(picture.Canvas!.SortingOrder > win.SceneObject.GetComponent<Canvas>()!.SortingOrder);
+        Assert.True(picture.Canvas.SortingOrder > CustomToastTemplate.SortingOrder);
         world.WaitFor<Pleat.Game.Screens.MenuScreen>(Frames.Loading);
 
         Assert.Equal(before + win.CoinsEarned * multiplier, world.Coins);
@@ -115,7 +206,7 @@ public sealed class AdsScenarioTests
         Assert.True(HouseAdOverlay.RewardSecondsLeft > 0, "the countdown already ended");
         world.Host.Click((RectTransform)HouseAdOverlay.CloseButton!.Transform);
         Assert.True(world.Host.RunUntil(() => !AdmobController.Instance!.IsShowing && win.Interactable, 120), "the popup did not recover");
-        Assert.Equal("Watch the video to the end to get the reward.", world.Toasts.OpenedToast!.label!.Content);
+        AssertOneToast(world, VideoSkipped);
         var sweep = win.RouletteValue;
         world.Host.Step(10);
         Assert.NotEqual(sweep, win.RouletteValue);
@@ -219,9 +310,16 @@ public sealed class AdsScenarioTests
         world.Click(video);
         Assert.True(popup.SceneObject.ActiveSelf);
         Assert.Empty(network.Shown);
+        // The win's dial waits under the popup and turns again once it has gone.
+        var win = caller == "multiplier" ? Scenario.Focused<WinPopup>()! : null;
+        var sweep = win?.RouletteValue;
+        world.Host.Step(10);
+        Assert.Equal(sweep, win?.RouletteValue);
 
         world.Click(popup.close!);
         Assert.False(popup.SceneObject.ActiveSelf);
+        world.Host.Step(10);
+        if (win is not null) Assert.NotEqual(sweep, win.RouletteValue);
         world.Click(video);
         Assert.True(popup.SceneObject.ActiveSelf);
 
@@ -267,9 +365,11 @@ public sealed class AdsScenarioTests
         Assert.False(connecting.SceneObject.ActiveSelf);
         Assert.Empty(popups.OpenedPopups);
 
+        // The video closed early said so: the key closes that toast first, then leaves the level for the map.
         world.Host.Press(Key.Escape);
-        world.Host.Step(Frames.Transition);
-        Assert.IsType<QuitPopup>(Assert.Single(popups.OpenedPopups));
+        world.Host.Press(Key.Escape);
+        world.WaitFor<Pleat.Game.Screens.MenuScreen>(Frames.Transition);
+        Assert.Empty(popups.OpenedPopups);
     }
 
     [Theory]

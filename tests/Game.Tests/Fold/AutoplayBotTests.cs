@@ -33,6 +33,24 @@ public sealed class AutoplayBotTests
         Assert.Empty(log.Errors);
     }
 
+    [Theory]
+    [InlineData(InputDevice.Keyboard)]
+    [InlineData(InputDevice.Gamepad)]
+    public void Told_the_keyboard_or_a_gamepad_the_bot_wins_levels_and_spins_the_shop_with_it_alone(InputDevice device)
+    {
+        using var log = new LogCapture();
+        var host = HeadlessHost.Create(GameScene.Builder);
+        var bot = new AutoplayBot(0.3f, pauseFrames: 0, seed: 3, stallFrames: 6000, shopFirst: true, device: device);
+        host.InputOverride = bot;
+        host.Step();
+
+        Assert.True(host.RunUntil(() => Progress() >= 6 && bot.Spins > 0, 30_000), $"{Progress()} levels won and {bot.Spins} spins");
+        Assert.Equal(device, Input.LastDevice);
+        Assert.False(Input.PointerPresent);
+        Assert.True(bot.Mistakes > 0 && bot.Taps >= 24, $"{bot.Taps} taps, {bot.Mistakes} wrong");
+        Assert.Empty(log.Errors);
+    }
+
     [Fact]
     public void Over_many_levels_the_bot_spins_the_shop_roulette_and_visits_the_settings_leaving_them_as_they_were()
     {

@@ -8,12 +8,12 @@ public sealed class FoldOrderTests
     public static IEnumerable<object[]> Permutations()
     {
         for (var l = 0; l < 4; l++)
-        for (var r = 0; r < 4; r++)
-        for (var t = 0; t < 4; t++)
-        {
-            var b = 6 - l - r - t;
-            if (new HashSet<int> { l, r, t, b }.Count == 4 && b is >= 0 and < 4) yield return new object[] { l, r, t, b };
-        }
+            for (var r = 0; r < 4; r++)
+                for (var t = 0; t < 4; t++)
+                {
+                    var b = 6 - l - r - t;
+                    if (new HashSet<int> { l, r, t, b }.Count == 4 && b is >= 0 and < 4) yield return new object[] { l, r, t, b };
+                }
     }
 
     [Theory]

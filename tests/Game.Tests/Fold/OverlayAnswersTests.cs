@@ -35,7 +35,7 @@ public sealed class OverlayAnswersTests
         host.Step(70);
         var tap = OverlayAnswers.Next();
         Assert.NotNull(tap);
-        host.Click(tap!.Value);
+        host.Click((RectTransform)tap!.Transform);
         host.Step();
 
         Assert.True(earned);
@@ -43,8 +43,11 @@ public sealed class OverlayAnswersTests
         Assert.Null(OverlayAnswers.Next());
     }
 
-    [Fact]
-    public void The_consent_form_is_answered_with_consent()
+    [Theory]
+    [InlineData(InputDevice.Pointer)]
+    [InlineData(InputDevice.Keyboard)]
+    [InlineData(InputDevice.Gamepad)]
+    public void The_consent_form_is_answered_with_consent(InputDevice device)
     {
         var host = Host();
         var consent = new DesktopConsent();
@@ -56,7 +59,9 @@ public sealed class OverlayAnswersTests
         form!.Show(_ => { });
         host.Step();
 
-        host.Click(OverlayAnswers.Next()!.Value);
+        var accept = OverlayAnswers.Next()!;
+        if (device == InputDevice.Pointer) host.Click((RectTransform)accept.Transform);
+        else host.KeyPress(accept, device);
         host.Step();
 
         Assert.Null(ConsentOverlay.Open);

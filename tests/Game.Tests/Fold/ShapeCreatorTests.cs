@@ -48,6 +48,51 @@ public sealed class ShapeCreatorTests
         Assert.Equal(string.Join(",", Sides.Select(s => string.Join(",", world.Flap(s).rotationOrderIndexes))), root.SceneObject.Name);
     }
 
+    /// <summary>
+    /// Every face of every part has its edge: larger all round, just behind the face and facing
+    /// the same way, so it peeks out around the face whichever side of the paper shows, folded or not.
+    /// </summary>
+    [Fact]
+    public void Every_face_has_an_edge_behind_it_that_peeks_out_around_it()
+    {
+        var world = FoldWorld.Create();
+        var faces = world.Shape.GetComponentsInChildren<MeshRenderer>().Where(r => r.SceneObject.Name is "Top" or "Buttom").ToList();
+        Assert.Equal(18, faces.Count);
+        foreach (var face in faces)
+        {
+            var edge = face.Transform.Find("Edge")!.SceneObject.GetComponent<MeshRenderer>()!;
+            Assert.Equal("Paper Edge", edge.Material!.Name);
+            var (inner, outer) = (face.Mesh!.Bounds, edge.Mesh!.Bounds);
+            Assert.True(outer.Min.X < inner.Min.X && outer.Min.Z < inner.Min.Z && outer.Max.X > inner.Max.X && outer.Max.Z > inner.Max.Z, $"{face.Transform.Parent!.Parent!.SceneObject.Name} {face.SceneObject.Name}: the edge does not reach past the face");
+            // The face's front is up for the upper face, down for the lower one; behind it is the other way.
+            var front = Vector3.Dot(face.Mesh.Normals[0], Vector3.UnitY);
+            Assert.True(front * outer.Center.Y < 0f, $"{face.SceneObject.Name}: the edge is not behind the face");
+            Assert.True(Vector3.Dot(edge.Mesh.Normals[0], face.Mesh.Normals[0]) > 0.99f, $"{face.SceneObject.Name}: the edge faces the other way");
+        }
+    }
+
+    [Fact]
+    public void A_flap_folded_over_the_base_hides_its_edges_and_its_corners_and_shows_them_again_unfolded()
+    {
+        var world = FoldWorld.Create();
+        world.SetOrders("0", "1", "2", "3");
+        var left = world.Flap(Parts.LEFT);
+        List<SceneObject> Edges(Component piece) =>
+            piece.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Where(r => r.SceneObject.Name == PaperFace.EdgeName).Select(r => r.SceneObject).ToList();
+
+        world.Fold(left);
+
+        // Its two faces and its two corners' faces: no strip across the picture on the base.
+        Assert.Equal(6, Edges(left).Count);
+        Assert.All(Edges(left), edge => Assert.False(edge.ActiveSelf));
+        var shown = world.Shape.GetComponentsInChildren<MeshRenderer>().Count(r => r.SceneObject.Name == PaperFace.EdgeName);
+        Assert.Equal(18 - 6, shown);
+
+        world.Fold(left);
+
+        Assert.All(Edges(left), edge => Assert.True(edge.ActiveSelf));
+    }
+
     [Fact]
     public void Every_flap_face_that_takes_taps_caches_the_main_camera_and_its_collider()
     {
@@ -147,7 +192,7 @@ public sealed class ShapeCreatorTests
         for (var build = 0; build < 40; build++)
         {
             var shape = world.Creator.CreateLevel(false, true, level);
-            var papers = shape.GetComponentsInChildren<MeshRenderer>().Select(r => r.Material!).Distinct().ToList();
+            var papers = shape.GetComponentsInChildren<MeshRenderer>().Where(r => r.SceneObject.Name != "Edge").Select(r => r.Material!).Distinct().ToList();
             Assert.Equal(2, papers.Count);
             var vertical = shape.GetComponentsInChildren<FoldPaper>().Take(2).Any(p => p.rotationOrderIndexes[0] == 0);
             var upper = papers[0].GetTextureScale("_MainTex");
@@ -218,12 +263,12 @@ public sealed class ShapeCreatorTests
             // The four shares fill the base exactly: areas add up to one and no two overlap.
             Assert.Equal(1f, covered, 3);
             for (var i = 0; i < rects.Count; i++)
-            for (var j = i + 1; j < rects.Count; j++)
-            {
-                var overlapX = MathF.Min(rects[i].X1, rects[j].X1) - MathF.Max(rects[i].X0, rects[j].X0);
-                var overlapZ = MathF.Min(rects[i].Z1, rects[j].Z1) - MathF.Max(rects[i].Z0, rects[j].Z0);
-                Assert.False(overlapX > 1e-3f && overlapZ > 1e-3f, $"{Sides[i]} and {Sides[j]} masks overlap");
-            }
+                for (var j = i + 1; j < rects.Count; j++)
+                {
+                    var overlapX = MathF.Min(rects[i].X1, rects[j].X1) - MathF.Max(rects[i].X0, rects[j].X0);
+                    var overlapZ = MathF.Min(rects[i].Z1, rects[j].Z1) - MathF.Max(rects[i].Z0, rects[j].Z0);
+                    Assert.False(overlapX > 1e-3f && overlapZ > 1e-3f, $"{Sides[i]} and {Sides[j]} masks overlap");
+                }
             world.Level.TryStartLevel(new Movra.Core.Services.LevelProcessor.StartData(ProjectConstants.LevelStartType.Start));
             world.Host.Step();
         }

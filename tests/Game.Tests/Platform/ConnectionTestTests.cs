@@ -55,7 +55,7 @@ public sealed class ConnectionTestTests
         Assert.True(_host.RunUntil(() => answer.IsCompleted, TimeSpan.FromSeconds(10)));
         Assert.False(await answer);
         Assert.Equal(["10.1.2.3"], _net.Pinged);
-        // Each poll waits a few milliseconds of real time, a few frames here.
-        Assert.InRange(Time.TimeSinceStart - start, 0.5f, 0.75f);
+        // The ping is looked at once a frame.
+        Assert.InRange(Time.TimeSinceStart - start, 0.5f, 0.5f + 2f / 60f);
     }
 }

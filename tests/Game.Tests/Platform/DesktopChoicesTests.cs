@@ -20,10 +20,10 @@ public sealed class DesktopChoicesTests
     [Fact]
     public void A_whole_file_reads_as_written_with_volumes_kept_in_range_and_nothing_said()
     {
-        File.WriteAllText(ChoicesPath, """{"Language":"DE","MusicVolume":-1,"SoundVolume":7,"AnalyticsEnabled":false,"Later":1}""");
+        File.WriteAllText(ChoicesPath, """{"Language":"DE","MusicVolume":-1,"SoundVolume":7,"AnalyticsEnabled":false,"ReduceMotion":true,"Later":1}""");
         using var log = new LogCapture();
 
-        Assert.Equal(new DesktopChoices { Language = "DE", MusicVolume = 0f, SoundVolume = 1f, AnalyticsEnabled = false }, DesktopChoices.Load(_folder));
+        Assert.Equal(new DesktopChoices { Language = "DE", MusicVolume = 0f, SoundVolume = 1f, AnalyticsEnabled = false, ReduceMotion = true }, DesktopChoices.Load(_folder));
         Assert.Empty(log.Warnings);
         Assert.Empty(Aside());
     }

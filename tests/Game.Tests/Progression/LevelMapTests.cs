@@ -29,6 +29,31 @@ public sealed class LevelMapTests
             Assert.Equal(k < won ? LocationProgressBarUI.keyOn : LocationProgressBarUI.keyOff, states[k].States[states[k].currentStateIndex].alies);
     }
 
+    [Theory]
+    [InlineData(2, 0)]
+    [InlineData(13, 1)]
+    public void The_map_numbers_levels_as_the_header_does_and_only_won_levels_carry_the_tick(int won, int location)
+    {
+        var world = GameWorld.Start(d =>
+        {
+            d.OrigamiLevelData.CurrentLevel = won;
+            d.OrigamiLevelData.CurrentLocation = location;
+        });
+        var menu = world.WaitFor<MenuScreen>(Frames.Loading);
+        var map = menu.GetComponentInChildren<LocationLevelSelection>()!;
+        var service = Movra.Core.Services.ServiceLocator.Instance!.GetService<OrigamiLevelService>();
+        var current = service.CurrentLevelId;
+        Assert.Equal($"Level {won + 1}", menu.GetComponentInChildren<OrigamiLevelCounter>()!.levelCounterText!.Content);
+
+        for (var k = 0; k < service.GetCurrentLocation()!.levels.Length; k++)
+        {
+            var slot = map.levelUIs[k];
+            Assert.Equal((won + 1 - current + k).ToString(), slot.levelNumberText!.Content);
+            Assert.Equal(k != current, slot.badge!.ActiveSelf);
+        }
+        Assert.Equal((won + 1).ToString(), map.levelUIs[current].levelNumberText!.Content);
+    }
+
     [Fact]
     public void The_counter_reads_level_12_after_11_wins_and_the_last_location_shows_the_first_as_next()
     {

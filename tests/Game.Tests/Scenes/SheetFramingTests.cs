@@ -3,6 +3,7 @@ using Movra.Core.Services;
 using Database;
 using Pleat.Engine;
 using Pleat.Engine.Rendering;
+using Pleat.Engine.UI;
 using Pleat.Game.Tests.Fold;
 using Pleat.Game.Tests.Support;
 using Pleat.Game.Scenes;
@@ -21,6 +22,7 @@ public sealed class SheetFramingTests
         { 360, 640, -0.75f, 0.45f, 0.4f, -0.6f },
         { 960, 540, -0.8f, 0.8f, 0.75f, -0.75f },
         { 300, 1000, -0.75f, 0.45f, 0.4f, -0.6f },
+        { 270, 480, -0.8f, 0.8f, 0.75f, -0.75f },
     };
 
     /// <summary>The room the play screen leaves the sheet in this window, in pixels from the bottom: bottom, top, left, right.</summary>
@@ -94,6 +96,34 @@ public sealed class SheetFramingTests
         // Wider than the prompt under it in a tall window, and than the side panels beside it in a wide one.
         var widest = width > height ? Layout.ToPixels(PlayScreenTemplate.SideWidth) : width - Layout.ToPixels(120f);
         Assert.True(across >= 0.85f * widest, $"the sheet is {across} px across in the {width}x{height} window, the widest panel {widest} px");
+    }
+
+    /// <summary>
+    /// Measured against the play screen as it is laid out, not against the room the framing is told
+    /// of: the tallest sheets of the catalogue stay clear of the prompt and the top bar, also in the
+    /// smallest window and over a banner.
+    /// </summary>
+    [Theory]
+    [InlineData(270, 480, 0f)]
+    [InlineData(270, 480, 170f)]
+    [InlineData(540, 960, 170f)]
+    [InlineData(1228, 691, 170f)]
+    public void The_prompt_and_the_top_bar_never_cover_the_sheet(int width, int height, float banner)
+    {
+        var world = FoldWorld.Create(() => Catalogue(-0.35f, 0.75f, 0.4f, -0.75f), withAds: true);
+        world.Host.SetScreen(width, height);
+        if (banner > 0f) ((ScriptedAdsService)ServiceLocator.Instance!.GetService<IAdsService>()).ShowBanner(banner);
+        world.Host.Step(2);
+
+        var camera = world.Input.Camera!;
+        var prompt = ((RectTransform)SceneObject.Find("Prompt")!.Transform).ScreenRect;
+        var bar = ((RectTransform)SceneObject.Find("Top Panel")!.Transform).ScreenRect;
+        var lowest = camera.WorldToScreenPoint(new Vector3(0.5f, 0f, -0.75f)).Y;
+        var highest = camera.WorldToScreenPoint(new Vector3(0.5f, 0f, 1.4f)).Y;
+        var left = camera.WorldToScreenPoint(new Vector3(-0.35f, 0f, 0.5f)).X;
+        var besidePrompt = width > height && left >= prompt.XMax;
+        Assert.True(besidePrompt || lowest >= prompt.YMax, $"the sheet reaches down to {lowest} px, the prompt up to {prompt.YMax} px");
+        Assert.True(highest <= bar.YMin, $"the sheet reaches up to {highest} px, the top bar down to {bar.YMin} px");
     }
 
     [Theory]

@@ -92,4 +92,36 @@ public sealed class AdTestPanelTests
         world.Host.Click((RectTransform)popup.tryAgain!.Transform);
         Assert.True(world.Host.RunUntil(() => !popup.SceneObject.ActiveSelf, 60));
     }
+
+    [Fact]
+    public void Shown_the_panel_keeps_the_banner_zone_below_its_buttons_with_a_backdrop_that_follows_the_banner()
+    {
+        var (world, _) = Open();
+        using var _ = world;
+        world.Host.SetScreen(1350, 2400, dpi: 440f);
+        var panel = SceneObject.Find("Ad Test Panel")!.Transform.Find("Safe Area/Panel")!;
+        var back = (RectTransform)panel.Find("Banner Back")!;
+        var above = (RectTransform)panel.Find("Above Banner")!;
+
+        world.Host.Press(Key.A);
+        world.Host.Step(2);
+        // The default zone, 50 density units at 440 dpi on a canvas of 1920 units over 2400 pixels.
+        Assert.Equal(126.96f, back.SizeDelta.Y, 2);
+        Assert.Equal(-126.96f, above.SizeDelta.Y, 2);
+
+        var banner = world.AdNet.Banners[^1];
+        banner.Height = 240f;
+        banner.Loaded();
+        world.Host.Step(2);
+        var zone = 240f / 2400f * 1920f * 1.15f;
+        Assert.Equal(zone, back.SizeDelta.Y, 2);
+        Assert.Equal(-zone, above.SizeDelta.Y, 2);
+        Canvas.ForceUpdateCanvases();
+        Assert.True(((RectTransform)above.Find("Sheet")!).ScreenRect.Y >= back.ScreenRect.Height, "the buttons' sheet stands above the backdrop");
+
+        AdsStaticData.DisableAds();
+        world.Host.Step();
+        Assert.False(back.SceneObject.ActiveSelf);
+        Assert.Equal(0f, above.SizeDelta.Y);
+    }
 }

@@ -101,4 +101,26 @@ public sealed class GalleryScreenTests
         host.Step(3);
         Assert.NotNull(Pleat.Sdk.Review.DesktopReview.Open);
     }
+
+    [Fact]
+    public void The_panels_chip_slides_to_the_other_end_and_back_on_each_press_of_its_button()
+    {
+        var host = GameServices.HostIn("EN", UIGalleryScene.Builder);
+        host.Step(5);
+        var screen = (GalleryScreen)Assert.Single(ServiceLocator.Instance!.GetService<UIService>().GetProcessor<UIScreenProcessor>()!.OpenedScreens);
+        var chip = (RectTransform)screen.slide!.Transform;
+        var home = chip.AnchoredPosition;
+        Assert.Equal(home, screen.slide.HideState.LocalPosition);
+
+        // Paused game time does not hold the slide.
+        Time.TimeScale = 0f;
+        host.Click((RectTransform)screen.slideButton!.Transform);
+        host.Step(40);
+        Assert.Equal(screen.slide.ShowState.LocalPosition, chip.AnchoredPosition);
+        Assert.True(chip.AnchoredPosition.X > home.X + 500f, "the chip went along the panel");
+
+        host.Click((RectTransform)screen.slideButton.Transform);
+        host.Step(40);
+        Assert.Equal(home, chip.AnchoredPosition);
+    }
 }

@@ -10,6 +10,43 @@ public sealed class MenuScreenTests
 {
     public enum Way { PlayButton, AreaBesideIt, Enter }
 
+    [Fact]
+    public void The_map_fades_out_as_the_level_fades_in_rather_than_cutting_to_it()
+    {
+        var world = GameWorld.Start();
+        var menu = world.WaitFor<MenuScreen>(Frames.Loading);
+        world.Click(menu.defaultButton!);
+        Assert.True(world.Host.RunUntil(() => SceneManager.FindFirst<PlayScreen>() is not null, Frames.Transition));
+        var play = SceneManager.FindFirst<PlayScreen>()!;
+        world.Host.Step(4);
+        Assert.False(menu.IsDestroyed);
+        Assert.InRange(menu.GetComponent<CanvasGroup>()!.Alpha, 0.05f, 0.95f);
+        Assert.InRange(play.GetComponent<CanvasGroup>()!.Alpha, 0.05f, 0.95f);
+        world.Host.Step((int)(ScreenFade.Seconds * 60f) + 2);
+        Assert.True(menu.IsDestroyed);
+        Assert.Equal(1f, play.GetComponent<CanvasGroup>()!.Alpha);
+    }
+
+    [Fact]
+    public void The_boot_shows_the_loading_screens_picture_bar_and_caption_in_the_same_places()
+    {
+        var host = HeadlessHost.Create(new SceneBuilder("boot face", _ =>
+        {
+            global::Ads.Scripts.BootLoadingTemplate.Build().SceneObject.SetActive(true);
+            Pleat.Engine.Assets.ObjectTemplate.Instantiate(LoadingScreenTemplate.Build());
+        }));
+        host.Step(2);
+        Canvas.ForceUpdateCanvases();
+        var boot = SceneManager.FindFirst<global::Ads.Scripts.BootstrapperFakeLoading>()!.Transform;
+        var loading = SceneManager.FindFirst<LoadingScreen>()!.Transform;
+        foreach (var part in new[] { "Picture", "Bar", "Caption" })
+            Assert.Equal(Part(loading, part).ScreenRect, Part(boot, part).ScreenRect);
+        Assert.Equal(Part(loading, "Bar").SceneObject.GetComponent<Image>()!.Sprite!.Name, Part(boot, "Bar").SceneObject.GetComponent<Image>()!.Sprite!.Name);
+    }
+
+    private static RectTransform Part(Transform root, string name) =>
+        (RectTransform)root.SceneObject.GetComponentsInChildren<RectTransform>(includeInactive: true).First(r => r.SceneObject.Name == name);
+
     [Theory]
     [InlineData(Way.PlayButton)]
     [InlineData(Way.AreaBesideIt)]

@@ -123,4 +123,108 @@ public sealed class PlayScreenTests
         Assert.Contains("Нажмите на край листа, чтобы сложить его", texts);
         Assert.Contains(texts, t => t.StartsWith("Картинка в центре показывает"));
     }
+
+    [Theory]
+    [InlineData("escape")]
+    [InlineData("map button")]
+    public void Back_from_a_level_leads_to_the_map_and_back_at_the_map_asks_to_quit_with_no_as_the_default(string way)
+    {
+        var world = GameWorld.Start();
+        var play = world.StartLevel();
+        world.Fold();
+
+        if (way == "escape") world.Host.Press(Key.Escape);
+        else world.Click(play.GetComponentInChildren<TopPanel>()!.mapButton!);
+        var map = world.WaitFor<MenuScreen>(Frames.Transition);
+        Assert.False(world.Level.IsPlaying);
+        Assert.Empty(world.Popups.OpenedPopups);
+        Assert.Equal(0, ServiceLocator.Instance!.GetService<OrigamiLevelService>().CurrentLevelCount);
+
+        world.Host.Press(Key.Escape);
+        world.WaitFor<QuitPopup>(Frames.Transition);
+        world.Host.Press(Key.Return);
+        Assert.True(world.Host.RunUntil(() => Scenario.Focused<MenuScreen>() == map, Frames.Transition), "Enter did not answer no");
+        Assert.False(Application.QuitRequested);
+
+        // The same level again, from its first fold.
+        world.StartLevel();
+        Assert.Equal(0, world.Level.CurrentShape!.currentOrderIndex);
+    }
+
+    [Fact]
+    public void Back_pressed_as_the_last_fold_lands_keeps_the_win()
+    {
+        var world = GameWorld.Start();
+        world.StartLevel();
+        var shape = world.Level.CurrentShape!;
+        while (shape.currentOrderIndex < shape.maxNumberOfRotations - 1) world.Fold();
+        world.Fold();
+        world.Host.Press(Key.Escape);
+        world.WaitFor<WinPopup>(Frames.Win);
+        Assert.Equal(1, ServiceLocator.Instance!.GetService<OrigamiLevelService>().CurrentLevelCount);
+    }
+
+    [Theory]
+    [InlineData("EN", "Wrong order — try another flap first")]
+    [InlineData("DE", "Falsche Reihenfolge – versuch zuerst eine andere Lasche")]
+    public void A_wrong_order_says_so_in_a_short_line_that_fades_again(string language, string line)
+    {
+        var world = GameWorld.Start(language: language);
+        var play = world.StartLevel();
+        Assert.Equal(0f, play.wrongOrderLine!.Alpha);
+
+        world.Mistake();
+        world.Host.Step(20);
+        Assert.Equal(1f, play.wrongOrderLine.Alpha);
+        Assert.Equal(line, play.wrongOrderLine.SceneObject.GetComponentInChildren<Pleat.Engine.UI.Text>()!.Content);
+        world.Host.Step((int)((PlayScreen.WrongOrderSeconds + 1f) * 60f));
+        Assert.Equal(0f, play.wrongOrderLine.Alpha);
+    }
+
+    [Fact]
+    public void The_prompt_says_how_to_fold_with_the_device_used_last()
+    {
+        var world = GameWorld.Start();
+        var play = world.StartLevel();
+        var title = play.foldPrompt!.SceneObject.GetComponent<Pleat.Engine.UI.Text>()!;
+        var seen = new List<string> { title.Content };
+        world.Host.Press(Key.Tab);
+        seen.Add(title.Content);
+        world.Host.PressButton(PadButton.North);
+        world.Host.Step(2);
+        seen.Add(title.Content);
+        world.Host.Click(new System.Numerics.Vector2(2, 2));
+        seen.Add(title.Content);
+        Assert.Equal(new[]
+        {
+            "Click a flap to fold it", "Pick a flap with the arrow keys, fold it with Enter",
+            "Pick a flap with the d-pad, fold it with A", "Click a flap to fold it",
+        }, seen);
+    }
+
+    /// <summary>How far the object has strayed sideways from where it stood when this was added.</summary>
+    private sealed class SidewaysWatch : Component
+    {
+        private float _start = float.NaN;
+        public float Farthest { get; private set; }
+
+        protected override void OnUpdate()
+        {
+            if (float.IsNaN(_start)) _start = Transform.Position.X;
+            Farthest = MathF.Max(Farthest, MathF.Abs(Transform.Position.X - _start));
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void With_reduced_motion_a_wrong_order_unfolds_without_the_shake(bool reduced)
+    {
+        var world = GameWorld.Start();
+        Pleat.Game.Platform.PlayerChoices.Save(new Pleat.Game.Platform.DesktopChoices { ReduceMotion = reduced });
+        world.StartLevel();
+        var watch = world.Level.CurrentShape!.SceneObject.AddComponent<SidewaysWatch>();
+        world.Mistake();
+        Assert.Equal(reduced, watch.Farthest == 0f);
+    }
 }

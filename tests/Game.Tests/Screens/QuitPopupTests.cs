@@ -12,7 +12,7 @@ namespace Pleat.Game.Tests.Screens;
 public sealed class QuitPopupTests
 {
     [Fact]
-    public void In_the_game_scene_escape_asks_to_quit_and_enter_quits()
+    public void In_the_game_scene_escape_asks_to_quit_and_enter_answers_no()
     {
         var host = HeadlessHost.Create(Pleat.Game.Scenes.GameScene.Builder);
         host.Step(3);
@@ -22,17 +22,27 @@ public sealed class QuitPopupTests
         Assert.IsType<QuitPopup>(Assert.Single(popups.OpenedPopups));
         host.Step(20);
         host.Press(Key.Return);
-        Assert.True(Application.QuitRequested);
+        host.Step(Frames.Transition);
+        Assert.Empty(popups.OpenedPopups);
+        Assert.False(Application.QuitRequested);
     }
 
     [Fact]
-    public void Enter_on_the_quit_prompt_is_yes_and_quits_and_a_click_on_no_only_closes_it()
+    public void Enter_on_the_quit_prompt_is_no_and_only_closes_it_and_a_click_on_yes_quits()
     {
         var world = UIWorld.Create(quitPrompt: true);
         world.Service.Back();
         world.Settle();
         var prompt = (QuitPopup)world.Popups.OpenedPopups[0];
 
+        world.Host.Press(Key.Return);
+        world.Settle();
+        Assert.True(prompt.IsDestroyed);
+        Assert.False(Application.QuitRequested);
+
+        world.Service.Back();
+        world.Settle();
+        prompt = (QuitPopup)world.Popups.OpenedPopups[0];
         world.Host.Click((RectTransform)prompt.noButton!.Transform);
         // A back button: off once pressed, and the back request closes the prompt.
         Assert.False(prompt.noButton.Interactable);
@@ -42,7 +52,7 @@ public sealed class QuitPopupTests
 
         world.Service.Back();
         world.Settle();
-        world.Host.Press(Key.Return);
+        world.Host.Click((RectTransform)((QuitPopup)world.Popups.OpenedPopups[0]).yesButton!.Transform);
         Assert.True(Application.QuitRequested);
     }
 

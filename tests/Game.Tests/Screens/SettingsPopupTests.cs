@@ -1,6 +1,7 @@
 using Movra.Core.Services;
 using Movra.Core.Services.UI;
 using Pleat.Engine;
+using Pleat.Sdk.Haptics;
 using Pleat.Engine.Audio;
 using Pleat.Engine.UI;
 using Pleat.Game.Platform;
@@ -24,8 +25,10 @@ public sealed class SettingsPopupTests : IDisposable
         SettingsPopup.ConsentController = ConsentPrivacyOptions.Current;
     }
 
-    private static (HeadlessHost Host, DataService Data) GameIn(string language = "EN")
+    /// <summary>The game scene in <paramref name="language"/>, on a machine with a vibration motor unless told otherwise.</summary>
+    private static (HeadlessHost Host, DataService Data) GameIn(string language = "EN", IHapticsDevice? haptics = null)
     {
+        Haptics.Device = haptics ?? new RecordingHaptics();
         var host = GameServices.HostIn(language, GameScene.Builder);
         host.Step(3);
         return (host, ServiceLocator.Instance!.GetService<DataService>());
@@ -58,6 +61,22 @@ public sealed class SettingsPopupTests : IDisposable
         Assert.Equal(vibration, data.Data.Settings.Vibration);
         Assert.Equal(sound, data.Data.Settings.SoundGlobal);
         Assert.Equal(0, writes);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_computer_without_a_vibration_motor_shows_no_vibration_switch_and_keeps_the_stored_setting(bool stored)
+    {
+        var (host, data) = GameIn(haptics: new DesktopHaptics());
+        data.Data.Settings.Vibration = stored;
+        var popup = Open(host);
+
+        Assert.Null(popup.vibrationToggle);
+        Assert.DoesNotContain(popup.SceneObject.GetComponentsInChildren<Text>(), t => t.Content == "Vibration");
+        host.Click((RectTransform)popup.closeButton!.Transform);
+        host.Step(Frames.Transition);
+        Assert.Equal(stored, data.Data.Settings.Vibration);
     }
 
     [Fact]
@@ -108,6 +127,39 @@ public sealed class SettingsPopupTests : IDisposable
         Assert.True(File.Exists(page.LocalPath), $"{page.LocalPath} is not shipped");
     }
 
+    [Fact]
+    public void Without_an_opener_the_privacy_button_shows_the_privacy_text_itself_and_back_returns_to_the_settings()
+    {
+        SettingsPopup.ConsentController = () => null;
+        _web.NoOpener = true;
+        var (host, _) = GameIn();
+        var popup = Open(host);
+        Assert.False(popup.privacyPage!.ActiveSelf);
+
+        host.Click((RectTransform)popup.policyButton!.Transform);
+        Assert.Single(_web.Opened);
+        Assert.True(popup.privacyPage.ActiveSelf);
+        Assert.Contains("What the game keeps", popup.privacyText!.Content);
+        Assert.DoesNotContain("<", popup.privacyText.Content);
+
+        host.Press(Key.Escape);
+        Assert.False(popup.privacyPage.ActiveSelf);
+        Assert.False(popup.Closed);
+        host.Click((RectTransform)popup.policyButton.Transform);
+        host.Click((RectTransform)popup.privacyBackButton!.Transform);
+        Assert.False(popup.privacyPage.ActiveSelf);
+        host.Press(Key.Escape);
+        host.Step(Frames.Transition);
+        Assert.True(popup.Closed);
+    }
+
+    [Fact]
+    public void The_privacy_text_is_the_pages_headings_and_paragraphs_without_markup()
+    {
+        const string page = "<html><head><title>Skip me</title><style>p { color: red; }</style></head><body>\n<h1>Pleat</h1><p>First.</p>\n<h2>Data &amp; you</h2>\n<p>Kept <b>here</b>,\n  nowhere else.</p><p></p></body></html>";
+        Assert.Equal("First.\n\nData & you\nKept here, nowhere else.", PrivacyText.FromHtml(page));
+    }
+
     [Theory]
     [InlineData("https://example.org/privacy", true)]
     [InlineData("http://example.org/privacy", true)]
@@ -136,8 +188,10 @@ public sealed class SettingsPopupTests : IDisposable
         popup.musicVolumeSlider!.Value = 0.5f;
         host.Click((RectTransform)popup.analyticsToggle!.Transform);
         host.Click((RectTransform)popup.fullscreenToggle!.Transform);
+        host.Click((RectTransform)popup.reduceMotionToggle!.Transform);
 
         var stored = DesktopChoices.Load(Application.PersistentDataPath);
+        Assert.True(stored.ReduceMotion);
         Assert.Equal(0.25f, stored.SoundVolume);
         Assert.Equal(0.5f, stored.MusicVolume);
         Assert.False(stored.AnalyticsEnabled);
@@ -181,6 +235,23 @@ public sealed class SettingsPopupTests : IDisposable
         Assert.Equal("Настройки", title.Content);
         Assert.Equal("Русский", Pleat.Game.UIKit.Widgets.LabelOf(popup.languageButton!)!.Content);
         Assert.Equal("RU", DesktopChoices.Load(Application.PersistentDataPath).Language);
+    }
+
+    [Fact]
+    public void A_language_chosen_mid_level_renames_the_play_screens_level_title_too()
+    {
+        var world = GameWorld.Start(language: "EN");
+        var play = world.StartLevel();
+        var counter = play.GetComponentInChildren<OrigamiLevelCounter>()!;
+        Assert.Equal("Level 1", counter.levelCounterText!.Content);
+        world.Click(play.GetComponentInChildren<TopPanel>()!.settingsButton!);
+        var popup = world.WaitFor<SettingsPopup>(Frames.Transition);
+
+        world.Click(popup.languageButton!);
+        world.Click(popup.languageButton!);
+
+        Assert.Equal("RU", Screen.Current.Language);
+        Assert.Equal("Уровень 1", counter.levelCounterText.Content);
     }
 
     [Fact]

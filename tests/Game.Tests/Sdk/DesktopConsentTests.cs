@@ -114,6 +114,60 @@ public sealed class DesktopConsentTests
         Assert.Equal(ConsentStatus.Required, next.ConsentStatus);
     }
 
+    [Theory]
+    [InlineData("cancel button")]
+    [InlineData("back key")]
+    public void The_privacy_options_can_be_left_unchanged_while_the_first_form_waits_for_its_answer(string way)
+    {
+        var (host, consent) = Start();
+        Update(host, consent, InEea);
+        IConsentForm? form = null;
+        consent.LoadConsentForm((f, _) => form = f);
+        host.Step();
+        form!.Show(_ => { });
+        host.Step();
+        Assert.True(ConsentOverlay.Back());
+        Assert.NotNull(ConsentOverlay.Open);
+        Assert.DoesNotContain(ConsentOverlay.Open!.GetComponentsInChildren<Button>(), b => b.Name == ConsentOverlay.CancelName);
+        host.Click((RectTransform)ConsentOverlay.Open.GetComponentsInChildren<Button>().First(b => b.Name == ConsentOverlay.AcceptName).Transform);
+        host.Step();
+        var stored = File.ReadAllText(StorePath);
+
+        var dismissed = 0;
+        consent.ShowPrivacyOptionsForm(_ => dismissed++);
+        host.Step();
+        var options = ConsentOverlay.Open!;
+        host.Click((RectTransform)options.GetComponentsInChildren<Button>().First(b => b.Name == ConsentOverlay.AdsToggleName).Transform);
+        if (way == "back key") Assert.True(ConsentOverlay.Back());
+        else host.Click((RectTransform)options.GetComponentsInChildren<Button>().First(b => b.Name == ConsentOverlay.CancelName).Transform);
+        host.Step(2);
+
+        Assert.Null(ConsentOverlay.Open);
+        Assert.Equal(1, dismissed);
+        Assert.Equal(stored, File.ReadAllText(StorePath));
+        Assert.False(ConsentOverlay.Back());
+    }
+
+    [Fact]
+    public void The_form_is_a_card_in_the_middle_of_a_wide_window_as_of_a_tall_one()
+    {
+        var (host, consent) = Start();
+        Update(host, consent, InEea);
+        foreach (var (width, height) in new[] { (540, 960), (1366, 768) })
+        {
+            host.SetScreen(width, height);
+            consent.ShowPrivacyOptionsForm(_ => { });
+            host.Step();
+            Canvas.ForceUpdateCanvases();
+            var card = ((RectTransform)ConsentOverlay.Open!.Find("Sheet")!).ScreenRect;
+            Assert.InRange(card.Width, 0.3f * height, 0.95f * width);
+            Assert.Equal(width / 2f, card.Center.X, 1f);
+            Assert.True(card.Height > card.Width, $"the card is {card.Width}×{card.Height} in {width}×{height}");
+            ConsentOverlay.Back();
+            host.Step(2);
+        }
+    }
+
     [Fact]
     public void Reset_forgets_the_stored_answer()
     {

@@ -94,10 +94,33 @@ internal sealed class GameWorld
         Assert.True(Host.RunUntil(() => flap.rotated && !shape.clickBlocked || shape.currentOrderIndex == shape.maxNumberOfRotations, Frames.Fold));
     }
 
-    /// <summary>Folds the level right to the end and waits for the win popup with its skip button shown.</summary>
-    public WinPopup Win()
+    /// <summary>
+    /// The flat flap of the current step folded without the pointer: Tab to the paper, the arrow
+    /// towards the flap's side until it is the one picked, then Enter (or a gamepad's buttons for them).
+    /// </summary>
+    public void KeyFold(InputDevice device = InputDevice.Keyboard)
     {
-        while (Level.CurrentShape!.currentOrderIndex < Level.CurrentShape.maxNumberOfRotations) Fold();
+        var shape = Level.CurrentShape!;
+        var flap = shape.FlatFlapAllowing(shape.currentOrderIndex)!;
+        for (var i = 0; i < 20 && !EventSystem.Current.SurfaceFocused; i++) Host.Press(Key.Tab, device);
+        Assert.True(EventSystem.Current.SurfaceFocused, "Tab never reached the paper");
+        var picker = InputManager.Instance!.GetComponent<FlapPicker>()!;
+        var arrow = picker.ArrowTo(flap) ?? throw new InvalidOperationException($"{flap.Name} lies on no side");
+        for (var i = 0; i < 8 && picker.Picked != flap; i++) Host.Press(arrow, device);
+        Assert.True(picker.Picked == flap, $"{arrow} never picked {flap.Name}");
+        Host.Press(Key.Return, device);
+        Assert.True(Host.RunUntil(() => flap.rotated && !shape.clickBlocked || shape.currentOrderIndex == shape.maxNumberOfRotations, Frames.Fold), $"{flap.Name} did not fold");
+    }
+
+    /// <summary>Folds the level right to the end and waits for the win popup with its skip button shown.</summary>
+    /// <summary>With a <paramref name="device"/>, folds with it rather than the pointer.</summary>
+    public WinPopup Win(InputDevice device = InputDevice.Pointer)
+    {
+        while (Level.CurrentShape!.currentOrderIndex < Level.CurrentShape.maxNumberOfRotations)
+        {
+            if (device == InputDevice.Pointer) Fold();
+            else KeyFold(device);
+        }
         return WaitFor<WinPopup>(Frames.Win);
     }
 

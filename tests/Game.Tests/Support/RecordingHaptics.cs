@@ -10,5 +10,7 @@ public sealed class RecordingHaptics : IHapticsDevice
     /// <summary>Every preset played so far, oldest first.</summary>
     public IReadOnlyList<HapticPreset> Played => _played;
 
+    public bool HasMotor { get; init; } = true;
+
     public void Play(HapticPreset preset) => _played.Add(preset);
 }

@@ -32,6 +32,28 @@ public static class Scenario
         host.Step(2);
     }
 
+    /// <summary>A key, or on a gamepad the button for it, pressed and released, and the frames that deliver it.</summary>
+    public static void Press(this HeadlessHost host, Key key, InputDevice device)
+    {
+        if (device == InputDevice.Gamepad) host.PressButton(PadKeys.ButtonFor(key)!.Value);
+        else host.PressKey(key);
+        host.Step(2);
+    }
+
+    /// <summary>Tab (at most once round every control) until the keys' focus is on <paramref name="target"/>; fails when it never gets there.</summary>
+    public static void TabTo(this HeadlessHost host, Selectable target, InputDevice device = InputDevice.Keyboard)
+    {
+        for (var i = 0; i < 40 && EventSystem.Current.Focused != target; i++) host.Press(Key.Tab, device);
+        Assert.True(EventSystem.Current.Focused == target, $"Tab never reached {target.SceneObject.Name}");
+    }
+
+    /// <summary>A control pressed without the pointer: Tab to it, then Enter (on a gamepad, the shoulder and the south button).</summary>
+    public static void KeyPress(this HeadlessHost host, Selectable target, InputDevice device = InputDevice.Keyboard)
+    {
+        host.TabTo(target, device);
+        host.Press(Key.Return, device);
+    }
+
     /// <summary>The UI object that has the focus now, if it is a <typeparamref name="T"/>.</summary>
     public static T? Focused<T>() where T : UIObject =>
         ServiceLocator.Instance?.GetService<UIService>().FocusedObject?.GetComponent<T>() is { Opened: true, Closed: false } found ? found : null;

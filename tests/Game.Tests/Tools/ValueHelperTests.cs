@@ -22,9 +22,15 @@ public sealed class ValueHelperTests
     {
         var result = name switch
         {
-            "X" => V.X(), "Y" => V.Y(), "Z" => V.Z(),
-            "XY" => V.XY(), "YZ" => V.YZ(), "XZ" => V.XZ(),
-            "XXX" => V.XXX(), "YYY" => V.YYY(), _ => V.ZZZ(),
+            "X" => V.X(),
+            "Y" => V.Y(),
+            "Z" => V.Z(),
+            "XY" => V.XY(),
+            "YZ" => V.YZ(),
+            "XZ" => V.XZ(),
+            "XXX" => V.XXX(),
+            "YYY" => V.YYY(),
+            _ => V.ZZZ(),
         };
         Assert.Equal(expected, result);
     }

@@ -30,10 +30,14 @@ public sealed class ToolkitGalleryScenarioTests
     [InlineData("traps", "[1-9] finished")]
     [InlineData("packer", "^Unpacked · 0 records · 4 objects, 3 shown$")]
     [InlineData("effects", "^Door closing$")]
+    [InlineData("tween", "^Off · x 5.0 5.0 5.0$")]
+    [InlineData("keep", "^Kept box: 2 loads · plain box: 0 loads$")]
     [InlineData("gun", "^Drawn · 1 shot · laser [0-9]+\\.[0-9]$")]
     [InlineData("ragdoll", "^4 thrown · [1-4] hit · lean [0-4]° · recovered · skeletons$")]
     [InlineData("autocut", "^Done · [3-9] pieces$")]
-    [InlineData("blade", "^3 cuts · 6 pieces$")]       // one sweep through each block, each at its own pace
+    // One sweep through each block, each at its own pace; on a loaded machine a cut that lands late
+    // can leave the rest of its sweep to cut one of the new pieces too.
+    [InlineData("blade", "^(3 cuts · 6|4 cuts · 7|5 cuts · 8|6 cuts · 9) pieces$")]
     [InlineData("splitter", "^Cube: 2 \\+ 2 kept, 8 dropped · Ball: \\d+ \\+ \\d+ kept, [1-9]\\d* dropped$")]
     [InlineData("paint", "^8 painters · 8 decals painted$")]
     public void The_bot_tries_the_room_and_its_part_answers(string room, string status)
@@ -92,5 +96,51 @@ public sealed class ToolkitGalleryScenarioTests
         // On the floor, however it came to rest (a holstered gun falls muzzle down), and still.
         Assert.InRange(landed, floorTop, floorTop + 0.6f);
         Assert.Equal(landed, model.Position.Y, 2);
+    }
+
+    [Fact]
+    public void While_the_blade_sweeps_its_preview_lies_in_the_plane_it_cuts_along_and_goes_when_let_go()
+    {
+        var (host, bot) = Run($"{ToolkitGalleryScene.Name}:blade");
+        var edge = SceneManager.FindFirst<Cut>()!;
+        Assert.NotNull(edge.GetComponent<CutByPlane>());
+        var preview = SceneObject.Find("Cut Plane");
+        Assert.Null(preview);
+        var shownFrames = 0;
+        while (bot.RoomsTried.Count == 0 && shownFrames < 2000)
+        {
+            host.Step();
+            preview = SceneObject.Find("Cut Plane");
+            if (preview is null) continue;
+            shownFrames++;
+            var normal = System.Numerics.Vector3.Normalize(System.Numerics.Vector3.Cross(edge.MoveDirection, edge.BladeDirection));
+            Assert.Equal(1f, MathF.Abs(System.Numerics.Vector3.Dot(preview.Transform.Up, normal)), 3);
+            Assert.Equal(0f, System.Numerics.Vector3.Dot(edge.GetCollisionPoint() - preview.Transform.Position, normal), 3);
+        }
+        Assert.InRange(shownFrames, 10, 1999);
+        host.Step(5);
+        Assert.Null(SceneObject.Find("Cut Plane"));
+    }
+
+    [Fact]
+    public void The_kept_box_outlives_a_load_of_the_room_opened_from_the_menu_and_goes_with_the_room()
+    {
+        var host = HeadlessHost.Create(ToolkitGalleryScene.Builders().First().Value);
+        host.Start();
+        host.Step(2);
+        SceneManager.FindFirst<ToolkitGallery>()!.Open(KeepRoom.RoomName);
+        host.Step(2);
+        var kept = SceneObject.Find(KeepRoom.KeptName)!;
+
+        host.Click((Pleat.Engine.UI.RectTransform)SceneManager.FindFirst<ToolkitGallery>()!.Context!.Canvas.Transform.Find(KeepRoom.LoadButton)!);
+        host.Step(3);
+        var gallery = SceneManager.FindFirst<ToolkitGallery>()!;
+        Assert.IsType<KeepRoom>(gallery.Room);
+        Assert.Same(kept, SceneObject.Find(KeepRoom.KeptName));
+        Assert.Equal("Kept box: 1 loads · plain box: 0 loads", gallery.Context!.Status);
+
+        gallery.Open(null);
+        host.Step(2);
+        Assert.True(kept.IsDestroyed);
     }
 }

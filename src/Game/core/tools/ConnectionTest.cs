@@ -9,8 +9,6 @@ public static class ConnectionTest
     /// <summary>The loopback address: the check never sends a packet off this computer unless a caller names another.</summary>
     public const string DefaultPingAddress = "127.0.0.1";
 
-    private const int PollMilliseconds = 5;
-
     /// <summary>
     /// True once a ping to <paramref name="pingAddress"/> comes back within <paramref name="timeOutSize"/>
     /// seconds of game time; false at once when the device reaches no network. Resumes on the main thread.
@@ -21,9 +19,10 @@ public static class ConnectionTest
         if (Network.Device.Reachability == NetworkReachability.NotReachable) return false;
         var ping = Network.Device.Ping(pingAddress);
         var start = Time.TimeSinceStart;
+        // Once a frame, so that the limit is game time however long a frame takes.
         while (!ping.IsDone)
         {
-            await Task.Delay(PollMilliseconds);
+            await MainThread.Yield();
             if (Time.TimeSinceStart - start >= timeOutSize) return false;
         }
         return true;

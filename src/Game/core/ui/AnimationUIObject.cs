@@ -50,7 +50,8 @@ public class AnimationUIObject : Component
     {
         if (_rect is null) return;
         Tweens.Kill(_rect);
-        _rect.TweenAnchoredPosition(state.LocalPosition, state.MoveDuration).SetEase(state.Ease).SetRealTime(isUpdate).OnComplete(() => OnComplete?.Invoke());
+        var duration = Pleat.Game.Platform.PlayerChoices.Current.ReduceMotion ? 0f : state.MoveDuration;
+        _rect.TweenAnchoredPosition(state.LocalPosition, duration).SetEase(state.Ease).SetRealTime(isUpdate).OnComplete(() => OnComplete?.Invoke());
     }
 
     /// <summary>The hide position at once, without a tween.</summary>

@@ -23,6 +23,9 @@ public sealed record DesktopChoices
     /// <summary>On for a new player; from a stored file, on only where the file says so.</summary>
     public bool AnalyticsEnabled { get; init; } = true;
 
+    /// <summary>Screens cut rather than slide, the paper does not shake, no coins burst.</summary>
+    public bool ReduceMotion { get; init; }
+
     private static readonly JsonSerializerOptions Format = new() { WriteIndented = true };
 
     /// <summary>
@@ -60,22 +63,7 @@ public sealed record DesktopChoices
     private static DesktopChoices Read(string path, List<string> problems)
     {
         var choices = new DesktopChoices { AnalyticsEnabled = false };
-        if (Directory.Exists(path))
-        {
-            problems.Add("it is a folder");
-            return choices;
-        }
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problems.Add($"it cannot be opened: {e.Message}");
-            return choices;
-        }
-        foreach (var (name, value) in JsonFields.Read(text, problems)) choices = With(choices, name, value, problems);
+        foreach (var (name, value) in JsonFields.ReadFile(path, problems)) choices = With(choices, name, value, problems);
         return choices;
     }
 
@@ -92,7 +80,9 @@ public sealed record DesktopChoices
                 return choices with { SoundVolume = Volume(sound) };
             case nameof(AnalyticsEnabled) when value.ValueKind is JsonValueKind.True or JsonValueKind.False:
                 return choices with { AnalyticsEnabled = value.GetBoolean() };
-            case nameof(Language) or nameof(MusicVolume) or nameof(SoundVolume) or nameof(AnalyticsEnabled):
+            case nameof(ReduceMotion) when value.ValueKind is JsonValueKind.True or JsonValueKind.False:
+                return choices with { ReduceMotion = value.GetBoolean() };
+            case nameof(Language) or nameof(MusicVolume) or nameof(SoundVolume) or nameof(AnalyticsEnabled) or nameof(ReduceMotion):
                 problems.Add($"{name} is {value.GetRawText()}");
                 return choices;
             default:

@@ -58,6 +58,7 @@ public static class PlayerChoices
         dictionary.runtimeLanguageDefinition = true;
         dictionary.Init(forced: true);
         foreach (var label in SceneManager.FindAll<LexLocalizeMe>(includeInactive: true)) label.Init();
+        foreach (var counter in SceneManager.FindAll<OrigamiLevelCounter>(includeInactive: true)) counter.Refresh();
         OverlayTexts.ChangeLanguage();
     }
 }

@@ -29,7 +29,10 @@ public class GalleryScreen : UIScreen
     public Button? toastButton;
     public Button? soundButton;
     public Button? rateButton;
+    public Button? slideButton;
+    public AnimationUIObject? slide;
     public SoundManager? soundManager;
+    private bool _slidOut;
 
     protected override void OnBeforeOpen(UIObject.Args args)
     {
@@ -40,6 +43,15 @@ public class GalleryScreen : UIScreen
         toastButton?.OnClick.AddListener(ShowToast);
         soundButton?.OnClick.AddListener(PlaySound);
         rateButton?.OnClick.AddListener(RateUs);
+        slideButton?.OnClick.AddListener(Slide);
+    }
+
+    /// <summary>The panel's chip to its other end, whatever the game's time scale.</summary>
+    public void Slide()
+    {
+        _slidOut = !_slidOut;
+        if (_slidOut) slide?.ShowObject(isUpdate: true);
+        else slide?.HideObject(isUpdate: true);
     }
 
     /// <summary>The review prompt, at most once a day.</summary>

@@ -17,6 +17,8 @@ public static class GalleryScreenTemplate
 {
     private const float ColumnWidth = 960f;
     private const float IconSize = 120f;
+    /// <summary>How far the panel's chip slides, clear of the button at the panel's right end.</summary>
+    private const float SlideDistance = 650f;
     private const string LevelKey = "level_title";
     private const string SwitchLabels = "gallery-switches";
     private static readonly string[] AnimationFrames = ["coin", "hint", "ad", "shop"];
@@ -108,6 +110,12 @@ public static class GalleryScreenTemplate
         var panel = column.Row("Panel", 160f);
         panel.Panel();
         screen.language = panel.Child("Language", Place.Stretch(30f)).Label(string.Empty, Widgets.TitleSize, UISkin.Accent, bold: true);
+        // A chip that slides along the panel and back, one way per press of the button beside it.
+        var chip = panel.Child("Chip", Place.At(0f, 0.5f, width: 70f, height: 70f, x: 65f)).Image(null, UISkin.Warm.WithAlpha(0.8f)).RectTransform!;
+        screen.slide = chip.SceneObject.AddComponent<AnimationUIObject>();
+        screen.slide._hideState = new AnimationUIObject.State(0.4f, chip.AnchoredPosition, Ease.OutQuad);
+        screen.slide._showState = new AnimationUIObject.State(0.4f, chip.AnchoredPosition + new Vector2(SlideDistance, 0f), Ease.OutQuad);
+        screen.slideButton = panel.Child("Slide", Place.At(1f, 0.5f, width: 120f, height: 120f, x: -80f)).IconButton(UISkin.Icon("restart"), UISkin.Accent);
 
         content.Child("Keys", Place.BottomBar(height: 110f, inset: 20f)).Label(string.Empty, 40f, UISkin.Ink.WithAlpha(0.7f)).Localized("gallery_keys");
     });

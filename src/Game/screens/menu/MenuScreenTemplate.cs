@@ -33,6 +33,7 @@ public static class MenuScreenTemplate
     {
         screen.ScreenType = UIScreenType.Menu;
         screen.ClearHistoryOnOpen = true;
+        ScreenFade.Add(screen, root);
         root.Child("Backdrop", Place.Stretch()).Backdrop(UISkin.Backdrop);
         var content = root.SafeArea().AboveBanner();
         var columnPlace = Place.Column(1000f);
@@ -91,11 +92,12 @@ public static class MenuScreenTemplate
             ui.levelBackground = slot.Child("Background", Place.Stretch()).Image(UISkin.Round, UISkin.Paper);
             ui.levelOpenedBackground = UISkin.Round;
             ui.levelClosedBackground = UISkin.RoundPressed;
-            slot.Child("Number", Place.Stretch(SlotSize * 0.06f)).Label((k + 1).ToString(), 64f, UISkin.Ink, bold: true, fit: true);
+            ui.levelNumberText = slot.Child("Number", Place.Stretch(SlotSize * 0.06f)).Label((k + 1).ToString(), 64f, UISkin.Ink, bold: true, fit: true);
             // A badge on the rim, half outside the ring, so the number in the middle stays readable
             // and the padlock is as large as a readable letter.
             var badge = slot.Child("Badge", Place.Around(0.88f, 0.12f, SlotSize * 0.5f, SlotSize * 0.5f));
             badge.Image(UISkin.Round, UISkin.Paper);
+            ui.badge = badge.SceneObject;
             ui.levelIconImage = badge.Child("Icon", Place.Stretch(SlotSize * 0.04f)).Image(null, UISkin.Accent);
             layout.slots[k] = slot;
             map.levelUIs[k] = ui;

@@ -1,3 +1,4 @@
+using LexTools;
 using Movra.Core.Services.UI;
 using Pleat.Engine;
 using Pleat.Engine.Assets;
@@ -10,11 +11,14 @@ namespace Pleat.Game.Screens;
 
 /// <summary>
 /// The play screen's layout: the input panel under everything, the top panel, the prompt below
-/// the paper and the hint button at the bottom. The middle stays clear for the paper.
+/// the paper (and in its place the line on a wrong order) and the hint button at the bottom. The
+/// middle stays clear for the paper.
 /// </summary>
 public static class PlayScreenTemplate
 {
     public const string PromptKey = "fold_prompt";
+    public const string KeysPromptKey = "fold_prompt_keys";
+    public const string PadPromptKey = "fold_prompt_pad";
     public const string GoalKey = "fold_goal";
 
     /// <summary>How high the prompt and the hint button reach from the bottom in a tall window, in layout units.</summary>
@@ -28,6 +32,7 @@ public static class PlayScreenTemplate
         screen.ScreenType = UIScreenType.Play;
         screen.ClearHistoryOnOpen = true;
         screen.hintPrice = PlayTuning.Current.hintPrice;
+        ScreenFade.Add(screen, root);
         var input = root.Child("Input Panel", Place.Stretch());
         input.Image(null, Color.White.WithAlpha(0f), raycastTarget: true);
         screen.inputPanel = input.With<RectPointerEvents>();
@@ -39,9 +44,21 @@ public static class PlayScreenTemplate
         var promptPlace = Place.BottomBar(height: 400f, inset: BottomHeight - 410f, sideMargin: 60f);
         var prompt = content.Child("Prompt", promptPlace).Landscape(Place.At(0f, 0.5f, width: SideWidth, height: 480f, x: 60f), promptPlace);
         prompt.Panel(UISkin.Paper.WithAlpha(0.92f)).RaycastTarget = false;
-        prompt.Child("Title", Place.TopBar(height: 110f, inset: 16f, sideMargin: 40f)).Paragraph(string.Empty, 52f, UISkin.Accent).Localized(PromptKey).Bold = true;
+        var title = prompt.Child("Title", Place.TopBar(height: 110f, inset: 16f, sideMargin: 40f)).Paragraph(string.Empty, 52f, UISkin.Accent).Localized(PromptKey);
+        title.Bold = true;
+        screen.foldPrompt = title.SceneObject.GetComponent<LexLocalizeMe>();
         prompt.Child("Goal", Place.Stretch(left: 40f, right: 40f, top: 136f, bottom: 16f)).Paragraph(string.Empty, 44f).Localized(GoalKey);
         screen.moveToStartTitle = prompt.SceneObject;
+
+        // Where the prompt was, once the paper has taken a touch: a wrong order says what happened.
+        var mistakePlace = Place.BottomBar(height: 130f, inset: BottomHeight - 200f, sideMargin: 60f);
+        var mistake = content.Child("Wrong Order", mistakePlace).Landscape(Place.At(0f, 0.5f, width: SideWidth, height: 220f, x: 60f), mistakePlace);
+        mistake.Panel(UISkin.Ink.WithAlpha(0.85f)).RaycastTarget = false;
+        var mistakeText = mistake.Child("Text", Place.Stretch(left: 40f, right: 40f, top: 12f, bottom: 12f)).Paragraph(string.Empty, Widgets.BodySize, UISkin.Paper);
+        mistakeText.Bold = true;
+        mistakeText.Localized(PlayScreen.WrongOrderKey);
+        screen.wrongOrderLine = mistake.SceneObject.AddComponent<CanvasGroup>();
+        screen.wrongOrderLine.BlocksRaycasts = false;
 
         var hintPlace = Place.At(0.5f, 0f, width: 560f, height: 150f, y: 70f);
         var hint = content.Child("Hint", hintPlace).Landscape(Place.At(1f, 0.5f, width: 560f, height: 150f, x: -60f), hintPlace).Button(string.Empty, UISkin.Warm, UISkin.Icon("hint"));

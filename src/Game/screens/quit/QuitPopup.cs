@@ -5,7 +5,7 @@ using Pleat.Engine.UI;
 
 namespace Pleat.Game.Screens;
 
-/// <summary>"Quit the game?" with Yes (the default button, Enter) and No (also Escape and a click beside the panel).</summary>
+/// <summary>"Quit the game?" with Yes and No (the default button, Enter; also Escape and a click beside the panel): a stray Enter never quits.</summary>
 public class QuitPopup : UIPopup
 {
     public const string TitleKey = "quit_title";

@@ -19,6 +19,6 @@ public static class QuitPopupTemplate
         // No is a back request: it closes the prompt the way Escape does.
         popup.noButton.SceneObject.AddComponent<UIBackButton>();
         popup.yesButton = panel.Child("Yes", Place.At(1f, 0f, width: 340f, height: 140f, x: -60f, y: 60f)).Button(string.Empty, UISkin.Warm);
-        popup.defaultButton = popup.yesButton;
+        popup.defaultButton = popup.noButton;
     });
 }

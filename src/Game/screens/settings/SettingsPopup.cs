@@ -12,7 +12,8 @@ namespace Pleat.Game.Screens;
 
 /// <summary>
 /// The settings: sound and vibration write straight into the game data's settings; the privacy
-/// button shows the consent platform's options when they may be changed, else the privacy page.
+/// button shows the consent platform's options when they may be changed, else the privacy page,
+/// which the popup shows itself on a computer with nothing to open it with.
 /// Beside them the desktop's own choices (volumes, language, fullscreen, usage statistics),
 /// kept in the data folder, and a way to quit.
 /// </summary>
@@ -52,8 +53,14 @@ public class SettingsPopup : UIPopup
     public Slider? musicVolumeSlider;
     public Toggle? fullscreenToggle;
     public Toggle? analyticsToggle;
+    public Toggle? reduceMotionToggle;
     public Button? languageButton;
     public Button? quitButton;
+
+    /// <summary>The page over the settings that shows the shipped privacy text, its text and its way back.</summary>
+    public SceneObject? privacyPage;
+    public Text? privacyText;
+    public Button? privacyBackButton;
 
     [InjectService] private DataService _dataService = null!;
     [InjectService] private SystemVolumeControllService? _volumeService = null;
@@ -84,8 +91,11 @@ public class SettingsPopup : UIPopup
             Store(_choices with { AnalyticsEnabled = v });
             Pleat.Sdk.Analytics.Analytics.Device.Enabled = v;
         });
+        reduceMotionToggle?.OnValueChanged.AddListener(v => Store(_choices with { ReduceMotion = v }));
         languageButton?.OnClick.AddListener(OnLanguageButtonClicked);
         quitButton?.OnClick.AddListener(OnQuitButtonClicked);
+        privacyBackButton?.OnClick.AddListener(HidePrivacyText);
+        HidePrivacyText();
     }
 
     protected override void OnUpdate()
@@ -94,6 +104,7 @@ public class SettingsPopup : UIPopup
         ShowCheckMark(soundToggle);
         ShowCheckMark(fullscreenToggle);
         ShowCheckMark(analyticsToggle);
+        ShowCheckMark(reduceMotionToggle);
     }
 
     public void OnVibrationToggleValueChanged(bool value) => _dataService.Data.Settings.Vibration = value;
@@ -109,7 +120,25 @@ public class SettingsPopup : UIPopup
             consent.OnShowPrivacyOptionsForm();
             return;
         }
-        Web.Open(PrivacyAddress(privacyPolicyUrl));
+        if (!Web.Open(PrivacyAddress(privacyPolicyUrl), ShowPrivacyText)) ShowPrivacyText();
+    }
+
+    /// <summary>The shipped privacy page's text over the settings, for a computer that cannot open the page.</summary>
+    public void ShowPrivacyText()
+    {
+        if (!privacyPage || Closed) return;
+        if (privacyText) privacyText!.Content = PrivacyText.Read(Path.Combine(Application.ContentPath, SettingsPopupTemplate.PrivacyPage));
+        privacyPage!.SetActive(true);
+    }
+
+    private void HidePrivacyText() => privacyPage?.SetActive(false);
+
+    // Back leaves the privacy text first, then the settings.
+    protected override bool OnBack(bool onlyOverride)
+    {
+        if (privacyPage is not { ActiveSelf: true }) return base.OnBack(onlyOverride);
+        HidePrivacyText();
+        return true;
     }
 
     /// <summary>The address as given, or, without a scheme, the file of that name under the content folder.</summary>
@@ -140,6 +169,7 @@ public class SettingsPopup : UIPopup
         musicVolumeSlider?.SetValueWithoutNotify(_choices.MusicVolume);
         fullscreenToggle?.SetIsOnWithoutNotify(Screen.Current.Fullscreen);
         analyticsToggle?.SetIsOnWithoutNotify(_choices.AnalyticsEnabled);
+        reduceMotionToggle?.SetIsOnWithoutNotify(_choices.ReduceMotion);
         ShowLanguage();
     }
 

@@ -8,12 +8,14 @@ using ProjectConstants;
 namespace Pleat.Game.Screens;
 
 /// <summary>
-/// The information toast: a dark pill in the lower part of the window that fits its text up to
-/// a width and then wraps it. It never takes the focus from what is open below it.
+/// The information toast: a dark pill under the top bar that fits its text up to a width and then
+/// wraps it. There it lies over the popups' titles, never over their buttons (the video, skip and
+/// spin buttons below, the close button in the corner), nor over the play screen's. It never takes
+/// the focus from what is open below it.
 /// </summary>
 public static class InfoToastTemplate
 {
-    public const float MaxWidth = 860f;
+    public const float MaxWidth = 680f;
 
     public static UIToast Build() => UITemplates.Build<UIToast>("Info Toast", (toast, root) =>
     {
@@ -22,7 +24,7 @@ public static class InfoToastTemplate
         toast.closeDelay = 2.5f;
         toast.maxToastWidth = (int)MaxWidth;
         var content = root.SafeArea();
-        var pill = content.Child("Pill", Place.At(0.5f, 0f, width: 0f, height: 0f, y: 220f));
+        var pill = content.Child("Pill", Place.At(0.5f, 1f, width: 0f, height: 0f, y: -(TopPanelTemplate.Height + 40f)));
         pill.With<HorizontalLayoutGroup>(g =>
         {
             g.Padding = new RectOffset(56, 56, 36, 36);
@@ -44,7 +46,7 @@ public static class InfoToastTemplate
         group.BlocksRaycasts = true;
         var player = root.SceneObject.AddComponent<FeedbackPlayer>();
         player.effects.Add(new FadeFeedback { target = group, from = 0f, to = 1f, duration = 0.2f });
-        player.effects.Add(new MoveFeedback { target = pill, from = new System.Numerics.Vector2(0f, -60f), to = System.Numerics.Vector2.Zero, duration = 0.25f, ease = Ease.OutCubic });
+        player.effects.Add(new MoveFeedback { target = pill, from = new System.Numerics.Vector2(0f, 60f), to = System.Numerics.Vector2.Zero, duration = 0.25f, ease = Ease.OutCubic });
         root.SceneObject.AddComponent<FeedbackUIAnimation>()._eventType = FeedbackUIAnimation.EventType.Open;
     });
 }

@@ -6,14 +6,16 @@ using ProjectConstants;
 using static Movra.Core.Services.LevelProcessor;
 
 /// <summary>
-/// The bar over the play screen: settings, shop, and a restart of the level through the loading
-/// screen. A button whose popup the game has no template for stays hidden, so none is dead.
+/// The bar over the play screen: back to the map (the back key's way), settings, shop, and a restart
+/// of the level through the loading screen. A button whose popup the game has no template for stays
+/// hidden, so none is dead.
 /// </summary>
 public class TopPanel : Component
 {
     public Button? settingsButton;
     public Button? shopButton;
     public Button? restartButton;
+    public Button? mapButton;
 
     [InjectService] private UIService? _uiService = null;
 
@@ -23,6 +25,7 @@ public class TopPanel : Component
         Wire(settingsButton, OpenSettings, UIPopupType.Settings);
         Wire(shopButton, OpenShop, UIPopupType.Shop);
         Wire(restartButton, Restart, null);
+        Wire(mapButton, () => _uiService?.Back(), null);
     }
 
     public void OpenShop() => _uiService?.GetProcessor<UIPopupProcessor>()?.OpenPopup(new UIPopup.Args(UIPopupType.Shop, UIPopupCombinationType.Close));

@@ -5,26 +5,28 @@ using Pleat.Game.UIKit;
 
 namespace Pleat.Game.Screens;
 
-/// <summary>The top panel's layout: the coins at the left, the level in the middle, settings, shop and restart at the right.</summary>
+/// <summary>The top panel's layout: the way back to the map, the coins and the level at the left, settings, shop and restart at the right.</summary>
 public static class TopPanelTemplate
 {
     public const float Height = 180f;
 
     /// <summary>How far below the window's top edge the bar starts, in layout units.</summary>
     public const float Inset = 20f;
-    private const float ButtonSize = 130f;
-    private const float Gap = 16f;
+    private const float ButtonSize = 120f;
+    private const float Gap = 12f;
     private const float SideMargin = 30f;
-    private const float CoinsWidth = 260f;
+    private const float CoinsWidth = 220f;
 
     public static TopPanel Build(RectTransform parent)
     {
         var bar = parent.Child("Top Panel", Place.TopBar(Height, inset: Inset, sideMargin: SideMargin));
         var panel = bar.With<TopPanel>();
-        CoinCounter(bar.Child("Coins", Place.At(0f, 0.5f, width: CoinsWidth, height: 120f)));
+        panel.mapButton = bar.Child("Map", Place.At(0f, 0.5f, ButtonSize, ButtonSize)).IconButton(UISkin.Icon("map"), UISkin.Neutral);
+        var left = ButtonSize + Gap;
+        CoinCounter(bar.Child("Coins", Place.At(0f, 0.5f, width: CoinsWidth, height: 120f, x: left)));
         // Between the coins and the three buttons, so a long level title shrinks rather than runs under them.
-        var levelWidth = Layout.ReferenceResolution.X - 2f * SideMargin - CoinsWidth - 3f * ButtonSize - 4f * Gap;
-        var level = bar.Child("Level", Place.At(0f, 0.5f, width: levelWidth, height: 120f, x: CoinsWidth + Gap));
+        var levelWidth = Layout.ReferenceResolution.X - 2f * SideMargin - CoinsWidth - 4f * ButtonSize - 5f * Gap;
+        var level = bar.Child("Level", Place.At(0f, 0.5f, width: levelWidth, height: 120f, x: left + CoinsWidth + Gap));
         level.Panel(UISkin.Pill).RaycastTarget = false;
         var levelText = level.Child("Text", Place.Stretch(12f)).Label(string.Empty, Widgets.BodySize, UISkin.Paper, bold: true, fit: true);
         levelText.SceneObject.AddComponent<OrigamiLevelCounter>().levelCounterText = levelText;

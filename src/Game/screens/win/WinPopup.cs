@@ -57,6 +57,9 @@ public class WinPopup : UIPopup
     // Looked up once per opening, so a missing key is told once; the label is rebuilt only when its amount changes.
     private string _rewardLocalized = string.Empty;
     private int _shownAmount = -1;
+    // The "no connection" popup the dial waits under, while it shows.
+    private ConnectingPopup? _connecting;
+
     // The payout's own tween target, apart from the arrow's.
     private readonly object _payout = new();
 
@@ -91,6 +94,11 @@ public class WinPopup : UIPopup
 
     protected override void OnUpdate()
     {
+        if (_connecting is not null && !_connecting.SceneObject.ActiveSelf)
+        {
+            _connecting = null;
+            if (_interactable && rouletteArrow is not null) Tweens.Play(rouletteArrow);
+        }
         if (rouletteArrow) rouletteArrow!.LocalEulerAngles = new System.Numerics.Vector3(0f, 0f, 360f - 360f * Math.Clamp(_rouletteValue, 0f, 1f));
         var amount = _coinsEarned * GetMultiplier();
         if (!adButtonTitle || amount == _shownAmount) return;
@@ -117,7 +125,13 @@ public class WinPopup : UIPopup
     public void OnAdButtonClicked()
     {
         if (AdmobController.Instance is not { } ads || !_interactable) return;
-        if (ConnectingPopup.ShowIfDisconnected()) return;
+        if (ConnectingPopup.ShowIfDisconnected())
+        {
+            // The dial waits under the popup, so the multiplier chosen is still there when it closes.
+            _connecting = SceneManager.FindFirst<ConnectingPopup>();
+            if (rouletteArrow is not null) Tweens.Pause(rouletteArrow);
+            return;
+        }
         _interactable = false;
         if (rouletteArrow is not null) Tweens.Pause(rouletteArrow);
         ads.ShowRewardedVideo(null, OnVideoWatched, () => Recover(VideoFailedKey), () => Recover(VideoSkippedKey));

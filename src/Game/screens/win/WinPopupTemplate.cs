@@ -28,8 +28,10 @@ public static class WinPopupTemplate
 
         var dial = panel.Child("Dial", Place.Centre(DialSize, DialSize, y: 60f));
         Dial(dial, popup.multipliers);
+        // A short needle with its tip out at the rim: it never lies over the number it points to.
         var arrow = dial.Child("Arrow", Place.Centre(0f, 0f));
-        arrow.Child("Needle", Spoke(24f, DialSize * 0.42f)).Image(null, UISkin.Ink);
+        arrow.Child("Needle", Spoke(24f, DialSize * 0.17f)).Image(null, UISkin.Ink);
+        arrow.Child("Tip", Place.Centre(44f, 44f, y: DialSize * 0.44f)).Image(UISkin.Round, UISkin.Ink);
         dial.Child("Hub", Place.Centre(70f, 70f)).Image(UISkin.Round, UISkin.Ink);
         popup.rouletteArrow = arrow;
 

@@ -39,6 +39,15 @@ public sealed class BladeRoom : ToolkitRoom
         var cut = blade.AddComponent<Cut>();
         cut._origin = new Vector3(0f, -1.5f, 0f);
         cut._direction = new Vector3(0f, 3f, 0f);
+        // The same blade without its edge: it only tells the plane the blade would cut along now, for the preview.
+        var plane = blade.AddComponent<CutByPlane>();
+        plane._origin = cut._origin;
+        plane._direction = cut._direction;
+        var preview = room.Box("Cut Plane", blade.Transform.Position, new Vector3(1.6f, 0.06f, 3f), UISkin.Warm);
+        preview.SetActive(false);
+        var previewer = blade.AddComponent<PlanePreview>();
+        previewer.blade = plane;
+        previewer.sheet = preview;
         var look = SlicingProps.Solid(room, "Blade Look", RoomContext.Cube, blade.Transform.Position, new Vector3(0.3f), UISkin.Ink, new Vector3(0f, 0f, 45f));
         look.Transform.SetParent(blade.Transform, worldPositionStays: true);
         var trail = new SceneObject("Blade Trail", blade.Transform).AddComponent<TrailRenderer>();
@@ -70,6 +79,25 @@ public sealed class BladeRoom : ToolkitRoom
             var apart = Vector3.Normalize(plane.Normal) * 0.12f;
             result.Positive.Transform.Position += apart;
             result.Negative.Transform.Position -= apart;
+        }
+    }
+
+    /// <summary>While the blade sweeps, a bar shows the plane it cuts along (through its line, across its motion), seen edge on down the blade.</summary>
+    private sealed class PlanePreview : Component
+    {
+        public CutByPlane? blade;
+        public SceneObject? sheet;
+
+        protected override void OnLateUpdate()
+        {
+            if (blade is null || sheet is null) return;
+            var along = blade.BladeDirection;
+            var normal = Vector3.Cross(blade.MoveDirection, along);
+            var shown = Input.PointerHeld && normal.LengthSquared() > 1e-6f;
+            sheet.SetActive(shown);
+            if (!shown) return;
+            sheet.Transform.Position = blade.GetCollisionPoint();
+            sheet.Transform.Rotation = Euler.LookRotation(along, Vector3.Normalize(normal));
         }
     }
 

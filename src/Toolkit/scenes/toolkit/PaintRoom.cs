@@ -80,13 +80,13 @@ public sealed class PaintRoom : ToolkitRoom
     {
         var rgba = new byte[TextureSize * TextureSize * 4];
         for (var y = 0; y < TextureSize; y++)
-        for (var x = 0; x < TextureSize; x++)
-        {
-            var line = x % 64 == 0 || y % 64 == 0;
-            var o = (y * TextureSize + x) * 4;
-            var c = line ? UISkin.Neutral : UISkin.Paper;
-            (rgba[o], rgba[o + 1], rgba[o + 2], rgba[o + 3]) = ((byte)(c.R * 255f), (byte)(c.G * 255f), (byte)(c.B * 255f), (byte)255);
-        }
+            for (var x = 0; x < TextureSize; x++)
+            {
+                var line = x % 64 == 0 || y % 64 == 0;
+                var o = (y * TextureSize + x) * 4;
+                var c = line ? UISkin.Neutral : UISkin.Paper;
+                (rgba[o], rgba[o + 1], rgba[o + 2], rgba[o + 3]) = ((byte)(c.R * 255f), (byte)(c.G * 255f), (byte)(c.B * 255f), (byte)255);
+            }
         // Clamped: the board shows the picture once, so a decal at its edge must not come round on the far side.
         return new Texture(TextureSize, TextureSize, rgba, "Paper") { Wrap = TextureWrap.Clamp };
     }
@@ -97,16 +97,16 @@ public sealed class PaintRoom : ToolkitRoom
         const int size = 64;
         var rgba = new byte[size * size * 4];
         for (var y = 0; y < size; y++)
-        for (var x = 0; x < size; x++)
-        {
-            var p = new Vector2(x + 0.5f - size / 2f, size / 2f - (y + 0.5f)) / (size / 2f);
-            var angle = MathF.Atan2(p.Y, p.X);
-            var edge = 0.72f + 0.12f * MathF.Sin(angle * 5f);
-            var notch = MathF.Abs(p.X) < 0.12f && p.Y > 0.3f;
-            var alpha = notch ? 0f : Math.Clamp((edge - p.Length()) * 12f, 0f, 1f);
-            var o = (y * size + x) * 4;
-            (rgba[o], rgba[o + 1], rgba[o + 2], rgba[o + 3]) = ((byte)255, (byte)255, (byte)255, (byte)(alpha * 255f));
-        }
+            for (var x = 0; x < size; x++)
+            {
+                var p = new Vector2(x + 0.5f - size / 2f, size / 2f - (y + 0.5f)) / (size / 2f);
+                var angle = MathF.Atan2(p.Y, p.X);
+                var edge = 0.72f + 0.12f * MathF.Sin(angle * 5f);
+                var notch = MathF.Abs(p.X) < 0.12f && p.Y > 0.3f;
+                var alpha = notch ? 0f : Math.Clamp((edge - p.Length()) * 12f, 0f, 1f);
+                var o = (y * size + x) * 4;
+                (rgba[o], rgba[o + 1], rgba[o + 2], rgba[o + 3]) = ((byte)255, (byte)255, (byte)255, (byte)(alpha * 255f));
+            }
         return new Texture(size, size, rgba, "Splash");
     }
 

@@ -12,6 +12,8 @@ public static class ToolkitRooms
         new TrapRoom(),
         new PackerRoom(),
         new EffectsRoom(),
+        new TweenRoom(),
+        new KeepRoom(),
         new GunRoom(),
         new RagdollRoom(),
         new AutoCutRoom(),

@@ -1,0 +1,8 @@
+namespace Pleat.Engine;
+
+public enum InputDevice
+{
+    Pointer,
+    Keyboard,
+    Gamepad,
+}
