@@ -42,7 +42,8 @@ internal static class Tour
         var botBytes = new List<long>();
         var bot = new MeasuredInput(new AutoplayBot(0f, AutoplayBot.WindowPause, seed: 1, shopFirst: true));
         var frame = 0;
-        using (var host = DesktopHost.Open(options, new DesktopRun { VSync = false, RemembersWindow = false }))
+        // Paced as a player's window is: the work the boot leaves to worker threads gets the time it has there.
+        using (var host = DesktopHost.Open(options, new DesktopRun { RemembersWindow = false }))
         using (log)
         {
             // Frames until the step is done, within a limit, then as many again as asked for.

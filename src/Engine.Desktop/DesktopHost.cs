@@ -39,6 +39,8 @@ public sealed class DesktopHost : Host, IDisposable
     {
         // Finding and reading the font files takes a while (fontconfig runs a few times), as does opening the window: the two overlap.
         var fonts = Task.Run(() => Fonts.Find(options.Language));
+        // The drawing code runs for the first time in the first frames: a worker compiles it meanwhile.
+        CodeWarmUp.Start(typeof(DesktopHost).Assembly);
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(WindowFlags(run));
         // The first title is also the window's class, which a desktop entry names: it stays the game's name in every language.
