@@ -25,6 +25,8 @@ using Pleat.WindowBench;
 //                pleat.dll (by default the bench's own), the first the others are measured against
 //   boot         process start to the game scene's first frame behind the boot scene, with consent
 //                already stored and the local ad network filling at once, over several launches
+//   tour         a player's first session (start, menu, first level, shop, win, a video, a language
+//                change to Chinese and back) through the frame log: tour [frame log path] [start language]
 // compare and fold run at the default window size and at the smallest one; a size given
 // after the frames (width height) runs that size alone.
 // dotnet run -c Release --project bench/Pleat.WindowBench -- compare [blocks] [frames per block] [width height]
@@ -51,8 +53,10 @@ switch (mode)
         return FirstFrame(Arg(1, 5), args.Skip(2).ToList());
     case "boot":
         return Boot(Arg(1, 5));
+    case "tour":
+        return Tour.Run(args.Length > 1 ? args[1] : "tour-frames.csv", args.Length > 2 ? args[2].ToUpperInvariant() : "EN");
     default:
-        Console.Error.WriteLine($"unknown mode \"{mode}\": compare, fold, fold-merged, pictures, banner, headless, first-frame or boot");
+        Console.Error.WriteLine($"unknown mode \"{mode}\": compare, fold, fold-merged, pictures, banner, headless, first-frame, boot or tour");
         return 2;
 }
 

@@ -39,6 +39,8 @@ public sealed class DesktopHost : Host, IDisposable
     {
         // Finding and reading the font files takes a while (fontconfig runs a few times), as does opening the window: the two overlap.
         var fonts = Task.Run(() => Fonts.Find(options.Language));
+        // The drawing code runs for the first time in the first frames: a worker compiles it meanwhile.
+        CodeWarmUp.Start(typeof(DesktopHost).Assembly);
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(WindowFlags(run));
         // The first title is also the window's class, which a desktop entry names: it stays the game's name in every language.
@@ -87,7 +89,7 @@ public sealed class DesktopHost : Host, IDisposable
         {
             frame++;
             var last = run.Frames is { } frames && frame >= frames;
-            ShowFrame(run.FixedDelta ?? Raylib.GetFrameTime(), run.ScreenshotPath, last);
+            ShowFrame(run.FixedDelta ?? Raylib.GetFrameTime(), run.ScreenshotPath, last, run.FrameLog);
             if (frame == 1) LogFirstFrame();
             if (last || QuitRequested) break;
         }
@@ -104,11 +106,15 @@ public sealed class DesktopHost : Host, IDisposable
     /// <summary>
     /// Steps the world by <paramref name="delta"/> seconds and shows the frame. With a path,
     /// the frame is saved as PNG when it is the final one or the game has just asked to quit.
+    /// With a log, the frame gets its line there.
     /// </summary>
-    public void ShowFrame(float delta, string? screenshotPath = null, bool finalFrame = false)
+    public void ShowFrame(float delta, string? screenshotPath = null, bool finalFrame = false, FrameLog? log = null)
     {
+        log?.BeginFrame();
         BuildFrame(delta, screenshotPath, finalFrame);
+        log?.EndWork();
         PresentFrame();
+        log?.EndFrame();
     }
 
     /// <summary>The CPU side of a frame: steps the world and hands its drawing to the driver.</summary>

@@ -12,6 +12,9 @@ public sealed record DesktopRun
     /// <summary>Save the last frame here as PNG.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Where each frame gets its line of times and allocations; none when null.</summary>
+    public FrameLog? FrameLog { get; init; }
+
     /// <summary>Wait for the display's refresh between frames (and, in real-time runs, never draw faster than it).</summary>
     public bool VSync { get; init; } = true;
 

@@ -14,6 +14,8 @@ public sealed record PleatOptions
     public int? Frames { get; init; }
     public float? FixedDelta { get; init; }
     public string? ScreenshotPath { get; init; }
+    /// <summary>Write one CSV line per frame here: its times, allocations, collections and what it showed.</summary>
+    public string? FrameLogPath { get; init; }
     public bool Autoplay { get; init; }
     /// <summary>Chance in [0, 1] that the bot folds a flap out of order.</summary>
     public float AutoplayMistakes { get; init; }
@@ -57,6 +59,8 @@ public sealed record PleatOptions
           --frames N               quit after N frames
           --fixed-dt S             step every frame by S seconds (0.001 to 1) instead of the real frame time
           --screenshot PATH        save the last frame as PNG (window only)
+          --frame-log PATH         write one CSV line per frame: wall and CPU time (ms), bytes allocated,
+                                   collections by generation, the top screen and popup, whether an ad shows
           --autoplay               a bot plays through the real input path
           --autoplay-mistakes P    chance in [0, 1] that the bot folds out of order
           --autoplay-shopper       the bot looks into the shop at once, and buys a spin whenever it can pay one
@@ -166,6 +170,10 @@ public sealed record PleatOptions
                 case "--screenshot":
                     if (Value() is not { Length: > 0 } path) return Missing(arg, "a file path");
                     options = options with { ScreenshotPath = path };
+                    break;
+                case "--frame-log":
+                    if (Value() is not { Length: > 0 } logPath) return Missing(arg, "a file path");
+                    options = options with { FrameLogPath = logPath };
                     break;
                 case "--ads":
                     if (Value() is not { } mode) return Missing(arg, "fill, fail, none or slow");

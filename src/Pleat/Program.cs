@@ -79,6 +79,9 @@ AdNetwork.Device = options.Ads switch
     null => new HouseAdNetwork(new HouseAdSettings()),
 };
 
+// The CPU time of the game's thread, so that a busy machine's waits for a core do not count as the game's work.
+using var frameLog = options.FrameLogPath is { } frameLogPath ? FrameLog.Create(frameLogPath, ThreadClock.Now, FrameSubjects.Current) : null;
+
 if (options.Headless)
 {
     if (options.ScreenshotPath is not null) Console.Error.WriteLine("pleat: --screenshot needs the window; no picture is saved with --headless");
@@ -87,14 +90,20 @@ if (options.Headless)
     if (options.Autoplay) headless.InputOverride = GameScenes.Bot(options, window: false);
     using var headlessSignals = new QuitSignals(headless);
     using var headlessFront = WindowFront.Listen(dataFolder.Folder, () => { });
-    for (var frame = 0; !headless.QuitRequested && (options.Frames is not { } frames || frame < frames); frame++) headless.Step();
+    for (var frame = 0; !headless.QuitRequested && (options.Frames is not { } frames || frame < frames); frame++)
+    {
+        frameLog?.BeginFrame();
+        headless.Step();
+        frameLog?.EndWork();
+        frameLog?.EndFrame();
+    }
     headless.Shutdown();
     return 0;
 }
 
 // A player's terminal shows what needs a look; the routine lines (the connection checks, say) go to the log file.
 Log.Terminal.Least = LogLevel.Warning;
-var run = new DesktopRun { Frames = options.Frames, FixedDelta = options.FixedDelta, ScreenshotPath = options.ScreenshotPath, Title = () => LexTools.LexLocalizationManager.Instance.GetLocalText("window_title") };
+var run = new DesktopRun { Frames = options.Frames, FixedDelta = options.FixedDelta, ScreenshotPath = options.ScreenshotPath, FrameLog = frameLog, Title = () => LexTools.LexLocalizationManager.Instance.GetLocalText("window_title") };
 DesktopHost window;
 try
 {

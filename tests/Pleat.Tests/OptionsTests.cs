@@ -8,7 +8,7 @@ public sealed class OptionsTests
     {
         var (options, error) = PleatOptions.Parse([
             "--data-dir", "/tmp/d", "--lang", "ru", "--seed", "-7", "--headless", "--frames", "300", "--fixed-dt", "0.016",
-            "--screenshot", "shot.png", "--autoplay", "--autoplay-mistakes", "0.25", "--autoplay-shopper", "--autoplay-input", "gamepad", "--demo", "--fps", "--dev", "--ads", "slow", "--offline",
+            "--screenshot", "shot.png", "--frame-log", "frames.csv", "--autoplay", "--autoplay-mistakes", "0.25", "--autoplay-shopper", "--autoplay-input", "gamepad", "--demo", "--fps", "--dev", "--ads", "slow", "--offline",
             "--analytics-summary", "--analytics-status", "unavailableupdating", "--version", "--install-desktop-entry",
         ]);
 
@@ -22,6 +22,7 @@ public sealed class OptionsTests
             Frames = 300,
             FixedDelta = 0.016f,
             ScreenshotPath = "shot.png",
+            FrameLogPath = "frames.csv",
             Autoplay = true,
             AutoplayMistakes = 0.25f,
             AutoplayShopper = true,
@@ -72,6 +73,7 @@ public sealed class OptionsTests
     [InlineData(new[] { "--autoplay-input" }, "--autoplay-input needs mouse, keyboard or gamepad")]
     [InlineData(new[] { "--autoplay-input", "joystick" }, "--autoplay-input \"joystick\" is not mouse, keyboard or gamepad")]
     [InlineData(new[] { "--screenshot" }, "--screenshot needs a file path")]
+    [InlineData(new[] { "--frame-log" }, "--frame-log needs a file path")]
     [InlineData(new[] { "--scene" }, "--scene needs a scene name")]
     [InlineData(new[] { "--analytics-status" }, "--analytics-status needs a dependency status")]
     [InlineData(new[] { "--analytics-status", "3" }, "--analytics-status \"3\" is not a dependency status: Available, UnavailableDisabled")]

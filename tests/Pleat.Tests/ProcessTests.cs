@@ -142,4 +142,39 @@ public sealed class ProcessTests
         Assert.DoesNotContain(log, l => l.Contains("Exception"));
         Assert.True(Directory.Exists(consent));
     }
+
+    [Fact]
+    public void A_frame_log_has_a_line_for_every_frame_that_says_what_it_showed()
+    {
+        var folder = NewFolder();
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, Pleat.Sdk.Consent.DesktopConsent.FileName),
+            new Pleat.Sdk.Consent.StoredConsent(true, true, DateTimeOffset.Now).ToJson());
+        var path = Path.Combine(folder, "logs", "frames.csv");
+
+        using var game = PleatProcess.Start("--data-dir", folder, "--ads", "none", "--frames", "240", "--frame-log", path);
+
+        Assert.Equal(0, game.Exit());
+        var lines = File.ReadAllLines(path);
+        Assert.Equal(Pleat.Engine.FrameLog.Header, lines[0]);
+        var frames = lines.Skip(1).Select(l => l.Split(',')).ToList();
+        Assert.Equal(Enumerable.Range(1, 240).Select(n => n.ToString()), frames.Select(f => f[0]));
+        Assert.All(frames, f => Assert.All(f[1..7], n => Assert.True(double.Parse(n, System.Globalization.CultureInfo.InvariantCulture) >= 0)));
+        // The boot scene has no screens; the game scene opens on its menu.
+        Assert.Equal("", frames[0][7]);
+        Assert.Equal(["Menu", "", "no"], frames[^1][7..]);
+    }
+
+    [Fact]
+    public void A_frame_log_that_cannot_be_written_is_one_error_and_the_game_plays_on()
+    {
+        var folder = NewFolder();
+        var file = NewFolder();
+        File.WriteAllText(file, "");
+
+        using var game = PleatProcess.Start("--data-dir", folder, "--ads", "none", "--frames", "2", "--frame-log", Path.Combine(file, "frames.csv"));
+
+        Assert.Equal(0, game.Exit());
+        Assert.Contains(game.Output.Concat(game.Errors), line => line.Contains("The frame log cannot be written to " + Path.Combine(file, "frames.csv")));
+    }
 }

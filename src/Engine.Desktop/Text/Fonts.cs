@@ -10,9 +10,11 @@ internal sealed record FontChoice(List<FontFile> Files, bool LanguageUncovered);
 /// <summary>
 /// The system's fonts for the current language, as the UI's metrics and as glyph atlases
 /// for drawing. Latin and Cyrillic are loaded from the start; every other character is
-/// loaded, from the first font that has it, once a text uses it (drawn from the next frame).
-/// A character that no font has gives one warning and is left out; when the language's own
-/// script is missing, one warning says so and the best font there is draws the rest.
+/// loaded, from the first font that has it, once a text uses it or the game prepares it: it is
+/// rasterised on a worker thread and added to its font's atlas beside the glyphs there, which
+/// stay as they are (drawn from the frame after it is added). A character that no font has gives
+/// one warning and is left out; when the language's own script is missing, one warning says so
+/// and the best font there is draws the rest.
 /// </summary>
 internal sealed unsafe class Fonts : IFontMetrics, IDisposable
 {
@@ -20,7 +22,7 @@ internal sealed unsafe class Fonts : IFontMetrics, IDisposable
     private const int AtlasSize = 64;
 
     private readonly List<Face> _faces;
-    private readonly Dictionary<int, (int Face, int Glyph)> _glyphs = new();
+    private readonly Dictionary<int, Face> _placedIn = new();
     private readonly HashSet<int> _requested = new();
     private readonly HashSet<int> _missing = new();
     // Drawing facts by character: most text is in the first scripts (Latin, Greek, Cyrillic),
@@ -30,15 +32,36 @@ internal sealed unsafe class Fonts : IFontMetrics, IDisposable
     private Font _fallback;
     // The language's own script is missing: its one warning stands for every character left out.
     private readonly bool _languageUncovered;
-    private bool _stale;
+    private Task<Batch[]>? _rasterizing;
+    // A character was asked for since the last hand-over to a worker.
+    private bool _asked;
 
     private sealed class Face(FontFile file)
     {
+        private byte[]? _plainBytes;
+
         public FontFile File { get; } = file;
-        public List<int> Codepoints { get; } = new();
-        public Font Atlas;
-        public bool Changed = true;
+        /// <summary>Requested characters not yet rasterised.</summary>
+        public List<int> Waiting { get; } = new();
+        /// <summary>Made for the first glyphs rasterised, and sized by them.</summary>
+        public GlyphAtlas? Atlas;
+        public Dictionary<int, (Rectangle Source, int OffsetX, int OffsetY)> Placed { get; } = new();
+        public Texture2D Texture;
+        /// <summary>Found unreadable by the rasteriser: said once, asked no more.</summary>
+        public bool Broken;
+
+        /// <summary>
+        /// Whether characters wait that can be rasterised: blank glyphs alone (a space) would make an
+        /// atlas of nothing, and draw nothing anyway.
+        /// </summary>
+        public bool HasWork => Waiting.Count > 0 && !Broken && (Atlas is not null || !Waiting.TrueForAll(IsBlank));
+
+        /// <summary>Made once: for a collection it is a copy of megabytes.</summary>
+        public byte[] PlainBytes => _plainBytes ??= File.PlainFontBytes();
     }
+
+    /// <summary>What a worker rasterised for one face, or why it could not.</summary>
+    private sealed record Batch(Face Face, RasterGlyph[]? Glyphs, string? Problem);
 
     private Fonts(List<Face> faces, bool languageUncovered)
     {
@@ -48,7 +71,8 @@ internal sealed unsafe class Fonts : IFontMetrics, IDisposable
         for (var c = 0xA0; c <= 0xFF; c++) Request(c);
         for (var c = 0x400; c <= 0x45F; c++) Request(c);
         foreach (var c in "–—‘’“”„…•€₽№") Request(c);
-        Rebuild();
+        // The first frame's text needs these at once.
+        Place(Rasterize(TakeWaiting()));
     }
 
     /// <summary>
@@ -115,15 +139,28 @@ internal sealed unsafe class Fonts : IFontMetrics, IDisposable
         }
     }
 
-    /// <summary>Loads what the frame's texts asked for.</summary>
+    void IFontMetrics.Prepare(ReadOnlySpan<char> text) => Request(text);
+
+    /// <summary>Adds what a worker has rasterised to the atlases, and hands the characters asked for since to a worker.</summary>
     public void EndFrame()
     {
-        if (_stale) Rebuild();
+        if (_rasterizing is { IsCompleted: true } done)
+        {
+            _rasterizing = null;
+            Place(done.Result);
+        }
+        if (_rasterizing is null && _asked) StartRasterizing(TakeWaiting());
+    }
+
+    // Apart from EndFrame: the lambda's capture would be made on every call of the method that holds it.
+    private void StartRasterizing(List<(Face Face, int[] Codepoints)> work)
+    {
+        if (work.Count > 0) _rasterizing = Task.Run(() => Rasterize(work));
     }
 
     /// <summary>
     /// What drawing <paramref name="codepoint"/> takes, looked up in the atlases once until
-    /// they are rebuilt; asks for the character as <see cref="Request(ReadOnlySpan{char})"/> does.
+    /// glyphs are added to them; asks for the character as <see cref="Request(ReadOnlySpan{char})"/> does.
     /// </summary>
     public GlyphDraw DrawOf(int codepoint)
     {
@@ -131,12 +168,11 @@ internal sealed unsafe class Fonts : IFontMetrics, IDisposable
         if (near && _nearDraws[codepoint] is { } known) return known;
         if (!near && _draws.TryGetValue(codepoint, out var far)) return far;
         if (codepoint >= 0x20) Request(codepoint);
-        var drawn = TryGlyph(codepoint, out var atlas, out var glyph, out var source, out var pixelsPerEm) && source.Width > 0;
-        var texture = atlas.Texture;
+        var drawn = TryGlyph(codepoint, out var texture, out var source, out var offsetX, out var offsetY, out var pixelsPerEm) && source.Width > 0;
         var draw = drawn
             ? new GlyphDraw(true, texture, source, source.X / texture.Width, source.Y / texture.Height,
                 (source.X + source.Width) / texture.Width, (source.Y + source.Height) / texture.Height,
-                glyph.OffsetX, glyph.OffsetY, pixelsPerEm, Advance(codepoint, 1f))
+                offsetX, offsetY, pixelsPerEm, Advance(codepoint, 1f))
             : new GlyphDraw { AdvanceEms = Advance(codepoint, 1f) };
         if (near) _nearDraws[codepoint] = draw;
         else _draws[codepoint] = draw;
@@ -144,31 +180,31 @@ internal sealed unsafe class Fonts : IFontMetrics, IDisposable
     }
 
     /// <summary>The atlas glyph of a character, or false when it is not loaded (yet, or anywhere).</summary>
-    private bool TryGlyph(int codepoint, out Font atlas, out GlyphInfo glyph, out Rectangle source, out float pixelsPerEm)
+    private bool TryGlyph(int codepoint, out Texture2D texture, out Rectangle source, out float offsetX, out float offsetY, out float pixelsPerEm)
     {
         if (_faces.Count == 0)
         {
             if (_fallback.Texture.Id == 0) _fallback = Raylib.GetFontDefault();
-            atlas = _fallback;
+            texture = _fallback.Texture;
             var index = codepoint - 32;
-            var found = index >= 0 && index < atlas.GlyphCount;
-            glyph = found ? atlas.Glyphs[index] : default;
-            source = found ? atlas.Recs[index] : default;
-            pixelsPerEm = atlas.BaseSize;
+            var found = index >= 0 && index < _fallback.GlyphCount;
+            source = found ? _fallback.Recs[index] : default;
+            offsetX = found ? _fallback.Glyphs[index].OffsetX : 0f;
+            offsetY = found ? _fallback.Glyphs[index].OffsetY : 0f;
+            pixelsPerEm = _fallback.BaseSize;
             return found;
         }
-        if (_glyphs.TryGetValue(codepoint, out var at))
+        if (_placedIn.TryGetValue(codepoint, out var face))
         {
-            var face = _faces[at.Face];
-            atlas = face.Atlas;
-            glyph = atlas.Glyphs[at.Glyph];
-            source = atlas.Recs[at.Glyph];
+            var placed = face.Placed[codepoint];
+            texture = face.Texture;
+            (source, offsetX, offsetY) = (placed.Source, placed.OffsetX, placed.OffsetY);
             pixelsPerEm = AtlasSize / face.File.GlyphHeightEms;
             return true;
         }
-        atlas = default;
-        glyph = default;
+        texture = default;
         source = default;
+        offsetX = offsetY = 0f;
         pixelsPerEm = 1f;
         return false;
     }
@@ -177,7 +213,7 @@ internal sealed unsafe class Fonts : IFontMetrics, IDisposable
     {
         foreach (var face in _faces)
         {
-            if (face.Atlas.Texture.Id != 0) Raylib.UnloadFont(face.Atlas);
+            if (face.Texture.Id != 0) Raylib.UnloadTexture(face.Texture);
         }
     }
 
@@ -196,51 +232,92 @@ internal sealed unsafe class Fonts : IFontMetrics, IDisposable
         for (var i = 0; i < _faces.Count; i++)
         {
             if (!_faces[i].File.Covers(codepoint)) continue;
-            _faces[i].Codepoints.Add(codepoint);
-            _faces[i].Changed = true;
-            _stale = true;
+            _faces[i].Waiting.Add(codepoint);
+            _asked = true;
             return;
         }
         if (_faces.Count > 0 && !_languageUncovered && _missing.Add(codepoint))
             Log.Warning($"No font on this system has the character U+{codepoint:X4} ({Printable(codepoint)}); it is left out.");
     }
 
-    private void Rebuild()
+    /// <summary>The characters each face waits for, handed over.</summary>
+    private List<(Face Face, int[] Codepoints)> TakeWaiting()
     {
-        _stale = false;
-        Array.Clear(_nearDraws);
-        _draws.Clear();
-        for (var f = 0; f < _faces.Count; f++)
+        _asked = false;
+        var work = new List<(Face, int[])>();
+        foreach (var face in _faces)
         {
-            var face = _faces[f];
-            if (!face.Changed) continue;
-            face.Changed = false;
-            if (face.Atlas.Texture.Id != 0) Raylib.UnloadFont(face.Atlas);
-            face.Atlas = default;
-            // Blank glyphs alone (a space) give the rasteriser an empty atlas, which it overruns; blanks draw nothing anyway.
-            if (face.Codepoints.TrueForAll(IsBlank)) continue;
+            if (!face.HasWork) continue;
+            work.Add((face, face.Waiting.ToArray()));
+            face.Waiting.Clear();
+        }
+        return work;
+    }
+
+    /// <summary>Rasterises the glyphs of <paramref name="work"/>; touches no atlas, so a worker may.</summary>
+    private static Batch[] Rasterize(List<(Face Face, int[] Codepoints)> work)
+    {
+        var batches = new Batch[work.Count];
+        for (var i = 0; i < work.Count; i++)
+        {
+            var (face, codepoints) = work[i];
             try
             {
-                var codepoints = face.Codepoints.ToArray();
-                face.Atlas = Raylib.LoadFontFromMemory(".ttf", face.File.PlainFontBytes(), AtlasSize, codepoints, codepoints.Length);
+                var glyphs = GlyphRasterizer.Rasterize(face.PlainBytes, AtlasSize, codepoints);
+                batches[i] = new Batch(face, glyphs, glyphs is null ? "could not be rasterised" : null);
             }
             catch (InvalidDataException e)
             {
-                Log.Warning($"Font {face.File.Path} cannot be drawn ({e.Message}).");
-                continue;
+                batches[i] = new Batch(face, null, $"cannot be drawn ({e.Message})");
             }
-            if (face.Atlas.Texture.Id == 0)
-            {
-                Log.Warning($"Font {face.File.Path} could not be rasterised.");
-                continue;
-            }
-            Raylib.SetTextureFilter(face.Atlas.Texture, TextureFilter.Bilinear);
         }
-        _glyphs.Clear();
-        for (var f = _faces.Count - 1; f >= 0; f--)
+        return batches;
+    }
+
+    /// <summary>Adds rasterised glyphs to their atlases and sends the new rows to the GPU copies.</summary>
+    private void Place(Batch[] batches)
+    {
+        foreach (var (face, glyphs, problem) in batches)
         {
-            var atlas = _faces[f].Atlas;
-            for (var g = 0; g < atlas.GlyphCount; g++) _glyphs[atlas.Glyphs[g].Value] = (f, g);
+            if (glyphs is null)
+            {
+                face.Broken = true;
+                Log.Warning($"Font {face.File.Path} {problem}.");
+                continue;
+            }
+            face.Atlas ??= GlyphAtlas.For(glyphs.Select(g => g.Width), AtlasSize);
+            foreach (var glyph in glyphs)
+            {
+                var (x, y) = face.Atlas.Add(glyph.Width, glyph.Height, glyph.Coverage);
+                face.Placed[glyph.Codepoint] = (new Rectangle(x, y, glyph.Width, glyph.Height), glyph.OffsetX, glyph.OffsetY);
+                _placedIn[glyph.Codepoint] = face;
+            }
+            Upload(face);
+        }
+        // Looked up afresh: new glyphs, and a grown atlas moves every texture coordinate.
+        Array.Clear(_nearDraws);
+        _draws.Clear();
+    }
+
+    private static void Upload(Face face)
+    {
+        var atlas = face.Atlas!;
+        var (top, rows, grew) = atlas.TakeChanges();
+        if (rows == 0 && !grew) return;
+        if (face.Texture.Id == 0 || grew)
+        {
+            if (face.Texture.Id != 0) Raylib.UnloadTexture(face.Texture);
+            fixed (byte* data = atlas.Pixels)
+            {
+                var image = new Raylib_cs.Image { Data = data, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+                face.Texture = Raylib.LoadTextureFromImage(image);
+            }
+            Raylib.SetTextureFilter(face.Texture, TextureFilter.Bilinear);
+            return;
+        }
+        fixed (byte* data = atlas.Pixels[(top * atlas.Width * GlyphAtlas.BytesPerPixel)..])
+        {
+            Raylib.UpdateTextureRec(face.Texture, new Rectangle(0, top, atlas.Width, rows), data);
         }
     }
 

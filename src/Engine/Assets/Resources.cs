@@ -72,6 +72,9 @@ public static class Resources
         });
     }
 
+    /// <summary>True when <see cref="Load{T}"/> of the asset returns at once: loaded (or found missing) already, not still on its way.</summary>
+    public static bool IsReady<T>(string name) where T : class => Cache.TryGetAsset(typeof(T), name, out _);
+
     internal static object? Load(Type type, string name)
     {
         var cache = Cache;

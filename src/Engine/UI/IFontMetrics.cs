@@ -11,4 +11,9 @@ public interface IFontMetrics
 
     /// <summary>Height of the tallest glyphs above the baseline at a font size.</summary>
     float Ascent(float size);
+
+    /// <summary>Readies the characters of <paramref name="text"/> for drawing ahead of their first use; a backend may rasterise them meanwhile. Measuring needs no such call.</summary>
+    void Prepare(ReadOnlySpan<char> text)
+    {
+    }
 }

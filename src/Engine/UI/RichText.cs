@@ -50,7 +50,8 @@ internal sealed class RichText
             _plain.Append(source[i]);
         }
         Flush();
-        Plain = _plain.ToString();
+        // Without a tag taken out the characters are the source's own: a label that changes allocates no copy.
+        Plain = _plain.Length == source.Length ? source : _plain.ToString();
     }
 
     private bool TryApplyTag(ReadOnlySpan<char> tag)

@@ -1,6 +1,5 @@
-using System.Xml;
-using System.Xml.Linq;
 using Pleat.Engine;
+using Pleat.Engine.UI;
 using Pleat.Engine.Assets;
 
 namespace LexTools;
@@ -65,7 +64,7 @@ public class LexTextSource : Component
         if (inited && !forced) return;
         if (runtimeLanguageDefinition) language = CodeOfDeviceLanguage();
 
-        var entries = ReadEntries();
+        var entries = LexEntries.Of(resource);
         var attributes = entries.Count > 0 ? entries[0].Attributes().Select(a => a.Name.LocalName).ToList() : new List<string>();
         languageCodes = attributes.Where(IsLanguageCode).ToList();
         extraKeys = attributes.Where(a => !IsLanguageCode(a)).ToList();
@@ -88,6 +87,8 @@ public class LexTextSource : Component
             _ordered.Add(text);
         }
         inited = true;
+        // The window rasterises the language's characters meanwhile, rather than as each text first shows.
+        foreach (var text in _ordered) FontMetrics.Current.Prepare(text);
     }
 
     /// <summary>Sets the current language and reloads.</summary>
@@ -120,24 +121,6 @@ public class LexTextSource : Component
 
     private string CodeOfDeviceLanguage() =>
         _SystemLanguagesToCodes.TryGetValue(Screen.Current.Language, out var code) ? code : DEFAULT_LANGUAGE_CODE;
-
-    /// <summary>The root's child elements; none, with one error line, when the resource is missing or is not XML.</summary>
-    private List<XElement> ReadEntries()
-    {
-        var xml = Resources.LoadText(resource);
-        if (xml is null) return new List<XElement>();
-        try
-        {
-            // Game data needs no document type; refusing one keeps entity expansion out.
-            using var reader = XmlReader.Create(new StringReader(xml), new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit });
-            return XDocument.Load(reader).Root?.Elements().ToList() ?? new List<XElement>();
-        }
-        catch (XmlException e)
-        {
-            Log.Error($"The localization dictionary \"{resource}\" is not valid XML ({e.Message}); its texts read as empty.", this);
-            return new List<XElement>();
-        }
-    }
 
     /// <summary>A dictionary key: the entry's name and then its extra key values, compared part by part.</summary>
     public sealed class Key : IEquatable<Key>

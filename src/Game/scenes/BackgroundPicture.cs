@@ -1,13 +1,17 @@
+using Movra.Core.Services;
 using Pleat.Engine;
 using Pleat.Engine.Assets;
 using Pleat.Engine.Rendering;
+using ProjectConstants;
 
 namespace Pleat.Game.Scenes;
 
 /// <summary>
 /// A flat picture under the camera, stretched to cover the whole view at its depth whatever the
-/// window's shape, in its own proportions (what is too much is cut off). The picture is read
-/// when it is first shown, so backgrounds nobody chose cost nothing.
+/// window's shape, in its own proportions (what is too much is cut off). The picture is read on a
+/// worker thread when it is first shown, or as soon as its background is won (the shop's roulette
+/// turns meanwhile), so backgrounds nobody chose cost nothing and none is decoded on the main
+/// thread; until it is read the quad is not drawn.
 /// </summary>
 public class BackgroundPicture : Component
 {
@@ -15,14 +19,52 @@ public class BackgroundPicture : Component
     /// <summary>The picture's name under content/; a missing or broken one shows the engine's placeholder.</summary>
     public string picture = string.Empty;
     public MeshRenderer? target;
+    /// <summary>The shop's background this picture shows; none when it belongs to no item.</summary>
+    public string item = string.Empty;
 
+    [InjectService] private ItemHolderService? _items = null;
+    private bool _won;
     private float _aspect;
 
     public float Aspect => _aspect;
 
+    protected override void OnCreated()
+    {
+        ServiceLocator.Instance?.InjectServicesInComponent(this);
+        if (_items is null) return;
+        _won = Won();
+        _items.EventNewItemUnlocked += PrepareWhenWon;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_items is not null) _items.EventNewItemUnlocked -= PrepareWhenWon;
+    }
+
+    // Only the background just won: those owned before wait until they are chosen.
+    private void PrepareWhenWon()
+    {
+        if (_won || !Won()) return;
+        _won = true;
+        if (_aspect == 0f) Resources.Preload<Texture>(picture);
+    }
+
+    private bool Won() => item.Length > 0 && _items!.IsItemUnlocked(ItemType.Background, item);
+
     protected override void OnLateUpdate()
     {
-        if (_aspect == 0f) Load();
+        if (_aspect == 0f)
+        {
+            // Shown for the first time: read now unless on its way already, and drawn once read.
+            var ready = Resources.IsReady<Texture>(picture);
+            if (target) target!.Enabled = ready;
+            if (!ready)
+            {
+                Resources.Preload<Texture>(picture);
+                return;
+            }
+            Load();
+        }
         if (!view) return;
         var eye = view.Transform.Position;
         var depth = eye.Y - Transform.Position.Y;

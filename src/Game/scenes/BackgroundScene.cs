@@ -23,6 +23,8 @@ public static class BackgroundScene
     public static void Build(Camera camera)
     {
         var root = new SceneObject("Backgrounds");
+        // The pictures wake up with their fields set, once all are in place.
+        root.SetActive(false);
         var items = Resources.Load<BackgroundItemsHolderConfig>("BackgroundItemsHolderConfig")?.items ?? [];
         var quad = UnitQuad();
         for (var i = 0; i < items.Length; i++)
@@ -36,10 +38,12 @@ public static class BackgroundScene
             picture.view = camera;
             picture.picture = items[i].Picture;
             picture.target = renderer;
+            picture.item = items[i].Name;
             var accessory = obj.AddComponent<ItemAccessory>();
             accessory.itemType = ItemType.Background;
             accessory.itemName = items[i].Name;
         }
+        root.SetActive(true);
     }
 
     // One unit square lying flat, facing up at the camera, its texture's top towards +z.

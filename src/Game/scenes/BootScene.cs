@@ -3,6 +3,7 @@ using Ads.Configs;
 using Ads.Scripts;
 using InternetConnectionMonitoring;
 using InternetConnectionMonitoring.Configs;
+using LexTools;
 using Movra.Core.Tools;
 using Pleat.Engine;
 using Pleat.Engine.Assets;
@@ -21,10 +22,11 @@ public static class BootScene
 
     public static SceneBuilder Builder { get; } = new(SceneName, Build, Prepare);
 
-    // The configuration assets and the UI's art, read on worker threads while the window opens.
+    // The configuration assets, the UI's art and the texts' dictionary, read on worker threads while the window opens.
     private static void Prepare()
     {
         UISkin.Preload();
+        LexEntries.Preload(LexLocalizationManager.DefaultResource);
         Preload<ButtonInteractionFeedbackConfig>();
         Preload<InternetConnectionMonitorConfig>();
         Preload<AdsGlobalConfig>();

@@ -21,6 +21,8 @@ public static class FoldScene
     public static readonly Vector3 CameraPosition = new(0.5f, 7.5f, 0.5f);
     private const float CameraFieldOfView = 32f;
     private const int PaperVariants = 3;
+    private const string MaskPicture = "art/mask";
+    private const string DashedLinePicture = "art/dashed_line";
 
     public static void Build(Scene scene)
     {
@@ -68,6 +70,17 @@ public static class FoldScene
         return creator;
     }
 
+    /// <summary>Starts loading the pictures of <see cref="Configure"/> on worker threads, for a scene about to be built.</summary>
+    public static void Preload()
+    {
+        foreach (var face in (string[])["upper", "lower"])
+        {
+            for (var i = 1; i <= PaperVariants; i++) Resources.Preload<Texture>(PaperName(face, i));
+        }
+        Resources.Preload<Texture>(MaskPicture);
+        Resources.Preload<Texture>(DashedLinePicture);
+    }
+
     /// <summary>The shape creator's designer values: unit base, papers for both faces, templates and the special materials.</summary>
     public static void Configure(OrigamiShapeCreator creator)
     {
@@ -78,7 +91,7 @@ public static class FoldScene
         creator.animationCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
         creator.completeScale = PlayTuning.Current.completeScale;
         creator.dashedLineOffset = new Vector2(-0.1f, 0f);
-        creator.maskSprite = UnitSprite("art/mask", 1f);
+        creator.maskSprite = UnitSprite(MaskPicture, 1f);
         creator.topMat = Papers("upper");
         creator.bottomMat = Papers("lower");
         creator.solidBlackMat = new Material(MaterialKind.SolidColor, "Solid Black") { Color = Color.Black };
@@ -102,9 +115,11 @@ public static class FoldScene
     public static Material Paper(string face, int variant)
     {
         var material = new Material(MaterialKind.UnlitTexture, $"Paper {face} {variant}");
-        material.SetTexture("_MainTex", Resources.Load<Texture>($"art/paper/{face}_{variant}"));
+        material.SetTexture("_MainTex", Resources.Load<Texture>(PaperName(face, variant)));
         return material;
     }
+
+    private static string PaperName(string face, int variant) => $"art/paper/{face}_{variant}";
 
     // The sticker lies face up on the base, centred on it, one unit across.
     private static ObjectTemplate StickerTemplate() => ObjectTemplate.Build("Sticker", obj =>
@@ -120,7 +135,7 @@ public static class FoldScene
         obj.Transform.LocalScale = new Vector3(0.1f, 0.1f, 1f);
         var renderer = obj.AddComponent<SpriteRenderer>();
         // Tiles as high as the drawn line (0.4): the 64 × 8 picture at 20 pixels per unit.
-        renderer.Sprite = UnitSprite("art/dashed_line", 3.2f);
+        renderer.Sprite = UnitSprite(DashedLinePicture, 3.2f);
         renderer.DrawMode = SpriteDrawMode.Tiled;
     });
 

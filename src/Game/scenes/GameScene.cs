@@ -7,6 +7,7 @@ using Movra.Core.Tools;
 using Pleat.Engine;
 using Pleat.Engine.Assets;
 using Pleat.Game.Screens;
+using Pleat.Game.UIKit;
 using Pleat.Sdk.Consent;
 using Pleat.Engine.Audio;
 
@@ -65,12 +66,22 @@ public static class GameScene
         BuildAdsUI,
     };
 
+    /// <summary>The game's, the stand-ins' and the engine's code: the scene's first frames run much of it for the first time.</summary>
+    public static readonly System.Reflection.Assembly[] Code = [typeof(GameScene).Assembly, typeof(Pleat.Sdk.Advertising.AdNetwork).Assembly, typeof(Scene).Assembly];
+
     /// <summary>
     /// The data assets the services read as the scene starts, loaded on worker threads ahead of the
     /// build (the boot's bar shows meanwhile): the catalogue alone names every sticker and location picture.
+    /// The pictures the build itself lays out (the loading screen, the papers, the icons) load meanwhile too.
     /// </summary>
     private static void Prepare()
     {
+        foreach (var assembly in Code) CodeWarmUp.Start(assembly);
+        Resources.Preload<LevelSelection.Scripts.LocationRoad>(LevelSelection.Scripts.LocationRoad.AssetName);
+        Resources.Preload<PlayTuning>(PlayTuning.AssetName);
+        UISkin.Preload();
+        LoadingScreenTemplate.PreloadFrames();
+        FoldScene.Preload();
         Resources.Preload<Levels>(CatalogueAsset);
         Resources.Preload<DefaultProfile>(DefaultProfileAsset);
         Resources.Preload<BackgroundItemsHolderConfig>(BackgroundItemsAsset);

@@ -159,10 +159,18 @@ public sealed class HouseAdOverlay : Component
     {
         var end = Time.RealTime + seconds;
         var format = OverlayTexts.Get("house_ad_reward_in", "Reward in {0} s");
+        // Every text of the countdown is made as it starts, so that its seconds allocate nothing.
+        var texts = new string[Math.Max(1, (int)MathF.Ceiling(seconds) + 1)];
+        for (var i = 0; i < texts.Length; i++) texts[i] = string.Format(CultureInfo.InvariantCulture, format, i);
         while (Time.RealTime < end)
         {
-            _rewardSecondsLeft = (int)MathF.Ceiling(end - Time.RealTime);
-            counter.Content = string.Format(CultureInfo.InvariantCulture, format, _rewardSecondsLeft);
+            // The text changes once a second: set again only then.
+            var left = Math.Clamp((int)MathF.Ceiling(end - Time.RealTime), 0, texts.Length - 1);
+            if (left != _rewardSecondsLeft)
+            {
+                _rewardSecondsLeft = left;
+                counter.Content = texts[left];
+            }
             yield return Wait.NextFrame;
         }
         _rewardSecondsLeft = 0;

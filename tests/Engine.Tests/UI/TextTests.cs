@@ -32,6 +32,17 @@ public sealed class TextTests
     }
 
     [Fact]
+    public void A_label_without_markup_is_laid_out_from_its_own_characters_not_a_copy()
+    {
+        var ui = UIFixture.Create();
+        var content = string.Concat("Reward in ", "3 s");
+        var text = NewText(ui, content);
+
+        Assert.Same(content, text.PlainText);
+        Assert.Same(content, Runs().Single().Text);
+    }
+
+    [Fact]
     public void Rich_text_off_shows_the_tags()
     {
         var ui = UIFixture.Create();

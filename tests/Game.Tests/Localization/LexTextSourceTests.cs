@@ -229,4 +229,31 @@ public sealed class LexTextSourceTests
         Assert.Equal("", new LexTextSource.Key(Array.Empty<string>()).ToString());
         Assert.Equal(["level", "one", "two"], key.AllKeys);
     }
+
+    private sealed class PreparingMetrics : Pleat.Engine.UI.IFontMetrics
+    {
+        public readonly HashSet<char> Prepared = new();
+
+        public float Advance(int codepoint, float size) => size;
+        public float LineHeight(float size) => size;
+        public float Ascent(float size) => size;
+        public void Prepare(ReadOnlySpan<char> text)
+        {
+            foreach (var c in text) Prepared.Add(c);
+        }
+    }
+
+    [Fact]
+    public void Loading_a_language_prepares_the_characters_of_its_texts_and_of_no_other_language()
+    {
+        DictionaryHost.Start(ThreeLanguages, "RU");
+        var metrics = new PreparingMetrics();
+        Pleat.Engine.UI.FontMetrics.Current = metrics;
+
+        DictionaryHost.Source().Init();
+
+        Assert.Superset(new HashSet<char>("ПриветBye"), metrics.Prepared);
+        Assert.DoesNotContain('ü', metrics.Prepared);
+        Assert.DoesNotContain('さ', metrics.Prepared);
+    }
 }

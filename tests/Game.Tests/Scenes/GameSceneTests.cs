@@ -68,4 +68,21 @@ public sealed class GameSceneTests
         Assert.Contains("\"Vibration\":false", stored);
         Assert.True(ServiceLocator.Instance == null);
     }
+
+    [Fact]
+    public async Task The_code_compiled_ahead_for_the_scene_runs_as_before_and_copies_its_templates_whole()
+    {
+        // Every method of the game, the stand-ins and the engine, and the copy plans of their components, without a fault.
+        foreach (var assembly in GameScene.Code) await CodeWarmUp.Start(assembly);
+
+        var host = HeadlessHost.Create(GameScene.Builder);
+        using var log = new LogCapture();
+        host.Start();
+        host.Step(30);
+
+        Assert.Empty(log.Errors);
+        var screens = ServiceLocator.Instance!.GetService<UIService>().GetProcessor<UIScreenProcessor>()!;
+        Assert.Equal(ProjectConstants.UIScreenType.Loading, screens.OpenedScreens[^1].ScreenType);
+        Assert.NotNull(((Pleat.Game.Screens.LoadingScreen)screens.OpenedScreens[^1]).progressFill);
+    }
 }

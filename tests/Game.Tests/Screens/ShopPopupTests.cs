@@ -3,6 +3,7 @@ using Ads;
 using Movra.Core.Services;
 using Movra.Core.Services.UI;
 using Pleat.Engine;
+using Pleat.Engine.Assets;
 using Pleat.Engine.UI;
 using Pleat.Game.Scenes;
 using Pleat.Game.Screens;
@@ -220,6 +221,26 @@ public sealed class ShopPopupTests
         Assert.EndsWith("dawn", shown.picture);
         data.Save();
         Assert.Contains("\"Gone\"", Decoded(data.SavePath));
+    }
+
+    [Fact]
+    public void A_won_background_is_read_while_the_roulette_turns_and_shows_once_it_stops_while_no_other_picture_is_read()
+    {
+        var shop = OpenShop(locked: 8);
+        var pictures = SceneManager.FindAll<BackgroundPicture>(includeInactive: true);
+
+        shop.Host.Click((RectTransform)shop.Popup.openByCoinsButton!.Transform);
+
+        Assert.True(shop.Popup.RoulettePlaying);
+        var won = pictures.Single(p => p.item != "Dawn" && shop.Items.IsItemUnlocked(ItemType.Background, p.item));
+        // Read on a worker thread: the roulette has seconds to go, the picture takes milliseconds.
+        Assert.True(SpinWait.SpinUntil(() => Resources.IsReady<Pleat.Engine.Rendering.Texture>(won.picture), TimeSpan.FromSeconds(30)));
+        Assert.All(pictures.Where(p => p.item != "Dawn" && p != won), p => Assert.False(Resources.IsReady<Pleat.Engine.Rendering.Texture>(p.picture)));
+        Assert.True(shop.Host.RunUntil(() => !shop.Popup.RoulettePlaying, 300));
+        shop.Host.Step();
+        Assert.True(won.SceneObject.ActiveInHierarchy);
+        Assert.True(won.target!.Enabled);
+        Assert.Equal(won.picture, won.target.Material!.MainTexture!.Name);
     }
 
     private static string Decoded(string savePath) => System.Text.Encoding.UTF8.GetString(Convert.FromBase64String(File.ReadAllText(savePath)));

@@ -38,6 +38,23 @@ public sealed class WinPopupTests
     }
 
     [Fact]
+    public void The_sweeping_arrow_shows_texts_made_as_the_popup_opened()
+    {
+        var (world, win, _) = WinWithReward(40);
+        Tweens.Pause(win.rouletteArrow!);
+        string TitleAt(float angle)
+        {
+            win.RouletteValue = (360f - angle) / 360f;
+            world.Host.Step();
+            return win.adButtonTitle!.Content;
+        }
+
+        var first = TitleAt(100f);
+        Assert.NotEqual(first, TitleAt(180f));
+        Assert.Same(first, TitleAt(100f));
+    }
+
+    [Fact]
     public void Opening_banks_the_reward_at_once_and_shows_it()
     {
         var (world, win, before) = WinWithReward(40);

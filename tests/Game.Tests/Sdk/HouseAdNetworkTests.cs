@@ -130,6 +130,26 @@ public sealed class HouseAdNetworkTests
         Assert.Equal("shown", network.UnitStates[HouseAdUnits.Rewarded]);
     }
 
+    [Fact]
+    public void The_countdown_text_is_made_once_a_second_not_every_frame()
+    {
+        var host = Host();
+        var network = new HouseAdNetwork(new HouseAdSettings { LoadDelaySeconds = 0f, RewardedCountdownSeconds = 3f });
+        var ad = LoadRewarded(host, network, HouseAdUnits.Rewarded).ad!;
+        ad.Show(_ => { });
+        host.Step(2);
+        var counter = HouseAdOverlay.FullScreen!.Find("Countdown")!.SceneObject.GetComponent<Pleat.Engine.UI.Text>()!;
+
+        var texts = new List<string>();
+        for (var frame = 0; frame < 150; frame++)
+        {
+            if (texts.Count == 0 || !ReferenceEquals(texts[^1], counter.Content)) texts.Add(counter.Content);
+            host.Step();
+        }
+
+        Assert.Equal(["Reward in 3 s", "Reward in 2 s", "Reward in 1 s"], texts);
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData("DE")]

@@ -43,6 +43,13 @@ public sealed class ServiceLocator : Component
     /// <summary>The service bound under <typeparamref name="T"/>; the key must be bound.</summary>
     public T GetService<T>() where T : class => (T)(object)_services[typeof(T)];
 
+    /// <summary>The service bound under <typeparamref name="T"/>, or false when the key is not bound.</summary>
+    public bool TryGetService<T>([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? service) where T : class
+    {
+        service = _services.TryGetValue(typeof(T), out var bound) ? (T)(object)bound : null;
+        return service is not null;
+    }
+
     /// <summary>Binds <paramref name="service"/> under <typeparamref name="T"/> unless the key is taken.</summary>
     public void BindService<T>(Service service) where T : class => Bind(typeof(T), service);
 

@@ -32,12 +32,22 @@ public static class LoadingScreenTemplate
         ScreenFade.Add(screen, root);
     });
 
+    /// <summary>Starts loading the frames on worker threads, for a loading screen about to be built.</summary>
+    public static void PreloadFrames()
+    {
+        for (var i = 0; File.Exists(FramePath(i)); i++) Resources.Preload<Texture>(FrameName(i));
+    }
+
     /// <summary>The frames art/loading/frame_00, frame_01, … up to the first one missing; none gives one log line and a plain picture.</summary>
     public static Sprite?[] Frames()
     {
         var frames = new List<Sprite?>();
-        while (File.Exists(Path.Combine(Application.ContentPath, FramePrefix + frames.Count.ToString("00") + ".png"))) frames.Add(LoadingLook.Frame(frames.Count));
+        while (File.Exists(FramePath(frames.Count))) frames.Add(LoadingLook.Frame(frames.Count));
         if (frames.Count == 0) Log.Warning($"Loading screen: no frames at {FramePrefix}00; the picture stays plain");
         return frames.ToArray();
     }
+
+    private static string FrameName(int index) => FramePrefix + index.ToString("00");
+
+    private static string FramePath(int index) => Path.Combine(Application.ContentPath, FrameName(index) + ".png");
 }

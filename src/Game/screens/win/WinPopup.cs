@@ -57,6 +57,8 @@ public class WinPopup : UIPopup
     // Looked up once per opening, so a missing key is told once; the label is rebuilt only when its amount changes.
     private string _rewardLocalized = string.Empty;
     private int _shownAmount = -1;
+    // The ad button's text for each amount the dial offers, made as the popup opens: the sweep then allocates nothing.
+    private readonly Dictionary<int, string> _adButtonTitles = new();
     // The "no connection" popup the dial waits under, while it shows.
     private ConnectingPopup? _connecting;
 
@@ -87,6 +89,8 @@ public class WinPopup : UIPopup
         if (scoreTitle) scoreTitle!.Content = LexLocalizationManager.Instance.GetLocalText(EarnedKey) + " " + string.Format("{0}", earned) + "<sprite index=0>";
         _coinsEarned = earned;
         _rewardLocalized = LexLocalizationManager.Instance.GetLocalText(RewardKey);
+        _adButtonTitles.Clear();
+        foreach (var multiplier in multipliers) _adButtonTitles.TryAdd(earned * multiplier, AdButtonTitle(earned * multiplier));
         _currencyService?.MoveCurrency(CurrencyType.Coins, CurrencyPlacementType.Level, CurrencyPlacementType.Global);
         if (rouletteArrow)
             Tweens.Value(0f, 1f, rouletteCycleDuration, v => _rouletteValue = v).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart).SetTarget(rouletteArrow);
@@ -103,8 +107,10 @@ public class WinPopup : UIPopup
         var amount = _coinsEarned * GetMultiplier();
         if (!adButtonTitle || amount == _shownAmount) return;
         _shownAmount = amount;
-        adButtonTitle!.Content = string.Format("{0} {1}<sprite index=0>", _rewardLocalized, amount);
+        adButtonTitle!.Content = _adButtonTitles.TryGetValue(amount, out var title) ? title : AdButtonTitle(amount);
     }
+
+    private string AdButtonTitle(int amount) => string.Format("{0} {1}<sprite index=0>", _rewardLocalized, amount);
 
     /// <summary>The multiplier of the segment under the arrow; 1, with one log line, when the dial has none.</summary>
     public int GetMultiplier()

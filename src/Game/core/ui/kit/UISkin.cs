@@ -40,10 +40,10 @@ public static class UISkin
     /// <summary>An icon of content/art/ui by its file name ("coin", "settings").</summary>
     public static Sprite? Icon(string name) => Picture(Folder + name);
 
-    /// <summary>Starts loading the pictures that every screen's buttons and panels use, on worker threads, for a UI about to be laid out.</summary>
+    /// <summary>Starts loading the pictures that the screens' buttons, panels and icons use, on worker threads, for a UI about to be laid out.</summary>
     public static void Preload()
     {
-        foreach (var name in (string[])["panel", "button", "button_pressed", "round", "round_pressed", "check", "coin", "ad"])
+        foreach (var name in (string[])["panel", "button", "button_pressed", "round", "round_pressed", "check", "coin", "ad", "close", "restart", "shop", "settings", "hint"])
             Resources.Preload<Texture>(Folder + name);
     }
 

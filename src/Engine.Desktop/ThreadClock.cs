@@ -1,14 +1,14 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 
-namespace Pleat.WindowBench;
+namespace Pleat.Engine.Desktop;
 
 /// <summary>
 /// CPU time of the calling thread, so that the CPU side of a frame counts the work of the
 /// game's thread and not the time it waits for the driver or for a core on a busy machine.
 /// Elsewhere than Linux, wall time.
 /// </summary>
-internal static partial class ThreadClock
+public static partial class ThreadClock
 {
     private const int ThreadCpuTime = 3; // CLOCK_THREAD_CPUTIME_ID
 
