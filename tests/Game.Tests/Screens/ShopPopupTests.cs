@@ -228,14 +228,15 @@ public sealed class ShopPopupTests
     {
         var shop = OpenShop(locked: 8);
         var pictures = SceneManager.FindAll<BackgroundPicture>(includeInactive: true);
+        var ownedBefore = pictures.Where(p => shop.Items.IsItemUnlocked(ItemType.Background, p.item)).ToList();
 
         shop.Host.Click((RectTransform)shop.Popup.openByCoinsButton!.Transform);
 
         Assert.True(shop.Popup.RoulettePlaying);
-        var won = pictures.Single(p => p.item != "Dawn" && shop.Items.IsItemUnlocked(ItemType.Background, p.item));
+        var won = pictures.Except(ownedBefore).Single(p => shop.Items.IsItemUnlocked(ItemType.Background, p.item));
         // Read on a worker thread: the roulette has seconds to go, the picture takes milliseconds.
         Assert.True(SpinWait.SpinUntil(() => Resources.IsReady<Pleat.Engine.Rendering.Texture>(won.picture), TimeSpan.FromSeconds(30)));
-        Assert.All(pictures.Where(p => p.item != "Dawn" && p != won), p => Assert.False(Resources.IsReady<Pleat.Engine.Rendering.Texture>(p.picture)));
+        Assert.All(pictures.Except(ownedBefore).Where(p => p != won), p => Assert.False(Resources.IsReady<Pleat.Engine.Rendering.Texture>(p.picture)));
         Assert.True(shop.Host.RunUntil(() => !shop.Popup.RoulettePlaying, 300));
         shop.Host.Step();
         Assert.True(won.SceneObject.ActiveInHierarchy);
