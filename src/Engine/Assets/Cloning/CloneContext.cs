@@ -61,7 +61,8 @@ internal sealed class CloneContext
             case FieldKind.List:
                 return RuntimeMap.For(type)(this, original);
         }
-        if (Resources.IsLoadedAsset(original)) return original;
+        // A boxed value is never a loaded asset (and copying one needs no world).
+        if (!type.IsValueType && Resources.IsLoadedAsset(original)) return original;
         // Arrays of more than one dimension hold grids of plain values in practice; a shallow copy serves.
         if (type.IsArray) return ((Array)original).Clone();
         var copy = RuntimeHelpers.GetUninitializedObject(type);
