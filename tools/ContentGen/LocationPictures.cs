@@ -324,7 +324,9 @@ public static class LocationPictures
             new(Shapes.Line(290, 200, 330, 280, 4), InkColour, Outlined: false),
             .. blocks.Select(b => new Layer(Shapes.RoundedRect(b.X, b.Y, b.Size, b.Size, 8), Rgba.Hex(b.Colour))),
             new(Shapes.Circle(600, 580, 32), Rgba.Hex("#FF6F6F")),
-            new(Shapes.Circle(600, 580, 32).Within(Shapes.RoundedRect(600, 580, 70, 18, 0)), White, Outlined: false),
+            // Halves of two colours and a shine: a white bar across read as a road sign.
+            new(Shapes.Circle(600, 580, 32).Within(Shapes.RoundedRect(600, 600, 70, 40, 0)), Rgba.Hex("#FFD84A"), Outlined: false),
+            new(Shapes.Circle(589, 567, 7), White, Outlined: false),
             new(Shapes.RoundedRect(860, 300, 10, 34, 4), Rgba.Hex("#8A5A3C")),
             new(Shapes.Polygon((860, 400), (905, 340), (815, 340)).Grow(6), Rgba.Hex("#FFD84A")),
             new(Shapes.Star(360, 575, 22, 10).Grow(4), Rgba.Hex("#C49BFF")),
