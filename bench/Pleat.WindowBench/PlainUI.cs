@@ -12,19 +12,19 @@ namespace Pleat.WindowBench;
 
 /// <summary>
 /// A scene's UI drawn with Raylib-cs alone, as a hand-written game lays out its screen
-/// at a design size and zooms it to the window: every on-screen image (simple, or nine-sliced
-/// in one call) and every laid-out line of text, taken once from the engine's layout in drawing
+/// at a design size and zooms it to the window: every on-screen image (simple, or its sliced
+/// pieces in one run of quads) and every laid-out line of text glyph by glyph, taken once from the engine's layout in drawing
 /// order and kept in the canvases' units, so that a frame only issues the draw calls.
 /// </summary>
 internal sealed unsafe class PlainUI : IDisposable
 {
-    private enum Kind { Picture, Slices, Fill, Line }
+    private enum Kind { Picture, Fill, Quads }
 
     /// <summary>
-    /// One draw call. Pictures and fills cover <c>Box</c>; a line is its glyphs' quads, four
-    /// corners each, and a bold line's <c>Size</c> is its font size in layout units.
+    /// One draw call. Pictures and fills cover <c>Box</c>; quads (a sliced image's pieces, a line's
+    /// glyphs) have four corners each, and a bold line's <c>BoldSize</c> is its font size in layout units.
     /// </summary>
-    private readonly record struct Call(Kind Kind, Texture2D Texture, NPatchInfo Patch, Rectangle Box, RlColor Color, Vector2[]? Corners = null, Vector2[]? Uv = null, float BoldSize = 0f);
+    private readonly record struct Call(Kind Kind, Texture2D Texture, Rectangle Source, Rectangle Box, RlColor Color, Vector2[]? Corners = null, Vector2[]? Uv = null, float BoldSize = 0f);
 
     private readonly List<Call> _calls = new();
     private readonly PlainTextures _textures;
@@ -60,21 +60,13 @@ internal sealed unsafe class PlainUI : IDisposable
                 if (c.HasClip || c.Kind == UIDrawKind.Quad && (c.P0.X != c.P1.X || c.P1.Y != c.P2.Y || c.P2.X != c.P3.X))
                     throw new NotSupportedException($"graphic \"{graphic.Name}\" clipped or not drawn in rectangles");
             }
-            if (graphic is Image { Type: ImageType.Sliced, Sprite: { } sprite })
+            if (graphic is Image { Type: ImageType.Sliced })
             {
-                if (sprite.PixelsPerUnit != Sprite.DefaultPixelsPerUnit) throw new NotSupportedException($"sliced image \"{graphic.Name}\" at {sprite.PixelsPerUnit} pixels per unit");
-                // The nine pieces as one: the whole sprite over the whole rectangle, cut by the sprite's borders.
-                var (texture, source) = Source(commands[0].Texture!, commands[0].Uv0, commands[^1].Uv2);
-                var patch = new NPatchInfo
-                {
-                    Source = source,
-                    Left = (int)sprite.Border.X,
-                    Bottom = (int)sprite.Border.Y,
-                    Right = (int)sprite.Border.Z,
-                    Top = (int)sprite.Border.W,
-                    Layout = NPatchLayout.NinePatch,
-                };
-                _calls.Add(new Call(Kind.Slices, texture, patch, Box(commands[0].P0, commands[^1].P2), PlainFold.ToRaylib(commands[0].Color)));
+                // The pieces as the engine cut them (its borders shrink to fit a small rectangle), in one run of quads.
+                var texture = _textures.Get(commands[0].Texture);
+                var corners = commands.ToArray().SelectMany(c => new[] { c.P0, c.P1, c.P2, c.P3 }).Select(Units).ToArray();
+                var uv = commands.ToArray().SelectMany(c => new[] { c.Uv0, c.Uv1, c.Uv2, c.Uv3 }).Select(t => new Vector2(t.X, 1f - t.Y)).ToArray();
+                _calls.Add(new Call(Kind.Quads, texture, default, default, PlainFold.ToRaylib(commands[0].Color), corners, uv));
                 continue;
             }
             foreach (var c in commands)
@@ -90,7 +82,7 @@ internal sealed unsafe class PlainUI : IDisposable
                 else
                 {
                     var (texture, source) = Source(c.Texture, c.Uv0, c.Uv2);
-                    _calls.Add(new Call(Kind.Picture, texture, new NPatchInfo { Source = source }, Box(c.P0, c.P2), PlainFold.ToRaylib(c.Color)));
+                    _calls.Add(new Call(Kind.Picture, texture, source, Box(c.P0, c.P2), PlainFold.ToRaylib(c.Color)));
                 }
             }
         }
@@ -134,7 +126,7 @@ internal sealed unsafe class PlainUI : IDisposable
             }
             pen += file.Advance(rune.Value) * size;
         }
-        return new Call(Kind.Line, _font.Texture, default, default, PlainFold.ToRaylib(c.Color), corners.ToArray(), uv.ToArray(), c.Bold ? size / canvasScale : 0f);
+        return new Call(Kind.Quads, _font.Texture, default, default, PlainFold.ToRaylib(c.Color), corners.ToArray(), uv.ToArray(), c.Bold ? size / canvasScale : 0f);
     }
 
     /// <summary>Over the scene: the screen's projection, in the design's units.</summary>
@@ -153,15 +145,12 @@ internal sealed unsafe class PlainUI : IDisposable
             switch (d.Kind)
             {
                 case Kind.Picture:
-                    Raylib.DrawTexturePro(d.Texture, d.Patch.Source, d.Box, Vector2.Zero, 0f, d.Color);
-                    break;
-                case Kind.Slices:
-                    Raylib.DrawTextureNPatch(d.Texture, d.Patch, d.Box, Vector2.Zero, 0f, d.Color);
+                    Raylib.DrawTexturePro(d.Texture, d.Source, d.Box, Vector2.Zero, 0f, d.Color);
                     break;
                 case Kind.Fill:
                     Raylib.DrawRectangleRec(d.Box, d.Color);
                     break;
-                case Kind.Line:
+                case Kind.Quads:
                     Rlgl.SetTexture(d.Texture.Id);
                     Rlgl.Begin(DrawMode.Quads);
                     Rlgl.Color4ub(d.Color.R, d.Color.G, d.Color.B, d.Color.A);
