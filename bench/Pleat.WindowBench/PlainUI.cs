@@ -54,7 +54,8 @@ internal sealed unsafe class PlainUI : IDisposable
             builder.Begin(list, graphic);
             graphic.Populate(builder);
             var commands = list.Commands;
-            if (commands.Length == 0) continue;
+            // A camera's picture, the overlay's flying rewards: clear in a scene where nothing flies.
+            if (commands.Length == 0 || commands[0].Texture is Pleat.Engine.Rendering.RenderTexture) continue;
             foreach (var c in commands)
             {
                 if (c.HasClip || c.Kind == UIDrawKind.Quad && (c.P0.X != c.P1.X || c.P1.Y != c.P2.Y || c.P2.X != c.P3.X))
