@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using Pleat.Engine;
 using Pleat.Engine.Desktop.Text;
 using Pleat.Engine.UI;
@@ -13,24 +12,28 @@ namespace Pleat.WindowBench;
 
 /// <summary>
 /// A scene's UI drawn with Raylib-cs alone, as a hand-written game lays out its screen
-/// at a design size and zooms it to the window: every on-screen image (simple, or nine-sliced
-/// in one call) and every laid-out line of text, taken once from the engine's layout in drawing
+/// at a design size and zooms it to the window: every on-screen image (simple, or its sliced
+/// pieces in one run of quads) and every laid-out line of text glyph by glyph, taken once from the engine's layout in drawing
 /// order and kept in the canvases' units, so that a frame only issues the draw calls.
 /// </summary>
 internal sealed unsafe class PlainUI : IDisposable
 {
-    private enum Kind { Picture, Slices, Fill, Line }
+    private enum Kind { Picture, Fill, Quads }
 
-    /// <summary>One draw call. Pictures and fills cover <c>Box</c>; a line starts its line box at <c>Box</c>'s corner.</summary>
-    private readonly record struct Call(Kind Kind, Texture2D Texture, NPatchInfo Patch, Rectangle Box, byte[] Utf8, float Size, float Spacing, float Embolden, RlColor Color);
+    /// <summary>
+    /// One draw call. Pictures and fills cover <c>Box</c>; quads (a sliced image's pieces, a line's
+    /// glyphs) have four corners each, and a bold line's <c>BoldSize</c> is its font size in layout units.
+    /// </summary>
+    private readonly record struct Call(Kind Kind, Texture2D Texture, Rectangle Source, Rectangle Box, RlColor Color, Vector2[]? Corners = null, Vector2[]? Uv = null, float BoldSize = 0f);
 
     private readonly List<Call> _calls = new();
-    private readonly Dictionary<string, Texture2D> _textures = new();
+    private readonly PlainTextures _textures;
     private readonly Vector2 _units;  // the design size, in layout units
     private readonly Font _font;
 
     public PlainUI(string content, string fontPath)
     {
+        _textures = new PlainTextures(content, bottomRowFirst: false);
         var file = FontFile.Read(fontPath);
         // The printable characters first: the backend looks each one up in order.
         var codepoints = Enumerable.Range(0x20, 0x5F).Concat(Enumerable.Range(0xA0, 0x60)).Concat(Enumerable.Range(0x400, 0x60))
@@ -51,77 +54,80 @@ internal sealed unsafe class PlainUI : IDisposable
             builder.Begin(list, graphic);
             graphic.Populate(builder);
             var commands = list.Commands;
-            if (commands.Length == 0) continue;
+            // A camera's picture, the overlay's flying rewards: clear in a scene where nothing flies.
+            if (commands.Length == 0 || commands[0].Texture is Pleat.Engine.Rendering.RenderTexture) continue;
             foreach (var c in commands)
             {
                 if (c.HasClip || c.Kind == UIDrawKind.Quad && (c.P0.X != c.P1.X || c.P1.Y != c.P2.Y || c.P2.X != c.P3.X))
                     throw new NotSupportedException($"graphic \"{graphic.Name}\" clipped or not drawn in rectangles");
             }
-            if (graphic is Image { Type: ImageType.Sliced, Sprite: { } sprite })
+            if (graphic is Image { Type: ImageType.Sliced })
             {
-                if (sprite.PixelsPerUnit != Sprite.DefaultPixelsPerUnit) throw new NotSupportedException($"sliced image \"{graphic.Name}\" at {sprite.PixelsPerUnit} pixels per unit");
-                // The nine pieces as one: the whole sprite over the whole rectangle, cut by the sprite's borders.
-                var (texture, source) = Source(content, commands[0].Texture!, commands[0].Uv0, commands[^1].Uv2);
-                var patch = new NPatchInfo
-                {
-                    Source = source,
-                    Left = (int)sprite.Border.X,
-                    Bottom = (int)sprite.Border.Y,
-                    Right = (int)sprite.Border.Z,
-                    Top = (int)sprite.Border.W,
-                    Layout = NPatchLayout.NinePatch,
-                };
-                _calls.Add(new Call(Kind.Slices, texture, patch, Box(commands[0].P0, commands[^1].P2), [], 0f, 0f, 0f, PlainFold.ToRaylib(commands[0].Color)));
+                // The pieces as the engine cut them (its borders shrink to fit a small rectangle), in one run of quads.
+                var texture = _textures.Get(commands[0].Texture);
+                var corners = commands.ToArray().SelectMany(c => new[] { c.P0, c.P1, c.P2, c.P3 }).Select(Units).ToArray();
+                var uv = commands.ToArray().SelectMany(c => new[] { c.Uv0, c.Uv1, c.Uv2, c.Uv3 }).Select(t => new Vector2(t.X, 1f - t.Y)).ToArray();
+                _calls.Add(new Call(Kind.Quads, texture, default, default, PlainFold.ToRaylib(commands[0].Color), corners, uv));
                 continue;
             }
             foreach (var c in commands)
             {
                 if (c.Kind == UIDrawKind.Text)
                 {
-                    _calls.Add(Line(c, file, scale, Units(c.P1 + new Vector2(0f, file.AscentEms * c.FontSize))));
+                    _calls.Add(Line(c, file, scale, Units));
                 }
                 else if (c.Texture is null)
                 {
-                    _calls.Add(new Call(Kind.Fill, default, default, Box(c.P0, c.P2), [], 0f, 0f, 0f, PlainFold.ToRaylib(c.Color)));
+                    _calls.Add(new Call(Kind.Fill, default, default, Box(c.P0, c.P2), PlainFold.ToRaylib(c.Color)));
                 }
                 else
                 {
-                    var (texture, source) = Source(content, c.Texture, c.Uv0, c.Uv2);
-                    _calls.Add(new Call(Kind.Picture, texture, new NPatchInfo { Source = source }, Box(c.P0, c.P2), [], 0f, 0f, 0f, PlainFold.ToRaylib(c.Color)));
+                    var (texture, source) = Source(c.Texture, c.Uv0, c.Uv2);
+                    _calls.Add(new Call(Kind.Picture, texture, source, Box(c.P0, c.P2), PlainFold.ToRaylib(c.Color)));
                 }
             }
         }
     }
 
     /// <summary>The file's texture and the part of it between two texture coordinates, which count from the picture's bottom where the file's rows count from its top.</summary>
-    private (Texture2D Texture, Rectangle Source) Source(string content, Pleat.Engine.Rendering.Texture texture, Vector2 uvBottomLeft, Vector2 uvTopRight)
+    private (Texture2D Texture, Rectangle Source) Source(Pleat.Engine.Rendering.Texture texture, Vector2 uvBottomLeft, Vector2 uvTopRight)
     {
-        var gpu = Load(content, texture);
+        var gpu = _textures.Get(texture);
         return (gpu, new Rectangle(uvBottomLeft.X * gpu.Width, (1f - uvTopRight.Y) * gpu.Height,
             (uvTopRight.X - uvBottomLeft.X) * gpu.Width, (uvTopRight.Y - uvBottomLeft.Y) * gpu.Height));
     }
 
     /// <summary>
-    /// One laid-out line at its line box's top left. The layout's advances are exact, the
-    /// backend's whole pixels at the atlas size: the difference, spread over the line as
-    /// spacing, keeps the letters where the layout put them.
+    /// One laid-out line as the quads of its glyphs' pictures in the font's atlas, placed as the
+    /// engine places them: the pen moves by the layout's advances from the baseline's start and
+    /// each picture sits at its offset from the pen. Bold adds its copies as it is drawn.
     /// </summary>
-    private Call Line(in UIDrawCommand c, FontFile file, float scale, Vector2 topLeft)
+    private Call Line(in UIDrawCommand c, FontFile file, float canvasScale, Func<Vector2, Vector2> units)
     {
-        var text = c.Text!;
-        var size = c.FontSize / scale;
-        var backendSize = size * file.GlyphHeightEms;
-        float laidOut = 0f, drawn = 0f;
-        var count = 0;
-        foreach (var rune in text.EnumerateRunes())
+        var size = c.FontSize;
+        var scale = size / (_font.BaseSize / file.GlyphHeightEms);
+        var top = c.P1.Y + file.AscentEms * size;
+        var pen = c.P1.X;
+        var corners = new List<Vector2>();
+        var uv = new List<Vector2>();
+        foreach (var rune in c.Text!.EnumerateRunes())
         {
-            laidOut += file.Advance(rune.Value) * size;
-            drawn += _font.Glyphs[Raylib.GetGlyphIndex(_font, rune.Value)].AdvanceX * backendSize / _font.BaseSize;
-            count++;
+            var index = Raylib.GetGlyphIndex(_font, rune.Value);
+            if (_font.Glyphs[index].Value != rune.Value) throw new NotSupportedException($"the character U+{rune.Value:X4} is not in the plain loop's atlas");
+            var source = _font.Recs[index];
+            if (source.Width > 0)
+            {
+                var x = pen + _font.Glyphs[index].OffsetX * scale;
+                var y = top - _font.Glyphs[index].OffsetY * scale;
+                float w = source.Width * scale, h = source.Height * scale;
+                float u0 = source.X / _font.Texture.Width, t0 = source.Y / _font.Texture.Height;
+                float u1 = (source.X + source.Width) / _font.Texture.Width, t1 = (source.Y + source.Height) / _font.Texture.Height;
+                corners.AddRange([units(new Vector2(x, y - h)), units(new Vector2(x, y)), units(new Vector2(x + w, y)), units(new Vector2(x + w, y - h))]);
+                uv.AddRange([new Vector2(u0, t1), new Vector2(u0, t0), new Vector2(u1, t0), new Vector2(u1, t1)]);
+            }
+            pen += file.Advance(rune.Value) * size;
         }
-        var embolden = c.Bold ? MathF.Max(1f, c.FontSize * 0.04f) / scale : 0f;
-        return new Call(Kind.Line, default, default, new Rectangle(topLeft, 0f, 0f), Encoding.UTF8.GetBytes(text + "\0"), backendSize,
-            (laidOut - drawn) / count, embolden, PlainFold.ToRaylib(c.Color));
+        return new Call(Kind.Quads, _font.Texture, default, default, PlainFold.ToRaylib(c.Color), corners.ToArray(), uv.ToArray(), c.Bold ? size / canvasScale : 0f);
     }
 
     /// <summary>Over the scene: the screen's projection, in the design's units.</summary>
@@ -133,34 +139,48 @@ internal sealed unsafe class PlainUI : IDisposable
         Rlgl.Ortho(0, Raylib.GetScreenWidth() / zoom, Raylib.GetScreenHeight() / zoom, 0, 0, 1);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
+        // Glyph quads wind either way, as the engine lays them out; the scene's drawing turns culling on again.
+        Rlgl.DisableBackfaceCulling();
         foreach (var d in _calls)
         {
             switch (d.Kind)
             {
                 case Kind.Picture:
-                    Raylib.DrawTexturePro(d.Texture, d.Patch.Source, d.Box, Vector2.Zero, 0f, d.Color);
-                    break;
-                case Kind.Slices:
-                    Raylib.DrawTextureNPatch(d.Texture, d.Patch, d.Box, Vector2.Zero, 0f, d.Color);
+                    Raylib.DrawTexturePro(d.Texture, d.Source, d.Box, Vector2.Zero, 0f, d.Color);
                     break;
                 case Kind.Fill:
                     Raylib.DrawRectangleRec(d.Box, d.Color);
                     break;
-                case Kind.Line:
-                    fixed (byte* text = d.Utf8)
+                case Kind.Quads:
+                    Rlgl.SetTexture(d.Texture.Id);
+                    Rlgl.Begin(DrawMode.Quads);
+                    Rlgl.Color4ub(d.Color.R, d.Color.G, d.Color.B, d.Color.A);
+                    // Bold as the engine draws it: each glyph again, at least a pixel to the right.
+                    var embolden = d.BoldSize > 0f ? MathF.Max(1f, d.BoldSize * zoom * 0.04f) / zoom : 0f;
+                    for (var k = 0; k < d.Corners!.Length; k += 4)
                     {
-                        Raylib.DrawTextEx(_font, (sbyte*)text, d.Box.Position, d.Size, d.Spacing, d.Color);
-                        // Bold as the engine draws it: a second copy a little to the right.
-                        if (d.Embolden > 0f) Raylib.DrawTextEx(_font, (sbyte*)text, d.Box.Position + new Vector2(d.Embolden, 0f), d.Size, d.Spacing, d.Color);
+                        Glyph(d, k, 0f);
+                        if (embolden > 0f) Glyph(d, k, embolden);
                     }
+                    Rlgl.End();
+                    Rlgl.SetTexture(0);
                     break;
             }
         }
     }
 
+    private static void Glyph(in Call line, int first, float dx)
+    {
+        for (var k = first; k < first + 4; k++)
+        {
+            Rlgl.TexCoord2f(line.Uv![k].X, line.Uv[k].Y);
+            Rlgl.Vertex2f(line.Corners![k].X + dx, line.Corners[k].Y);
+        }
+    }
+
     public void Dispose()
     {
-        foreach (var t in _textures.Values) Raylib.UnloadTexture(t);
+        _textures.Dispose();
         Raylib.UnloadFont(_font);
     }
 
@@ -191,15 +211,5 @@ internal sealed unsafe class PlainUI : IDisposable
             Visit(root.Transform, root, graphics, root.ScaleFactor);
         }
         return layers.OrderBy(l => l.Order).SelectMany(l => l.Graphics);
-    }
-
-    private Texture2D Load(string content, Pleat.Engine.Rendering.Texture texture)
-    {
-        var name = texture.Name ?? throw new NotSupportedException("a UI texture made in code");
-        if (_textures.TryGetValue(name, out var t)) return t;
-        t = Raylib.LoadTexture(Path.Combine(content, name + ".png"));
-        Raylib.SetTextureFilter(t, texture.Filter == Pleat.Engine.Rendering.TextureFilter.Point ? TextureFilter.Point : TextureFilter.Bilinear);
-        _textures[name] = t;
-        return t;
     }
 }

@@ -111,7 +111,7 @@ static int SavePictures(string scene, (int Width, int Height)[] sizes, FramePart
     var differing = 0;
     foreach (var (width, height) in sizes)
     {
-        Raylib_cs.Raylib.SetWindowSize(width, height);
+        Resize(width, height);
         var engineFile = Picture(scene, "engine", width, height, engine);
         foreach (var (name, frame) in plains)
         {
@@ -163,7 +163,7 @@ static (DesktopHost Host, PlainDemo Plain) OpenDemo()
 {
     var host = OpenHost(DemoScene.Builder);
     var fontPath = Pleat.Engine.Desktop.Text.SystemFonts.Candidates("EN")[0];
-    return (host, new PlainDemo(Application.ContentPath, fontPath));
+    return (host, new PlainDemo(Pleat.Engine.Rendering.Camera.Main!, Application.ContentPath, fontPath, Pleat.Engine.Time.FrameCount, Delta));
 }
 
 // A window on the scene with a fresh data folder and a fixed seed, its first frames shown.
@@ -208,14 +208,20 @@ static int AtSizes((int Width, int Height)[] sizes, FrameParts engine, FramePart
 {
     foreach (var (width, height) in sizes)
     {
-        Raylib_cs.Raylib.SetWindowSize(width, height);
-        // The pointer rests over the middle of the window at every size, as a player's does
-        // while looking at the sheet: the engine handles it as in play, the plain loop ignores it.
-        // Left where it happens to be, it lay over the window at one size and off it at another.
-        Raylib_cs.Raylib.SetMousePosition(width / 2, height / 2);
+        Resize(width, height);
         Blocks(engine, plain, blocks, frames);
     }
     return 0;
+}
+
+static void Resize(int width, int height)
+{
+    Raylib_cs.Raylib.SetWindowSize(width, height);
+    // The pointer rests over the middle of the window at every size, as a player's does
+    // while looking at the sheet: the engine handles it as in play, the plain loop ignores it.
+    // Left where it happens to be, it lay over the window at one size and off it at another,
+    // and over a flap the engine lights it.
+    Raylib_cs.Raylib.SetMousePosition(width / 2, height / 2);
 }
 
 /// <summary>

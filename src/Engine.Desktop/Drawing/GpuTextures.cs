@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using Raylib_cs;
 using Texture = Pleat.Engine.Rendering.Texture;
 using RenderTexture = Pleat.Engine.Rendering.RenderTexture;
+using Color = Pleat.Engine.Color;
 
 namespace Pleat.Engine.Desktop.Drawing;
 
@@ -32,6 +33,8 @@ internal sealed unsafe class GpuTextures : IDisposable
     private struct Target : IGpuCopy
     {
         public RenderTexture2D Gpu;
+        /// <summary>The one colour of every pixel since the last clear, when nothing was drawn over it.</summary>
+        public Color? Holds;
         public int LastUsed { get; set; }
     }
 
@@ -83,6 +86,30 @@ internal sealed unsafe class GpuTextures : IDisposable
         target.LastUsed = _frame;
         _targets[texture] = target;
         return target.Gpu;
+    }
+
+    /// <summary>
+    /// Whether the target's pixels are all <paramref name="color"/>, as a clear to it left them with
+    /// nothing drawn since; keeps its copy as a use would.
+    /// </summary>
+    public bool Holds(RenderTexture texture, Color color) => HoldsNow(texture) == color;
+
+    /// <summary>Whether the target's pixels are all fully transparent, so that showing it changes nothing; keeps its copy as a use would.</summary>
+    public bool HoldsNothing(RenderTexture texture) => HoldsNow(texture) is { A: <= 0f };
+
+    private Color? HoldsNow(RenderTexture texture)
+    {
+        ref var target = ref CollectionsMarshal.GetValueRefOrNullRef(_targets, texture);
+        if (Unsafe.IsNullRef(ref target)) return null;
+        target.LastUsed = _frame;
+        return target.Holds;
+    }
+
+    /// <summary>Says what the target holds after a camera drew into it: one colour only, or (null) anything.</summary>
+    public void SetHolds(RenderTexture texture, Color? color)
+    {
+        ref var target = ref CollectionsMarshal.GetValueRefOrNullRef(_targets, texture);
+        if (!Unsafe.IsNullRef(ref target)) target.Holds = color;
     }
 
     /// <summary>Ends a frame; frees what has not been drawn for a while.</summary>

@@ -38,11 +38,17 @@ internal sealed unsafe class SceneDrawer : IDisposable
         var screenCleared = false;
         foreach (var camera in _cameras)
         {
+            _list.Build(camera);
             if (camera.TargetTexture is { } target)
             {
+                // A target cleared to one colour stays so while its camera sees nothing: clearing it
+                // again would cost a switch of framebuffers every frame for the same pixels.
+                var blank = camera.Clear == CameraClear.SolidColor && _list.Meshes.Count == 0 && _list.Batches.Count == 0;
+                if (blank && _textures.Holds(target, camera.BackgroundColor)) continue;
                 Raylib.BeginTextureMode(_textures.GetTarget(target));
                 DrawCamera(camera);
                 Raylib.EndTextureMode();
+                _textures.SetHolds(target, blank ? camera.BackgroundColor : null);
                 continue;
             }
             if (!screenCleared && camera.Clear != CameraClear.SolidColor) Raylib.ClearBackground(RlColor.Black);
@@ -79,6 +85,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         _shaders.Dispose();
     }
 
+    /// <summary>Draws what <paramref name="camera"/> sees, its render list built.</summary>
     private void DrawCamera(Camera camera)
     {
         if (camera.Clear == CameraClear.SolidColor)
@@ -94,7 +101,6 @@ internal sealed unsafe class SceneDrawer : IDisposable
             Rlgl.ColorMask(true, true, true, true);
         }
 
-        _list.Build(camera);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetMatrixProjection(ClipSpace.ToColumnVectors(camera.ProjectionMatrix));
         Rlgl.SetMatrixModelView(ClipSpace.ToColumnVectors(camera.WorldToCameraMatrix));

@@ -68,6 +68,8 @@ internal sealed unsafe class UIDrawer
 
     private void DrawQuad(in UIDrawCommand c)
     {
+        // A camera's picture of nothing (the overlay while nothing flies) would blend in nothing over the whole screen.
+        if (c.Texture is RenderTexture target && _textures.HoldsNothing(target)) return;
         var color = SceneDrawer.ToRaylib(c.Color);
         BeginQuads(_textures.Get(c.Texture).Id, 1);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
