@@ -42,20 +42,42 @@ internal sealed class ResourceCache
         }
     }
 
-    /// <summary>Starts <paramref name="load"/> on a worker thread unless the asset is loaded or already on its way.</summary>
+    /// <summary>
+    /// Starts <paramref name="load"/> on a worker thread unless the asset is loaded or already on its
+    /// way; what it loads is remembered like <see cref="AddAsset"/>, unless the asset was forgotten meanwhile.
+    /// </summary>
     public void StartPreload(Type type, string name, Func<object?> load)
     {
         lock (_gate)
         {
             var key = (type, name);
             if (_assets.ContainsKey(key) || _preloads.ContainsKey(key)) return;
-            var task = new Task<object?>(load);
-            _preloads[key] = task;
-            task.ContinueWith(_ =>
+            Task<object?>? task = null;
+            task = new Task<object?>(() =>
             {
-                lock (_gate) _preloads.Remove(key);
-            }, TaskContinuationOptions.ExecuteSynchronously);
+                var asset = load();
+                lock (_gate)
+                {
+                    // Forgotten while on its way: the asset goes to whoever waits for it, and no further.
+                    if (!_preloads.Remove(key, out var running) || running != task) return asset;
+                    return AddAsset(type, name, asset);
+                }
+            });
+            _preloads[key] = task;
             task.Start(TaskScheduler.Default);
+        }
+    }
+
+    /// <summary>Lets go of every asset of that name, of whatever type, and of those on their way: the next load reads it again.</summary>
+    public void Forget(string name)
+    {
+        lock (_gate)
+        {
+            foreach (var key in _assets.Keys.Where(k => k.Name == name).ToList())
+            {
+                if (_assets.Remove(key, out var asset) && asset is not null) _loaded.Remove(asset);
+            }
+            foreach (var key in _preloads.Keys.Where(k => k.Name == name).ToList()) _preloads.Remove(key);
         }
     }
 

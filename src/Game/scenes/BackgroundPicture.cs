@@ -11,7 +11,8 @@ namespace Pleat.Game.Scenes;
 /// window's shape, in its own proportions (what is too much is cut off). The picture is read on a
 /// worker thread when it is first shown, or as soon as its background is won (the shop's roulette
 /// turns meanwhile), so backgrounds nobody chose cost nothing and none is decoded on the main
-/// thread; until it is read the quad is not drawn.
+/// thread; until it is read the quad is not drawn. Once another background is chosen the picture is
+/// let go of: thirty of them at 4 MB each would not all fit in memory.
 /// </summary>
 public class BackgroundPicture : Component
 {
@@ -34,6 +35,14 @@ public class BackgroundPicture : Component
         if (_items is null) return;
         _won = Won();
         _items.EventNewItemUnlocked += PrepareWhenWon;
+    }
+
+    // No longer the chosen one (its object hidden), read or still on its way: read again should it be chosen again.
+    protected override void OnDisabled()
+    {
+        _aspect = 0f;
+        if (target && target!.Material is { } material) material.MainTexture = null;
+        Resources.Unload(picture);
     }
 
     protected override void OnDestroyed()
