@@ -25,6 +25,8 @@ internal sealed class ResourceCache
     {
         lock (_gate)
         {
+            // What a forgotten preload reads on its way (a sprite's texture) is not kept either.
+            if (_running is { } running && running.Cache == this && !IsRunning(running.Key, running.Task)) return asset;
             if (_assets.TryGetValue((type, name), out var first)) return first;
             _assets[(type, name)] = asset;
             if (asset is not null) _loaded.Add(asset);
@@ -55,11 +57,21 @@ internal sealed class ResourceCache
             Task<object?>? task = null;
             task = new Task<object?>(() =>
             {
-                var asset = load();
+                _running = (this, key, task!);
+                object? asset;
+                try
+                {
+                    asset = load();
+                }
+                finally
+                {
+                    _running = null;
+                }
                 lock (_gate)
                 {
                     // Forgotten while on its way: the asset goes to whoever waits for it, and no further.
-                    if (!_preloads.Remove(key, out var running) || running != task) return asset;
+                    if (!IsRunning(key, task!)) return asset;
+                    _preloads.Remove(key);
                     return AddAsset(type, name, asset);
                 }
             });
@@ -80,6 +92,11 @@ internal sealed class ResourceCache
             foreach (var key in _preloads.Keys.Where(k => k.Name == name).ToList()) _preloads.Remove(key);
         }
     }
+
+    // The preload this thread runs, if any.
+    [ThreadStatic] private static (ResourceCache Cache, (Type Type, string Name) Key, Task Task)? _running;
+
+    private bool IsRunning((Type Type, string Name) key, Task task) => _preloads.TryGetValue(key, out var running) && running == task;
 
     /// <summary>The preload still running for the asset, if any.</summary>
     public Task<object?>? PreloadOf(Type type, string name)

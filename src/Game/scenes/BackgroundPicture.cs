@@ -35,19 +35,23 @@ public class BackgroundPicture : Component
         if (_items is null) return;
         _won = Won();
         _items.EventNewItemUnlocked += PrepareWhenWon;
-    }
-
-    // No longer the chosen one (its object hidden), read or still on its way: read again should it be chosen again.
-    protected override void OnDisabled()
-    {
-        _aspect = 0f;
-        if (target && target!.Material is { } material) material.MainTexture = null;
-        Resources.Unload(picture);
+        _items.EventCurrentItemChanged += LetGoUnlessChosen;
     }
 
     protected override void OnDestroyed()
     {
-        if (_items is not null) _items.EventNewItemUnlocked -= PrepareWhenWon;
+        if (_items is null) return;
+        _items.EventNewItemUnlocked -= PrepareWhenWon;
+        _items.EventCurrentItemChanged -= LetGoUnlessChosen;
+    }
+
+    // Another background chosen: this picture, shown or read since its win, is read again should it be chosen again.
+    private void LetGoUnlessChosen()
+    {
+        if (!_items!.TryGetCurrentItem(out var current, ItemType.Background) || current!.Name == item) return;
+        _aspect = 0f;
+        if (target && target!.Material is { } material) material.MainTexture = null;
+        Resources.Unload(picture);
     }
 
     // Only the background just won: those owned before wait until they are chosen.

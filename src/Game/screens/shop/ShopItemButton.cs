@@ -69,6 +69,9 @@ public class ShopItemButton : Component
         if (Transform is RectTransform rect && CoinBurst.SpawnAt(winParts, rect) is { } burst) Destroy(burst, 1f);
     }
 
+    // On a page turned to: shown before it is drawn.
+    protected override void OnEnabled() => ShowIconOnceRead();
+
     // The shop reads its pictures on a worker as it opens; each shows as soon as it is read.
     private void ShowIconOnceRead()
     {
