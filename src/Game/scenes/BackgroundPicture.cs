@@ -25,6 +25,8 @@ public class BackgroundPicture : Component
 
     [InjectService] private ItemHolderService? _items = null;
     private bool _won;
+    // Asked for since it was last let go of: read, or on its way.
+    private bool _asked;
     private float _aspect;
 
     public float Aspect => _aspect;
@@ -48,7 +50,8 @@ public class BackgroundPicture : Component
     // Another background chosen: this picture, shown or read since its win, is read again should it be chosen again.
     private void LetGoUnlessChosen()
     {
-        if (!_items!.TryGetCurrentItem(out var current, ItemType.Background) || current!.Name == item) return;
+        if (!_asked || !_items!.TryGetCurrentItem(out var current, ItemType.Background) || current!.Name == item) return;
+        _asked = false;
         _aspect = 0f;
         if (target && target!.Material is { } material) material.MainTexture = null;
         Resources.Unload(picture);
@@ -59,7 +62,13 @@ public class BackgroundPicture : Component
     {
         if (_won || !Won()) return;
         _won = true;
-        if (_aspect == 0f) Resources.Preload<Texture>(picture);
+        if (_aspect == 0f) Ask();
+    }
+
+    private void Ask()
+    {
+        _asked = true;
+        Resources.Preload<Texture>(picture);
     }
 
     private bool Won() => item.Length > 0 && _items!.IsItemUnlocked(ItemType.Background, item);
@@ -73,7 +82,7 @@ public class BackgroundPicture : Component
             if (target) target!.Enabled = ready;
             if (!ready)
             {
-                Resources.Preload<Texture>(picture);
+                Ask();
                 return;
             }
             Load();
@@ -91,6 +100,7 @@ public class BackgroundPicture : Component
 
     private void Load()
     {
+        _asked = true;
         var texture = Resources.Load<Texture>(picture);
         if (target && target.Material is { } material) material.MainTexture = texture;
         _aspect = texture is { Width: > 0, Height: > 0 } ? (float)texture.Width / texture.Height : 1f;
