@@ -25,6 +25,8 @@ internal sealed class ResourceCache
     {
         lock (_gate)
         {
+            // What a forgotten preload reads on its way (a sprite's texture) is not kept either.
+            if (_running is { } running && running.Cache == this && !IsRunning(running.Key, running.Task)) return asset;
             if (_assets.TryGetValue((type, name), out var first)) return first;
             _assets[(type, name)] = asset;
             if (asset is not null) _loaded.Add(asset);
@@ -42,22 +44,59 @@ internal sealed class ResourceCache
         }
     }
 
-    /// <summary>Starts <paramref name="load"/> on a worker thread unless the asset is loaded or already on its way.</summary>
+    /// <summary>
+    /// Starts <paramref name="load"/> on a worker thread unless the asset is loaded or already on its
+    /// way; what it loads is remembered like <see cref="AddAsset"/>, unless the asset was forgotten meanwhile.
+    /// </summary>
     public void StartPreload(Type type, string name, Func<object?> load)
     {
         lock (_gate)
         {
             var key = (type, name);
             if (_assets.ContainsKey(key) || _preloads.ContainsKey(key)) return;
-            var task = new Task<object?>(load);
-            _preloads[key] = task;
-            task.ContinueWith(_ =>
+            Task<object?>? task = null;
+            task = new Task<object?>(() =>
             {
-                lock (_gate) _preloads.Remove(key);
-            }, TaskContinuationOptions.ExecuteSynchronously);
+                _running = (this, key, task!);
+                object? asset;
+                try
+                {
+                    asset = load();
+                }
+                finally
+                {
+                    _running = null;
+                }
+                lock (_gate)
+                {
+                    // Forgotten while on its way: the asset goes to whoever waits for it, and no further.
+                    if (!IsRunning(key, task!)) return asset;
+                    _preloads.Remove(key);
+                    return AddAsset(type, name, asset);
+                }
+            });
+            _preloads[key] = task;
             task.Start(TaskScheduler.Default);
         }
     }
+
+    /// <summary>Lets go of every asset of that name, of whatever type, and of those on their way: the next load reads it again.</summary>
+    public void Forget(string name)
+    {
+        lock (_gate)
+        {
+            foreach (var key in _assets.Keys.Where(k => k.Name == name).ToList())
+            {
+                if (_assets.Remove(key, out var asset) && asset is not null) _loaded.Remove(asset);
+            }
+            foreach (var key in _preloads.Keys.Where(k => k.Name == name).ToList()) _preloads.Remove(key);
+        }
+    }
+
+    // The preload this thread runs, if any.
+    [ThreadStatic] private static (ResourceCache Cache, (Type Type, string Name) Key, Task Task)? _running;
+
+    private bool IsRunning((Type Type, string Name) key, Task task) => _preloads.TryGetValue(key, out var running) && running == task;
 
     /// <summary>The preload still running for the asset, if any.</summary>
     public Task<object?>? PreloadOf(Type type, string name)

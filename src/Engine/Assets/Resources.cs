@@ -63,7 +63,7 @@ public static class Resources
             _preloadingFor = cache;
             try
             {
-                return cache.AddAsset(typeof(T), name, LoadUncached(typeof(T), name));
+                return LoadUncached(typeof(T), name);
             }
             finally
             {
@@ -71,6 +71,13 @@ public static class Resources
             }
         });
     }
+
+    /// <summary>
+    /// Lets go of the assets of that name (a picture's texture and the sprite over it alike), also of
+    /// one still on its way: what holds them keeps them, and the next load reads the file again. For
+    /// pictures a screen shows for a while and then no more, which would otherwise stay for the whole run.
+    /// </summary>
+    public static void Unload(string name) => Cache.Forget(name);
 
     /// <summary>True when <see cref="Load{T}"/> of the asset returns at once: loaded (or found missing) already, not still on its way.</summary>
     public static bool IsReady<T>(string name) where T : class => Cache.TryGetAsset(typeof(T), name, out _);

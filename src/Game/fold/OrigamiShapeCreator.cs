@@ -67,7 +67,7 @@ public class OrigamiShapeCreator : Component
         _topMaterial = PickMaterial(topMat, _randTopMat, "upper");
         _bottomMaterial = PickMaterial(bottomMat, _randBottomMat, "lower");
         _sheet = SheetFor(levelData);
-        _sticker = FitToBase(levelData.sticker);
+        _sticker = FitToBase(levelData.LoadSticker());
         if (_sticker is null) Log.Error("Level has no sticker; the shape is built without a picture.", this);
         EditOrdersAndVertices(isRandom, levelData, drawn);
 
@@ -343,15 +343,12 @@ public class OrigamiShapeCreator : Component
     {
         if (sticker is null) return null;
         if (sticker.Size == Vector2.One && sticker.Pivot == new Vector2(0.5f, 0.5f)) return sticker;
-        if (!_fitted.TryGetValue(sticker, out var fitted))
-        {
-            fitted = Sprite.Create(sticker.Texture, sticker.Rect, new Vector2(0.5f, 0.5f), sticker.Rect.Width, name: sticker.Name);
-            _fitted[sticker] = fitted;
-        }
-        return fitted;
+        // Only the latest: the builds of one level share it, and a sticker played is let go of.
+        if (_fitted.From != sticker) _fitted = (sticker, Sprite.Create(sticker.Texture, sticker.Rect, new Vector2(0.5f, 0.5f), sticker.Rect.Width, name: sticker.Name));
+        return _fitted.To;
     }
 
-    private readonly Dictionary<Sprite, Sprite> _fitted = new(ReferenceEqualityComparer.Instance);
+    private (Sprite? From, Sprite? To) _fitted;
 
     private Material PickMaterial(Material[] materials, int index, string face)
     {

@@ -2,6 +2,8 @@ using Database;
 using LexTools;
 using Movra.Core.Services;
 using Pleat.Engine;
+using Pleat.Engine.Assets;
+using Pleat.Engine.Rendering;
 using Pleat.Engine.UI;
 
 namespace LevelSelection.Scripts;
@@ -35,8 +37,8 @@ public class LocationLevelSelection : Component
         var map = location.mapLevels;
         for (var k = 0; k < levelUIs.Length; k++)
             levelUIs[k].InitVisual(At(map.levelOpened, k), At(map.levelClosed, k));
-        if (map.map is null) Log.Error($"Level map: the location \"{location.alias}\" has no picture; the map stays plain", this);
-        else if (levelsRoadMap) levelsRoadMap!.Sprite = map.map;
+        if (string.IsNullOrEmpty(map.map)) Log.Error($"Level map: the location \"{location.alias}\" has no picture; the map stays plain", this);
+        else if (levelsRoadMap) levelsRoadMap!.Sprite = Resources.Load<Sprite>(map.map);
         if (locationName)
         {
             locationName!.code = location.title;

@@ -1,6 +1,8 @@
 using Database;
 using Movra.Core.Services;
 using Pleat.Engine;
+using Pleat.Engine.Assets;
+using Pleat.Engine.Rendering;
 
 /// <summary>
 /// Where the player stands in the level catalogue: levels won so far and the current location,
@@ -17,6 +19,9 @@ public sealed class OrigamiLevelService : Service
     private Location[] _locations = Array.Empty<Location>();
     // The levels that can be played, by catalogue index; a location left with none is skipped.
     private Level[][] _levels = Array.Empty<Level[]>();
+    // The stickers and map pictures of where the player stands and of the level after it, read ahead
+    // on a worker so that neither a level's start nor the map decodes a picture on the main thread.
+    private readonly AssetShelf<Sprite> _pictures = new();
 
     /// <summary>Levels won so far, over all locations.</summary>
     public int CurrentLevelCount => Progress.CurrentLevel;
@@ -43,6 +48,7 @@ public sealed class OrigamiLevelService : Service
         }
         _locations = locations;
         _levels = PlayableLevels(locations);
+        KeepPictures();
     }
 
     public Location? GetCurrentLocation() => CurrentIndex is { } index ? _locations[index] : null;
@@ -52,6 +58,12 @@ public sealed class OrigamiLevelService : Service
 
     public Level? GetCurrentLevel() => CurrentIndex is { } index ? _levels[index][LevelIdIn(index)] : null;
 
+    /// <summary>The level that <see cref="IncrementLevel"/> makes current.</summary>
+    public Level? GetNextLevel() => NextLevelIndex is { } index ? _levels[index][Wrap(CurrentLevelCount + 1, _levels[index].Length)] : null;
+
+    // The location of the level after the current one: the next location after a location's last level.
+    private int? NextLevelIndex => CurrentIndex is { } index && LevelIdIn(index) + 1 >= _levels[index].Length ? NextIndex(index) : CurrentIndex;
+
     /// <summary>Advances after a win: the next location after a location's last level, one more level won, saved.</summary>
     public void IncrementLevel()
     {
@@ -60,6 +72,17 @@ public sealed class OrigamiLevelService : Service
         // At the largest count the total stays there rather than turning negative.
         if (Progress.CurrentLevel < int.MaxValue) Progress.CurrentLevel++;
         _dataService.Save();
+        KeepPictures();
+    }
+
+    /// <summary>The pictures held now: the current and the next level's stickers and their locations' maps.</summary>
+    public IReadOnlyList<string> HeldPictures => _pictures.Held;
+
+    private void KeepPictures()
+    {
+        var next = NextLevelIndex;
+        _pictures.Keep(GetCurrentLevel()?.sticker, GetNextLevel()?.sticker,
+            GetCurrentLocation()?.mapLevels.map, next is { } index ? _locations[index].mapLevels.map : null);
     }
 
     // The running total modulo the location's size.

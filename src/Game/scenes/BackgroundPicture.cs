@@ -11,7 +11,8 @@ namespace Pleat.Game.Scenes;
 /// window's shape, in its own proportions (what is too much is cut off). The picture is read on a
 /// worker thread when it is first shown, or as soon as its background is won (the shop's roulette
 /// turns meanwhile), so backgrounds nobody chose cost nothing and none is decoded on the main
-/// thread; until it is read the quad is not drawn.
+/// thread; until it is read the quad is not drawn. Once another background is chosen the picture is
+/// let go of: thirty of them at 4 MB each would not all fit in memory.
 /// </summary>
 public class BackgroundPicture : Component
 {
@@ -24,6 +25,8 @@ public class BackgroundPicture : Component
 
     [InjectService] private ItemHolderService? _items = null;
     private bool _won;
+    // Asked for since it was last let go of: read, or on its way.
+    private bool _asked;
     private float _aspect;
 
     public float Aspect => _aspect;
@@ -34,11 +37,24 @@ public class BackgroundPicture : Component
         if (_items is null) return;
         _won = Won();
         _items.EventNewItemUnlocked += PrepareWhenWon;
+        _items.EventCurrentItemChanged += LetGoUnlessChosen;
     }
 
     protected override void OnDestroyed()
     {
-        if (_items is not null) _items.EventNewItemUnlocked -= PrepareWhenWon;
+        if (_items is null) return;
+        _items.EventNewItemUnlocked -= PrepareWhenWon;
+        _items.EventCurrentItemChanged -= LetGoUnlessChosen;
+    }
+
+    // Another background chosen: this picture, shown or read since its win, is read again should it be chosen again.
+    private void LetGoUnlessChosen()
+    {
+        if (!_asked || !_items!.TryGetCurrentItem(out var current, ItemType.Background) || current!.Name == item) return;
+        _asked = false;
+        _aspect = 0f;
+        if (target && target!.Material is { } material) material.MainTexture = null;
+        Resources.Unload(picture);
     }
 
     // Only the background just won: those owned before wait until they are chosen.
@@ -46,7 +62,13 @@ public class BackgroundPicture : Component
     {
         if (_won || !Won()) return;
         _won = true;
-        if (_aspect == 0f) Resources.Preload<Texture>(picture);
+        if (_aspect == 0f) Ask();
+    }
+
+    private void Ask()
+    {
+        _asked = true;
+        Resources.Preload<Texture>(picture);
     }
 
     private bool Won() => item.Length > 0 && _items!.IsItemUnlocked(ItemType.Background, item);
@@ -60,7 +82,7 @@ public class BackgroundPicture : Component
             if (target) target!.Enabled = ready;
             if (!ready)
             {
-                Resources.Preload<Texture>(picture);
+                Ask();
                 return;
             }
             Load();
@@ -78,6 +100,7 @@ public class BackgroundPicture : Component
 
     private void Load()
     {
+        _asked = true;
         var texture = Resources.Load<Texture>(picture);
         if (target && target.Material is { } material) material.MainTexture = texture;
         _aspect = texture is { Width: > 0, Height: > 0 } ? (float)texture.Width / texture.Height : 1f;

@@ -34,7 +34,8 @@ internal sealed record HouseCreative(Texture? Paper, Sprite? Sticker, (string Ke
     {
         var n = _next.Value!.Value++ + (unitId.Length % 4);
         var paper = Resources.Load<Texture>($"art/paper/upper_{n % 3 + 1}");
-        var sticker = Resources.Load<Texture>($"art/stickers/sticker_{n % 12 + 1:00}");
-        return new HouseCreative(paper, sticker is null ? null : Sprite.Create(sticker, name: sticker.Name), Headlines[n % Headlines.Length], Tints[n % Tints.Length]);
+        // Read for this ad alone, not kept with the game's pictures: it goes with the ad.
+        var sticker = ContentArt.LoadTexture($"art/stickers/sticker_{n % 12 + 1:00}");
+        return new HouseCreative(paper, Sprite.Create(sticker, name: sticker.Name), Headlines[n % Headlines.Length], Tints[n % Tints.Length]);
     }
 }

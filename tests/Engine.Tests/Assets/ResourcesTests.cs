@@ -268,4 +268,57 @@ public sealed class ResourcesTests
         second.Step();
         Assert.Same(own, Resources.Load<Sticker>("art/slow"));
     }
+
+    [Fact]
+    public void An_unloaded_name_lets_go_of_its_assets_of_every_type_and_the_next_load_reads_it_again()
+    {
+        var calls = 0;
+        Resources.RegisterLoader(name =>
+        {
+            calls++;
+            return new Sticker { Name = name };
+        });
+        new TestContent().Write("data/art/a.json", """{ "count": 1 }""").Write("data/art/b.json", """{ "count": 2 }""").Host();
+        var sticker = Resources.Load<Sticker>("art/a")!;
+        var record = Resources.Load<Record>("art/a")!;
+        var other = Resources.Load<Record>("art/b")!;
+
+        Resources.Unload("art/a");
+
+        Assert.False(Resources.IsReady<Sticker>("art/a"));
+        Assert.False(Resources.IsReady<Record>("art/a"));
+        Assert.False(Resources.IsLoadedAsset(sticker));
+        Assert.NotSame(sticker, Resources.Load<Sticker>("art/a"));
+        Assert.NotSame(record, Resources.Load<Record>("art/a"));
+        Assert.Equal(2, calls);
+        Assert.Same(other, Resources.Load<Record>("art/b"));
+    }
+
+    [Fact]
+    public void A_name_unloaded_while_it_is_read_ahead_is_not_kept_once_the_read_ends_and_a_load_meanwhile_reads_it_anew()
+    {
+        using var entered = new ManualResetEventSlim();
+        using var gate = new ManualResetEventSlim();
+        var calls = 0;
+        Resources.RegisterLoader(name =>
+        {
+            if (Interlocked.Increment(ref calls) == 1)
+            {
+                entered.Set();
+                gate.Wait(TimeSpan.FromSeconds(10));
+            }
+            return new Sticker { Name = name };
+        });
+        new TestContent().Host();
+
+        Resources.Preload<Sticker>("art/slow");
+        Assert.True(entered.Wait(TimeSpan.FromSeconds(10)), "the preload did not start");
+        Resources.Unload("art/slow");
+        gate.Set();
+
+        Assert.False(SpinWait.SpinUntil(() => Resources.IsReady<Sticker>("art/slow"), TimeSpan.FromMilliseconds(300)));
+        var fresh = Resources.Load<Sticker>("art/slow");
+        Assert.Equal(2, calls);
+        Assert.Same(fresh, Resources.Load<Sticker>("art/slow"));
+    }
 }

@@ -134,7 +134,7 @@ public sealed class DataAssetTests
         HeadlessHost.Create();
         var levels = Resources.Load<Database.Levels>("Database/Levels")!;
 
-        var stickers = levels.Locations.SelectMany(l => l.levels).Select(l => l.sticker!).ToList();
+        var stickers = levels.Locations.SelectMany(l => l.levels).Select(l => l.LoadSticker()!).ToList();
 
         Assert.Equal("art/stickers/sticker_01", stickers[0].Name);
         Assert.Equal(stickers.Count, stickers.Select(s => s.Name).Distinct().Count());
@@ -148,7 +148,7 @@ public sealed class DataAssetTests
         HeadlessHost.Create();
         var levels = Resources.Load<Database.Levels>("Database/Levels")!;
 
-        var maps = levels.Locations.Select(l => l.mapLevels.map!).ToList();
+        var maps = levels.Locations.Select(l => Resources.Load<Sprite>(l.mapLevels.map!)!).ToList();
         var icons = levels.Locations.Select(l => l.icon!).ToList();
 
         Assert.Equal(maps.Select((_, i) => $"art/locations/location_{i}"), maps.Select(m => m.Name));
@@ -211,9 +211,9 @@ public sealed class DataAssetTests
             Assert.NotNull(location.icon);
             Assert.NotNull(location.mapLevels.map);
             Assert.Equal(location.levels.Length, location.mapLevels.levelOpened.Length);
-            Assert.All(location.levels, level => Assert.NotNull(level.sticker));
+            Assert.All(location.levels, level => Assert.False(level.LoadSticker()!.Texture.IsPlaceholder, level.sticker));
         });
         Assert.Equal(ItemType.Background, backgrounds.ItemType);
-        Assert.All(backgrounds.Items, item => Assert.NotNull(item.Icon));
+        Assert.All(backgrounds.Items, item => Assert.False(Resources.Load<Texture>(item.Icon!)!.IsPlaceholder, item.Icon));
     }
 }

@@ -42,7 +42,7 @@ public sealed class FairOrderTests
         var level = location.levels[parts[1]];
         var orders = FoldOrder.Parse(level.order ?? "");
         Assert.True(orders.HasValue, $"{location.alias} level {parts[1] + 1}: order \"{level.order}\" does not parse");
-        var picture = Opaque(level.sticker!);
+        var picture = Opaque(level.LoadSticker()!);
 
         foreach (var flapsAtSteps in Permutations(Flaps))
         {

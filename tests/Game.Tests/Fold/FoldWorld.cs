@@ -68,17 +68,15 @@ internal sealed class FoldWorld
                 alias = "test",
                 levels = Enumerable.Range(1, levels).Select(i => new Level
                 {
-                    sticker = Sticker(i),
+                    sticker = StickerName(i),
                     configuration = new Level.Configuration { partLeftVertices = -0.5f, partRightVertices = 0.5f, partTopVertices = 0.5f, partBottomVertices = -0.5f },
                 }).ToArray(),
             },
         },
     };
 
-    public static Engine.Rendering.Sprite Sticker(int number)
-    {
-        return Engine.Assets.Resources.Load<Engine.Rendering.Sprite>($"art/stickers/sticker_{number:00}")!;
-    }
+    /// <summary>The name of one of the content's stickers.</summary>
+    public static string StickerName(int number) => $"art/stickers/sticker_{number:00}";
 
     public FoldPaper Flap(Parts side) => Shape.Transform.Find(Name(side) + " Parent")!.SceneObject.GetComponent<FoldPaper>()!;
 

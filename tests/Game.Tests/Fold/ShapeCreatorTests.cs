@@ -207,7 +207,7 @@ public sealed class ShapeCreatorTests
         var world = FoldWorld.Create();
         for (var build = 0; build < 30; build++)
         {
-            var level = new Level { sticker = FoldWorld.Sticker(1), configuration = new Level.Configuration { partLeftVertices = -0.2f, partRightVertices = 0.2f, partTopVertices = 0.2f, partBottomVertices = -0.2f } };
+            var level = new Level { sticker = FoldWorld.StickerName(1), configuration = new Level.Configuration { partLeftVertices = -0.2f, partRightVertices = 0.2f, partTopVertices = 0.2f, partBottomVertices = -0.2f } };
             var shape = world.Creator.CreateLevel(true, true, level);
             var c = level.configuration;
             var vertical = shape.GetComponentsInChildren<FoldPaper>().Take(2).Any(p => p.rotationOrderIndexes[0] == 0);
@@ -283,7 +283,7 @@ public sealed class ShapeCreatorTests
         using var log = new LogCapture();
         var level = new Level
         {
-            sticker = FoldWorld.Sticker(1),
+            sticker = FoldWorld.StickerName(1),
             configuration = new Level.Configuration { partLeftVertices = left, partRightVertices = right, partTopVertices = top, partBottomVertices = bottom },
         };
         var shape = world.Creator.CreateLevel(false, true, level);

@@ -88,7 +88,7 @@ public sealed class LevelRoadTests
         Assert.NotEmpty(locations);
         foreach (var location in locations)
         {
-            var picture = location.mapLevels.map!.Texture;
+            var picture = Resources.Load<Engine.Rendering.Texture>(location.mapLevels.map!)!;
             Assert.Equal((road.width, road.height), ((float)picture.Width, (float)picture.Height));
             Color At(Vector2 p) => picture.GetPixel((int)p.X, picture.Height - 1 - (int)p.Y);
             var roadColour = At(road.course[0]);

@@ -1,5 +1,7 @@
 using System.Text.Json;
 using Database;
+using Pleat.Engine.Assets;
+using Pleat.Engine.Rendering;
 using Pleat.Game.Tests.Support;
 using static Pleat.Game.Tests.Support.GameServices;
 
@@ -55,6 +57,31 @@ public sealed class OrigamiLevelServiceTests
         Assert.Equal(levelId, service.CurrentLevelId);
         Assert.Same(catalogue.Locations[location], service.GetCurrentLocation());
         Assert.Same(catalogue.Locations[location].levels[levelId], service.GetCurrentLevel());
+        var next = service.GetNextLevel();
+        Win(service, 1);
+        Assert.Same(next, service.GetCurrentLevel());
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(3, 0, 0)]
+    // The last level of the first location: the next one is the second location's first.
+    [InlineData(10, 0, 1)]
+    [InlineData(11, 1, 1)]
+    public void Only_the_current_and_the_next_level_s_stickers_and_their_maps_are_held_read_on_a_worker(int wins, int location, int nextLocation)
+    {
+        NewHost();
+        var catalogue = Resources.Load<Levels>("Database/Levels")!;
+        var service = WithData(new DefaultProfile()).Add<OrigamiLevelService>(s => s.config = catalogue).Start().GetService<OrigamiLevelService>();
+
+        Win(service, wins);
+
+        var levels = catalogue.Locations.SelectMany(l => l.levels).ToList();
+        var held = new[] { levels[wins].sticker!, levels[wins + 1].sticker!, catalogue.Locations[location].mapLevels.map!, catalogue.Locations[nextLocation].mapLevels.map! }.Distinct();
+        Assert.Equal(held, service.HeldPictures);
+        Assert.True(SpinWait.SpinUntil(() => held.All(Resources.IsReady<Sprite>), TimeSpan.FromSeconds(30)), "the held pictures were not read");
+        var pictures = levels.Select(l => l.sticker!).Concat(catalogue.Locations.Select(l => l.mapLevels.map!));
+        Assert.Equal(held.Order(), pictures.Where(name => Resources.IsReady<Texture>(name)).Order());
     }
 
     [Fact]

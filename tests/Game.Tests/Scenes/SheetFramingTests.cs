@@ -160,7 +160,7 @@ public sealed class SheetFramingTests
                 {
                     new Level
                     {
-                        sticker = FoldWorld.Sticker(12),
+                        sticker = FoldWorld.StickerName(12),
                         configuration = new Level.Configuration { partLeftVertices = left, partRightVertices = right, partTopVertices = top, partBottomVertices = bottom },
                     },
                 },

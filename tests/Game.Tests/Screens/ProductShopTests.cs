@@ -126,7 +126,7 @@ public sealed class ProductShopTests
         var database = Pleat.Engine.Assets.Resources.Load<Database.Backgrounds>(Database.Backgrounds.ResourcePath)!.BackgroundTextures;
 
         Assert.True(items.Length >= 8);
-        Assert.Equal(items.Select(i => i.Icon!.Texture.Name), database.Select(b => b.ShopPreview!.Texture.Name));
+        Assert.Equal(items.Select(i => i.Icon), database.Select(b => b.ShopPreview!.Texture.Name));
         Assert.Equal(items.Select(i => i.Picture), database.Select(b => b.Texture!.Name));
         Assert.All(database, b => Assert.False(b.Texture!.IsPlaceholder));
     }

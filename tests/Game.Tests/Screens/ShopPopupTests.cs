@@ -244,6 +244,35 @@ public sealed class ShopPopupTests
         Assert.Equal(won.picture, won.target.Material!.MainTexture!.Name);
     }
 
+    [Fact]
+    public void The_previews_are_read_while_the_shop_shows_the_background_left_for_the_won_one_is_let_go_of_and_closing_lets_go_of_the_previews()
+    {
+        var shop = OpenShop(locked: 8);
+        var items = shop.Items.GetAllItems(ItemType.Background);
+        var pictures = SceneManager.FindAll<BackgroundPicture>(includeInactive: true);
+        var before = pictures.Single(p => p.SceneObject.ActiveInHierarchy);
+        // Read on worker threads, each shown on the frame after it is read.
+        Assert.True(SpinWait.SpinUntil(() => items.All(item => Resources.IsReady<Pleat.Engine.Rendering.Sprite>(item.Icon!)), TimeSpan.FromSeconds(30)));
+        shop.Host.Step();
+        Assert.All(shop.Popup.ItemButtons.Where(b => b.SceneObject.ActiveInHierarchy), b => Assert.Equal(b.Item.Icon, b.iconImage!.Sprite?.Name));
+        // A page turned to shows its previews at once.
+        shop.Popup.pages!.ShowPage(1);
+        Assert.All(shop.Popup.ItemButtons.Where(b => b.SceneObject.ActiveInHierarchy), b => Assert.Equal(b.Item.Icon, b.iconImage!.Sprite?.Name));
+
+        shop.Host.Click((RectTransform)shop.Popup.openByCoinsButton!.Transform);
+        Assert.True(shop.Host.RunUntil(() => !shop.Popup.RoulettePlaying, 300));
+        shop.Host.Step();
+
+        var won = pictures.Single(p => p.SceneObject.ActiveInHierarchy);
+        Assert.NotSame(before, won);
+        Assert.Null(before.target!.Material!.MainTexture);
+        Assert.True(SpinWait.SpinUntil(() => Resources.IsReady<Pleat.Engine.Rendering.Texture>(won.picture), TimeSpan.FromSeconds(30)));
+        Assert.Equal([won.picture], pictures.Select(p => p.picture).Where(Resources.IsReady<Pleat.Engine.Rendering.Texture>));
+        shop.Popup.Close();
+        Assert.True(shop.Host.RunUntil(() => shop.Popup.IsDestroyed, Frames.Transition));
+        Assert.DoesNotContain(items, item => Resources.IsReady<Pleat.Engine.Rendering.Texture>(item.Icon!));
+    }
+
     private static string Decoded(string savePath) => System.Text.Encoding.UTF8.GetString(Convert.FromBase64String(File.ReadAllText(savePath)));
 
     [Fact]

@@ -64,9 +64,7 @@ public static class PngDecoder
         if (!haveHeader) throw new InvalidDataException("no header chunk");
         if (header.ColorType == 3 && palette is null) throw new InvalidDataException("palette image without a palette");
 
-        var raw = Inflate(compressed, header);
-        Unfilter(raw, header);
-        return (header.Width, header.Height, ToRgba(raw, header, palette, transparency));
+        return (header.Width, header.Height, Inflate(compressed, header, palette, transparency));
     }
 
     private readonly record struct Header(int Width, int Height, int BitDepth, int ColorType)
@@ -96,71 +94,70 @@ public static class PngDecoder
         return new Header(width, height, bitDepth, colorType);
     }
 
-    private static byte[] Inflate(MemoryStream compressed, Header header)
+    /// <summary>
+    /// The pixels, row by row as they come out of the decompressor: the rows in between are never
+    /// all held at once, only the one being read and the one above it that its filter refers to.
+    /// </summary>
+    private static byte[] Inflate(MemoryStream compressed, Header header, byte[]? palette, byte[]? transparency)
     {
-        var expected = (header.Stride + 1) * header.Height;
-        var raw = new byte[expected];
+        var stride = header.Stride;
+        var rgba = new byte[header.Width * header.Height * 4];
+        // Each row is its filter byte and then its samples.
+        var row = new byte[stride + 1];
+        var prior = new byte[stride + 1];
         compressed.Position = 0;
         try
         {
             using var zlib = new ZLibStream(compressed, CompressionMode.Decompress);
-            var read = 0;
-            while (read < expected)
+            for (var y = 0; y < header.Height; y++)
             {
-                var n = zlib.Read(raw, read, expected - read);
-                if (n == 0) break;
-                read += n;
+                var read = zlib.ReadAtLeast(row, row.Length, throwOnEndOfStream: false);
+                if (read < row.Length) throw new InvalidDataException($"image data is short: {y * row.Length + read} of {header.Height * row.Length} bytes");
+                Unfilter(row.AsSpan(1), row[0], y == 0 ? Span<byte>.Empty : prior.AsSpan(1), header.BytesPerPixel, y);
+                ToRgba(row.AsSpan(1), rgba.AsSpan(y * header.Width * 4, header.Width * 4), header, palette, transparency);
+                (row, prior) = (prior, row);
             }
-            if (read < expected) throw new InvalidDataException($"image data is short: {read} of {expected} bytes");
         }
         catch (InvalidDataException) { throw; }
         catch (Exception e) when (e is IOException or InvalidOperationException)
         {
             throw new InvalidDataException("image data does not decompress: " + e.Message);
         }
-        return raw;
+        return rgba;
     }
 
-    /// <summary>Undoes the per-row filters in place; each row keeps its leading filter byte.</summary>
-    private static void Unfilter(byte[] raw, Header header)
+    /// <summary>Undoes one row's filter in place; <paramref name="prior"/> is the row above, empty for the first row (filters 2 to 4 then reduce to simpler ones).</summary>
+    private static void Unfilter(Span<byte> row, byte filter, ReadOnlySpan<byte> prior, int bpp, int y)
     {
-        var stride = header.Stride;
-        var bpp = header.BytesPerPixel;
-        for (var y = 0; y < header.Height; y++)
+        var stride = row.Length;
+        switch (filter)
         {
-            var rowStart = y * (stride + 1);
-            var row = raw.AsSpan(rowStart + 1, stride);
-            // The row above, or zeros for the first row (filters 2 to 4 then reduce to simpler ones).
-            var prior = y == 0 ? Span<byte>.Empty : raw.AsSpan(rowStart - stride, stride);
-            switch (raw[rowStart])
-            {
-                case 0:
-                    break;
-                case 1:
-                    for (var i = bpp; i < stride; i++) row[i] += row[i - bpp];
-                    break;
-                case 2:
-                    if (prior.IsEmpty) break;
-                    for (var i = 0; i < stride; i++) row[i] += prior[i];
-                    break;
-                case 3:
-                    for (var i = 0; i < stride; i++)
-                    {
-                        int left = i >= bpp ? row[i - bpp] : 0, up = prior.IsEmpty ? 0 : prior[i];
-                        row[i] += (byte)((left + up) >> 1);
-                    }
-                    break;
-                case 4:
-                    for (var i = 0; i < stride; i++)
-                    {
-                        int left = i >= bpp ? row[i - bpp] : 0, up = prior.IsEmpty ? 0 : prior[i];
-                        var upLeft = i >= bpp && !prior.IsEmpty ? prior[i - bpp] : 0;
-                        row[i] += (byte)Paeth(left, up, upLeft);
-                    }
-                    break;
-                default:
-                    throw new InvalidDataException($"unknown row filter {raw[rowStart]} in row {y}");
-            }
+            case 0:
+                break;
+            case 1:
+                for (var i = bpp; i < stride; i++) row[i] += row[i - bpp];
+                break;
+            case 2:
+                if (prior.IsEmpty) break;
+                for (var i = 0; i < stride; i++) row[i] += prior[i];
+                break;
+            case 3:
+                for (var i = 0; i < stride; i++)
+                {
+                    int left = i >= bpp ? row[i - bpp] : 0, up = prior.IsEmpty ? 0 : prior[i];
+                    row[i] += (byte)((left + up) >> 1);
+                }
+                break;
+            case 4:
+                for (var i = 0; i < stride; i++)
+                {
+                    int left = i >= bpp ? row[i - bpp] : 0, up = prior.IsEmpty ? 0 : prior[i];
+                    var upLeft = i >= bpp && !prior.IsEmpty ? prior[i - bpp] : 0;
+                    row[i] += (byte)Paeth(left, up, upLeft);
+                }
+                break;
+            default:
+                throw new InvalidDataException($"unknown row filter {filter} in row {y}");
         }
     }
 
@@ -171,48 +168,40 @@ public static class PngDecoder
         return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
     }
 
-    private static byte[] ToRgba(byte[] raw, Header header, byte[]? palette, byte[]? transparency)
+    private static void ToRgba(ReadOnlySpan<byte> row, Span<byte> dst, Header header, byte[]? palette, byte[]? transparency)
     {
-        var rgba = new byte[header.Width * header.Height * 4];
-        var stride = header.Stride;
-        for (var y = 0; y < header.Height; y++)
+        if (header.ColorType == 6)
         {
-            var row = raw.AsSpan(y * (stride + 1) + 1, stride);
-            var dst = rgba.AsSpan(y * header.Width * 4, header.Width * 4);
-            if (header.ColorType == 6)
+            row.CopyTo(dst);
+            return;
+        }
+        for (var x = 0; x < header.Width; x++)
+        {
+            var o = x * 4;
+            switch (header.ColorType)
             {
-                row.CopyTo(dst);
-                continue;
-            }
-            for (var x = 0; x < header.Width; x++)
-            {
-                var o = x * 4;
-                switch (header.ColorType)
-                {
-                    case 0:
-                        dst[o] = dst[o + 1] = dst[o + 2] = row[x];
-                        dst[o + 3] = transparency is { Length: >= 2 } && transparency[1] == row[x] && transparency[0] == 0 ? (byte)0 : (byte)255;
-                        break;
-                    case 2:
-                        row.Slice(x * 3, 3).CopyTo(dst[o..]);
-                        dst[o + 3] = transparency is { Length: >= 6 } && transparency[1] == row[x * 3] && transparency[3] == row[x * 3 + 1] && transparency[5] == row[x * 3 + 2] ? (byte)0 : (byte)255;
-                        break;
-                    case 3:
-                        var index = PaletteIndex(row, x, header.BitDepth);
-                        if (index * 3 + 2 >= palette!.Length) throw new InvalidDataException($"palette index {index} is outside the palette");
-                        dst[o] = palette[index * 3];
-                        dst[o + 1] = palette[index * 3 + 1];
-                        dst[o + 2] = palette[index * 3 + 2];
-                        dst[o + 3] = transparency is not null && index < transparency.Length ? transparency[index] : (byte)255;
-                        break;
-                    default: // 4: grey with alpha
-                        dst[o] = dst[o + 1] = dst[o + 2] = row[x * 2];
-                        dst[o + 3] = row[x * 2 + 1];
-                        break;
-                }
+                case 0:
+                    dst[o] = dst[o + 1] = dst[o + 2] = row[x];
+                    dst[o + 3] = transparency is { Length: >= 2 } && transparency[1] == row[x] && transparency[0] == 0 ? (byte)0 : (byte)255;
+                    break;
+                case 2:
+                    row.Slice(x * 3, 3).CopyTo(dst[o..]);
+                    dst[o + 3] = transparency is { Length: >= 6 } && transparency[1] == row[x * 3] && transparency[3] == row[x * 3 + 1] && transparency[5] == row[x * 3 + 2] ? (byte)0 : (byte)255;
+                    break;
+                case 3:
+                    var index = PaletteIndex(row, x, header.BitDepth);
+                    if (index * 3 + 2 >= palette!.Length) throw new InvalidDataException($"palette index {index} is outside the palette");
+                    dst[o] = palette[index * 3];
+                    dst[o + 1] = palette[index * 3 + 1];
+                    dst[o + 2] = palette[index * 3 + 2];
+                    dst[o + 3] = transparency is not null && index < transparency.Length ? transparency[index] : (byte)255;
+                    break;
+                default: // 4: grey with alpha
+                    dst[o] = dst[o + 1] = dst[o + 2] = row[x * 2];
+                    dst[o + 3] = row[x * 2 + 1];
+                    break;
             }
         }
-        return rgba;
     }
 
     private static int PaletteIndex(ReadOnlySpan<byte> row, int x, int bitDepth)

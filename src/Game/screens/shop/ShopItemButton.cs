@@ -1,6 +1,7 @@
 using Movra.Core.Services;
 using Pleat.Engine;
 using Pleat.Engine.Assets;
+using Pleat.Engine.Rendering;
 using Pleat.Engine.UI;
 using Pleat.Sdk.Haptics;
 using ProjectConstants;
@@ -39,7 +40,7 @@ public class ShopItemButton : Component
         ServiceLocator.Instance?.InjectServicesInComponent(this);
         _type = type;
         _item = item;
-        if (iconImage) iconImage!.Sprite = item.Icon;
+        ShowIconOnceRead();
         SceneObject.GetComponent<Button>()?.OnClick.AddListener(OnButtonClicked);
         return this;
     }
@@ -68,8 +69,19 @@ public class ShopItemButton : Component
         if (Transform is RectTransform rect && CoinBurst.SpawnAt(winParts, rect) is { } burst) Destroy(burst, 1f);
     }
 
+    // On a page turned to: shown before it is drawn.
+    protected override void OnEnabled() => ShowIconOnceRead();
+
+    // The shop reads its pictures on a worker as it opens; each shows as soon as it is read.
+    private void ShowIconOnceRead()
+    {
+        if (!iconImage || iconImage!.Sprite is not null || string.IsNullOrEmpty(_item.Icon) || !Resources.IsReady<Sprite>(_item.Icon)) return;
+        iconImage.Sprite = Resources.Load<Sprite>(_item.Icon);
+    }
+
     protected override void OnUpdate()
     {
+        ShowIconOnceRead();
         var step = Math.Clamp(Time.DeltaTime * 10f, 0f, 1f);
         Ease(lockPanel, IsUnlocked() && !Unrevealed ? 0f : 1f, step);
         Ease(selectedPanel, IsSelected() ? 1f : 0f, step);

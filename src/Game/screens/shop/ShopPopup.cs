@@ -5,6 +5,7 @@ using Movra.Core.Services;
 using Movra.Core.Services.UI;
 using Pleat.Engine;
 using Pleat.Engine.Assets;
+using Pleat.Engine.Rendering;
 using Pleat.Engine.Tweening;
 using Pleat.Engine.UI;
 using ProjectConstants;
@@ -57,6 +58,8 @@ public class ShopPopup : UIPopup
     private Item? _prize;
     // The roulette's own tween target: the popup's own is for its opening and closing, which cancel each other.
     private readonly object _roulette = new();
+    // The backgrounds' previews, read while the shop shows: thirty of them are not worth keeping for the rest of a run.
+    private readonly AssetShelf<Sprite> _previews = new();
 
     public bool RoulettePlaying => _roulettePlaying;
     public bool Interactable => _interactable;
@@ -67,6 +70,7 @@ public class ShopPopup : UIPopup
         ServiceLocator.Instance?.InjectServicesInComponent(this);
         closeButton?.OnClick.AddListener(Close);
         if (FirstText(openByAdsButton) is { } adText) adText.Content = LexLocalizationManager.Instance.GetLocalText(OpenKey) + " <sprite index=0>";
+        if (_itemService is not null) _previews.Keep(_itemService.GetAllItems(ItemType.Background).Select(item => item.Icon).ToArray());
         BuildUnlockButtons();
         BuildItems();
     }
@@ -233,11 +237,13 @@ public class ShopPopup : UIPopup
         Tweens.Kill(_roulette);
         _roulettePlaying = false;
         SettlePrize();
+        _previews.Clear();
     }
 
     protected override void OnDestroyed()
     {
         Tweens.Kill(_roulette);
         SettlePrize();
+        _previews.Clear();
     }
 }
