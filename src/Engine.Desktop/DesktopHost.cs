@@ -127,6 +127,7 @@ public sealed class DesktopHost : Host, IDisposable
         // The window's focus is the desktop's foreground: leaving it for another window is going to the background.
         SetFocused(Raylib.IsWindowFocused());
         Step(delta);
+        _audio?.Update();
         ShowTitle();
         ShowCursor();
         if (screenshotPath is not null && (finalFrame || QuitRequested)) SaveScreenshot(screenshotPath);

@@ -4,13 +4,16 @@ using Raylib_cs;
 namespace Pleat.Engine.Desktop.Audio;
 
 /// <summary>
-/// Plays sources through the sound card. Each clip's samples are loaded once; each source
-/// plays its own alias of them, so one clip can sound from several sources at once.
+/// Plays sources through the sound card. Each short clip's samples are loaded once; each source
+/// plays its own alias of them, so one clip can sound from several sources at once. A streamed
+/// clip (the music) is opened per source as it starts, fed from its file every frame, and
+/// closed when the source stops.
 /// </summary>
 internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
     private readonly Dictionary<AudioClip, Sound> _clips = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioSource, (AudioClip Clip, Sound Alias)> _voices = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<AudioSource, Music> _streams = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<AudioClip> _unplayable = new(ReferenceEqualityComparer.Instance);
     private int _playsSinceSweep;
 
@@ -21,6 +24,8 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         AlsaMessages.Silence();
         Raylib.InitAudioDevice();
+        // Streams refill between frames: a fifth of a second per buffer at the music's rate rides out a slow frame.
+        Raylib.SetAudioStreamBufferSizeDefault(4096);
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudioDevice();
         Log.Warning("No sound device is available; the game runs silent.");
         return null;
@@ -28,6 +33,11 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void Play(AudioSource source)
     {
+        if (source.Clip is { Streamed: true })
+        {
+            PlayStream(source);
+            return;
+        }
         if (!TryVoice(source, out var voice)) return;
         Raylib.SetSoundVolume(voice, source.OutputVolume);
         Raylib.SetSoundPitch(voice, source.Pitch);
@@ -38,22 +48,66 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     public void Stop(AudioSource source)
     {
         if (_voices.TryGetValue(source, out var voice)) Raylib.StopSound(voice.Alias);
+        if (_streams.Remove(source, out var stream)) Close(stream);
     }
 
     public void Refresh(AudioSource source)
     {
+        if (_streams.TryGetValue(source, out var stream))
+        {
+            Raylib.SetMusicVolume(stream, source.OutputVolume);
+            Raylib.SetMusicPitch(stream, source.Pitch);
+        }
         if (!_voices.TryGetValue(source, out var voice)) return;
         Raylib.SetSoundVolume(voice.Alias, source.OutputVolume);
         Raylib.SetSoundPitch(voice.Alias, source.Pitch);
     }
 
+    /// <summary>Once a frame: decodes the next samples of every stream that plays.</summary>
+    public void Update()
+    {
+        foreach (var (source, stream) in _streams)
+        {
+            // The source may have been told to loop, or not to, since it started.
+            var fed = stream;
+            fed.Looping = source.Loop;
+            Raylib.UpdateMusicStream(fed);
+        }
+    }
+
     public void Dispose()
     {
+        foreach (var stream in _streams.Values) Close(stream);
+        _streams.Clear();
         foreach (var voice in _voices.Values) Raylib.UnloadSoundAlias(voice.Alias);
         foreach (var sound in _clips.Values) Raylib.UnloadSound(sound);
         _voices.Clear();
         _clips.Clear();
         Raylib.CloseAudioDevice();
+    }
+
+    // A stream that plays already is its loop coming round: it has rewound on its own, without a gap.
+    private void PlayStream(AudioSource source)
+    {
+        if (_streams.ContainsKey(source)) return;
+        var clip = source.Clip!;
+        if (_unplayable.Contains(clip)) return;
+        var stream = clip.Path is { } path && File.Exists(path) ? Raylib.LoadMusicStream(path) : default;
+        if (!Raylib.IsMusicValid(stream))
+        {
+            Unplayable(clip);
+            return;
+        }
+        stream.Looping = source.Loop;
+        _streams[source] = stream;
+        Refresh(source);
+        Raylib.PlayMusicStream(stream);
+    }
+
+    private static void Close(Music stream)
+    {
+        Raylib.StopMusicStream(stream);
+        Raylib.UnloadMusicStream(stream);
     }
 
     private bool TryVoice(AudioSource source, out Sound voice)
@@ -85,12 +139,17 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         if (clip.Path is { } path && File.Exists(path)) sound = Raylib.LoadSound(path);
         if (!Raylib.IsSoundValid(sound))
         {
-            _unplayable.Add(clip);
-            Log.Warning($"Sound \"{clip.Name}\" cannot be played ({clip.Path ?? "no file"}); it stays silent.");
+            Unplayable(clip);
             return false;
         }
         _clips[clip] = sound;
         return true;
+    }
+
+    private void Unplayable(AudioClip clip)
+    {
+        _unplayable.Add(clip);
+        Log.Warning($"Sound \"{clip.Name}\" cannot be played ({clip.Path ?? "no file"}); it stays silent.");
     }
 
     /// <summary>Lets go of the voices of sources that no longer exist.</summary>

@@ -21,6 +21,15 @@ public sealed class AudioClip : IAsset
     /// <summary>The sound file, for the audio device; none for clips made in code.</summary>
     public string? Path { get; }
 
+    /// <summary>Clips at least this long (the music) are read from their file as they play instead of held decoded.</summary>
+    public const float StreamedFrom = 20f;
+
+    /// <summary>
+    /// Whether a device streams this clip: decoded whole, a piece of music would hold tens of
+    /// megabytes for as long as the game runs, while a sound effect is small and replayed often.
+    /// </summary>
+    public bool Streamed => Length >= StreamedFrom;
+
     public override string ToString() => $"{Name} ({Length:0.###} s)";
 
     /// <summary>

@@ -6,7 +6,10 @@ namespace Pleat.Engine.Audio;
 /// </summary>
 public interface IAudioDevice
 {
-    /// <summary>Starts the source's clip from its beginning, at its <see cref="AudioSource.OutputVolume"/> and pitch.</summary>
+    /// <summary>
+    /// Starts the source's clip from its beginning, at its <see cref="AudioSource.OutputVolume"/> and pitch.
+    /// A source that starts over is stopped first; a Play without a Stop is a loop coming round.
+    /// </summary>
     void Play(AudioSource source);
 
     void Stop(AudioSource source);
