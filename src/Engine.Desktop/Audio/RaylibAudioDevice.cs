@@ -66,13 +66,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     /// <summary>Once a frame: decodes the next samples of every stream that plays.</summary>
     public void Update()
     {
-        foreach (var (source, stream) in _streams)
-        {
-            // The source may have been told to loop, or not to, since it started.
-            var fed = stream;
-            fed.Looping = source.Loop;
-            Raylib.UpdateMusicStream(fed);
-        }
+        foreach (var stream in _streams.Values) Raylib.UpdateMusicStream(stream);
     }
 
     public void Dispose()
@@ -98,7 +92,8 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             Unplayable(clip);
             return;
         }
-        stream.Looping = source.Loop;
+        // The model ends a piece at its length; a stream told not to loop would stop a buffer early, cutting its tail.
+        stream.Looping = true;
         _streams[source] = stream;
         Refresh(source);
         Raylib.PlayMusicStream(stream);
