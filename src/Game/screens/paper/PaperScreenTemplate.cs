@@ -28,9 +28,7 @@ public static class PaperScreenTemplate
         screen.ClearHistoryOnOpen = true;
         screen.reward = PlayTuning.Current.workshopReward;
         ScreenFade.Add(screen, root);
-        var input = root.Child("Input Panel", Place.Stretch());
-        input.Image(null, Color.White.WithAlpha(0f), raycastTarget: true);
-        screen.inputPanel = input.With<RectPointerEvents>();
+        screen.inputPanel = FoldScreenParts.InputPanel(root);
         var content = root.SafeArea().AboveBanner();
 
         var bar = content.Child("Top", Place.TopBar(TopPanelTemplate.Height, inset: TopPanelTemplate.Inset, sideMargin: SideMargin));
@@ -50,20 +48,11 @@ public static class PaperScreenTemplate
         var tip = content.Child("Tip", tipPlace).Landscape(tipBeside, tipPlace);
         tip.Panel(UISkin.Paper.WithAlpha(0.92f)).RaycastTarget = false;
         screen.tipPanel = tip.SceneObject;
-        var prompt = tip.Child("Prompt", Place.TopBar(height: 110f, inset: 16f, sideMargin: 40f)).Paragraph(string.Empty, 52f, UISkin.Accent).Localized(PlayScreenTemplate.PromptKey);
-        prompt.Bold = true;
-        screen.foldPrompt = prompt.SceneObject.GetComponent<LexLocalizeMe>();
-        prompt.SceneObject.AddComponent<FoldPrompt>();
+        screen.foldPrompt = FoldScreenParts.Prompt(tip, "Prompt");
         screen.tip = tip.Child("Text", Place.Stretch(left: 40f, right: 40f, top: 136f, bottom: 16f)).Paragraph(string.Empty, 44f);
 
         var mistakePlace = Place.BottomBar(height: 130f, inset: PlayScreenTemplate.BottomHeight - 140f, sideMargin: 60f);
-        var mistake = content.Child("Wrong Order", mistakePlace).Landscape(Place.At(0f, 0.5f, width: PlayScreenTemplate.SideWidth, height: 220f, x: 60f, y: -360f), mistakePlace);
-        mistake.Panel(UISkin.Ink.WithAlpha(0.85f)).RaycastTarget = false;
-        var mistakeText = mistake.Child("Text", Place.Stretch(left: 40f, right: 40f, top: 12f, bottom: 12f)).Paragraph(string.Empty, Widgets.BodySize, UISkin.Paper);
-        mistakeText.Bold = true;
-        mistakeText.Localized(PlayScreen.WrongOrderKey);
-        screen.wrongOrderLine = mistake.SceneObject.AddComponent<CanvasGroup>();
-        screen.wrongOrderLine.BlocksRaycasts = false;
+        screen.wrongOrderLine = FoldScreenParts.WrongOrderLine(content, Place.At(0f, 0.5f, width: PlayScreenTemplate.SideWidth, height: 220f, x: 60f, y: -360f), mistakePlace);
 
         var winPlace = Place.BottomBar(height: 400f, inset: PlayScreenTemplate.BottomHeight - 410f, sideMargin: 60f);
         var win = content.Child("Solved", winPlace).Landscape(tipBeside, winPlace);

@@ -33,9 +33,7 @@ public static class PlayScreenTemplate
         screen.ClearHistoryOnOpen = true;
         screen.hintPrice = PlayTuning.Current.hintPrice;
         ScreenFade.Add(screen, root);
-        var input = root.Child("Input Panel", Place.Stretch());
-        input.Image(null, Color.White.WithAlpha(0f), raycastTarget: true);
-        screen.inputPanel = input.With<RectPointerEvents>();
+        screen.inputPanel = FoldScreenParts.InputPanel(root);
         var content = root.SafeArea().AboveBanner();
         TopPanelTemplate.Build(content);
 
@@ -44,22 +42,13 @@ public static class PlayScreenTemplate
         var promptPlace = Place.BottomBar(height: 400f, inset: BottomHeight - 410f, sideMargin: 60f);
         var prompt = content.Child("Prompt", promptPlace).Landscape(Place.At(0f, 0.5f, width: SideWidth, height: 480f, x: 60f), promptPlace);
         prompt.Panel(UISkin.Paper.WithAlpha(0.92f)).RaycastTarget = false;
-        var title = prompt.Child("Title", Place.TopBar(height: 110f, inset: 16f, sideMargin: 40f)).Paragraph(string.Empty, 52f, UISkin.Accent).Localized(PromptKey);
-        title.Bold = true;
-        screen.foldPrompt = title.SceneObject.GetComponent<LexLocalizeMe>();
-        title.SceneObject.AddComponent<FoldPrompt>();
+        screen.foldPrompt = FoldScreenParts.Prompt(prompt, "Title");
         prompt.Child("Goal", Place.Stretch(left: 40f, right: 40f, top: 136f, bottom: 16f)).Paragraph(string.Empty, 44f).Localized(GoalKey);
         screen.moveToStartTitle = prompt.SceneObject;
 
         // Where the prompt was, once the paper has taken a touch: a wrong order says what happened.
         var mistakePlace = Place.BottomBar(height: 130f, inset: BottomHeight - 200f, sideMargin: 60f);
-        var mistake = content.Child("Wrong Order", mistakePlace).Landscape(Place.At(0f, 0.5f, width: SideWidth, height: 220f, x: 60f), mistakePlace);
-        mistake.Panel(UISkin.Ink.WithAlpha(0.85f)).RaycastTarget = false;
-        var mistakeText = mistake.Child("Text", Place.Stretch(left: 40f, right: 40f, top: 12f, bottom: 12f)).Paragraph(string.Empty, Widgets.BodySize, UISkin.Paper);
-        mistakeText.Bold = true;
-        mistakeText.Localized(PlayScreen.WrongOrderKey);
-        screen.wrongOrderLine = mistake.SceneObject.AddComponent<CanvasGroup>();
-        screen.wrongOrderLine.BlocksRaycasts = false;
+        screen.wrongOrderLine = FoldScreenParts.WrongOrderLine(content, Place.At(0f, 0.5f, width: SideWidth, height: 220f, x: 60f), mistakePlace);
 
         var hintPlace = Place.At(0.5f, 0f, width: 560f, height: 150f, y: 70f);
         var hint = content.Child("Hint", hintPlace).Landscape(Place.At(1f, 0.5f, width: 560f, height: 150f, x: -60f), hintPlace).Button(string.Empty, UISkin.Warm, UISkin.Icon("hint"));
