@@ -38,7 +38,6 @@ foreach (var (name, samples) in Sounds.All())
 
 var problems = writer.Verify();
 problems.AddRange(LocationPictures.Faults(road));
-problems.AddRange(Stickers.Faults());
 foreach (string problem in problems)
     Console.Error.WriteLine(problem);
 Console.WriteLine($"{writer.Count} assets written to {args[0]}, {problems.Count} problems");

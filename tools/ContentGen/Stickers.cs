@@ -23,11 +23,6 @@ public static class Stickers
         FarmStickers.Tractor, FarmStickers.Carrot, FarmStickers.CornCob, FarmStickers.Pumpkin, FarmStickers.EggsInNest,
         SnowStickers.Snowman, SnowStickers.Yeti, SnowStickers.Seal, SnowStickers.Mitten, SnowStickers.Snowflake, SnowStickers.Igloo,
         SnowStickers.Sled, SnowStickers.SnowyFir, SnowStickers.Reindeer, SnowStickers.BobbleHat, SnowStickers.IceSkate,
-    ];
-
-    // sticker_78 onwards
-    private static readonly Func<Layer[]>[] DesertJungleToyBox =
-    [
         DesertStickers.Camel, DesertStickers.Cactus, DesertStickers.Gecko, DesertStickers.Tortoise,
         DesertStickers.FennecFox, DesertStickers.Pyramid, DesertStickers.PalmTree, DesertStickers.Snake,
         DesertStickers.SunHat, DesertStickers.WaterJug, DesertStickers.Meerkat,
@@ -39,18 +34,6 @@ public static class Stickers
         ToyStickers.GiftBox, ToyStickers.Crown, ToyStickers.Dice,
     ];
 
-    // Each block states the number of its first sticker, so themes drawn side by side keep
-    // their numbers whichever lands first; the blocks must follow on without gap or overlap.
-    private static readonly (int First, Func<Layer[]>[] Motifs)[] Blocks = [(1, Motifs), (78, DesertJungleToyBox)];
-
     public static IEnumerable<(string Name, Canvas Picture)> All() =>
-        Blocks.SelectMany(block => block.Motifs.Select((motif, i) => ($"sticker_{block.First + i:00}", StickerArt.Render(motif()))));
-
-    /// <summary>Numbers left out or given twice between one block and the next.</summary>
-    public static IEnumerable<string> Faults() =>
-        Blocks.Zip(Blocks.Skip(1), (before, after) => (Next: before.First + before.Motifs.Length, after.First))
-            .Where(pair => pair.Next != pair.First)
-            .Select(pair => pair.Next < pair.First
-                ? $"stickers: sticker_{pair.Next:00} to sticker_{pair.First - 1:00} have no motif"
-                : $"stickers: sticker_{pair.First:00} to sticker_{pair.Next - 1:00} have two motifs each");
+        Motifs.Select((motif, i) => ($"sticker_{i + 1:00}", StickerArt.Render(motif())));
 }
